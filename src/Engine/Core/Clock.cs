@@ -1,0 +1,71 @@
+namespace Carrom.Engine;
+
+/// <summary>The engine's clocks: game time (scaled), frame time, real time, time since the scene loaded, and the fixed physics step.</summary>
+public sealed class Clock
+{
+    /// <summary>Longest frame the game clock accepts; a stall beyond it is cut so that it runs at most five physics steps.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private double _gameTime;
+    private double _realTime;
+    private double _sceneLoadTime;
+    private float _timeScale = 1f;
+
+    /// <summary>The fixed physics step in seconds; the game's per-step factors assume 0.02.</summary>
+    public float FixedDeltaTime { get; } = 0.02f;
+
+    /// <summary>Game clock in seconds since start, advancing with the time scale.</summary>
+    public float Time => (float)_gameTime;
+
+    /// <summary>Game clock at full precision.</summary>
+    public double TimeAsDouble => _gameTime;
+
+    /// <summary>The frame time in game seconds (the fixed step while physics callbacks run).</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime * (_timeScale > 0f ? 1f : 0f) : FrameDeltaTime;
+
+    /// <summary>The frame time in game seconds, capped and scaled.</summary>
+    public float FrameDeltaTime { get; private set; }
+
+    /// <summary>Real seconds between the last two frames, uncapped and unscaled.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Real seconds since start.</summary>
+    public float RealTimeSinceStartup => (float)_realTime;
+
+    /// <summary>Real seconds since start at full precision.</summary>
+    public double RealTimeAsDouble => _realTime;
+
+    /// <summary>Game seconds since the current scene finished loading.</summary>
+    public float TimeSinceLevelLoad => (float)(_gameTime - _sceneLoadTime);
+
+    /// <summary>Number of frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Frames per second the host aims for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>True while fixed-step callbacks and physics run.</summary>
+    public bool InFixedStep { get; internal set; }
+
+    /// <summary>Speed of the game clock: 1 running, 0 paused. Negative or not-a-number values are refused.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set { if (float.IsFinite(value) && value >= 0f) _timeScale = value; }
+    }
+
+    /// <summary>Advances every clock by one frame of real time and returns the game time to simulate.</summary>
+    internal float BeginFrame(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
+        FrameCount++;
+        UnscaledDeltaTime = realDelta;
+        _realTime += realDelta;
+        FrameDeltaTime = MathF.Min(realDelta, MaxFrameTime) * _timeScale;
+        _gameTime += FrameDeltaTime;
+        return FrameDeltaTime;
+    }
+
+    /// <summary>Marks the moment a scene finished loading.</summary>
+    internal void MarkSceneLoaded() => _sceneLoadTime = _gameTime;
+}

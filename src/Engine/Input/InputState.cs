@@ -1,0 +1,163 @@
+using System.Numerics;
+using System.Text;
+
+namespace Carrom.Engine;
+
+/// <summary>
+/// The input model for one frame: touches, the primary pointer, the back key, the wheel and a few keys.
+/// Hosts and tests feed raw state before a frame; the frame derives phases and movement from it.
+/// Screen coordinates are pixels from the bottom-left corner.
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxFingers = 10;
+
+    private readonly FingerTrack[] _fingers = new FingerTrack[MaxFingers];
+    private readonly Touch[] _touches = new Touch[MaxFingers];
+    private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keyWasDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keyFed = new bool[Enum.GetValues<Key>().Length];
+    private readonly StringBuilder _typed = new();
+    private readonly StringBuilder _typedPending = new();
+    private bool _backPending;
+    private float _scrollPending;
+    private Vector2 _pointerFed;
+    private bool _pointerDownFed;
+    private bool _pointerWasDown;
+
+    /// <summary>Number of touches this frame (a touch that ended this frame still counts).</summary>
+    public int TouchCount { get; private set; }
+
+    /// <summary>The touch at an index 0..TouchCount-1.</summary>
+    public Touch GetTouch(int index) => (uint)index < (uint)TouchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>The primary pointer's position (the first finger, or the mouse).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>True in the frame the primary pointer went down.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>True in the frame the primary pointer was released.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>True while the primary pointer is down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>True in the frame the back key was released.</summary>
+    public bool BackKeyReleased { get; private set; }
+
+    /// <summary>Wheel movement this frame, in notches (positive away from the player).</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Text typed this frame, for focused text fields.</summary>
+    public string TypedText => _typed.Length == 0 ? string.Empty : _typed.ToString();
+
+    /// <summary>True while a key is held.</summary>
+    public bool GetKey(Key key) => _keyDown[(int)key];
+
+    /// <summary>True in the frame a key went down.</summary>
+    public bool GetKeyDown(Key key) => _keyDown[(int)key] && !_keyWasDown[(int)key];
+
+    /// <summary>True in the frame a key was released.</summary>
+    public bool GetKeyUp(Key key) => !_keyDown[(int)key] && _keyWasDown[(int)key];
+
+    /// <summary>Feeds the primary pointer (finger 0, or the mouse with its left button) for the next frame.</summary>
+    public void FeedPointer(Vector2 position, bool down)
+    {
+        _pointerFed = position;
+        _pointerDownFed = down;
+        FeedFinger(0, down ? position : null);
+    }
+
+    /// <summary>Feeds one finger for the next frame: a position while down, none when lifted.</summary>
+    public void FeedFinger(int fingerId, Vector2? position)
+    {
+        if ((uint)fingerId >= MaxFingers) return;
+        _fingers[fingerId].FedDown = position.HasValue;
+        if (position.HasValue) _fingers[fingerId].FedPosition = Sanitize(position.Value);
+    }
+
+    /// <summary>Feeds a press and release of the back key, seen as released in the next frame.</summary>
+    public void FeedBackKey() => _backPending = true;
+
+    /// <summary>Feeds wheel movement, added up until the next frame.</summary>
+    public void FeedScroll(float notches)
+    {
+        if (float.IsFinite(notches)) _scrollPending += notches;
+    }
+
+    /// <summary>Feeds whether a key is held.</summary>
+    public void FeedKey(Key key, bool down) => _keyFed[(int)key] = down;
+
+    /// <summary>Feeds typed characters; control characters other than none are dropped.</summary>
+    public void FeedText(string text)
+    {
+        foreach (char c in text) if (!char.IsControl(c)) _typedPending.Append(c);
+    }
+
+    /// <summary>Derives this frame's state from what was fed; run at the input phase of a frame.</summary>
+    internal void BeginFrame(double realTime)
+    {
+        PointerPressed = _pointerDownFed && !_pointerWasDown;
+        PointerReleased = !_pointerDownFed && _pointerWasDown;
+        PointerHeld = _pointerDownFed;
+        _pointerWasDown = _pointerDownFed;
+        PointerPosition = Sanitize(_pointerFed);
+
+        BackKeyReleased = _backPending;
+        _backPending = false;
+        ScrollDelta = _scrollPending;
+        _scrollPending = 0f;
+        _typed.Clear();
+        _typed.Append(_typedPending);
+        _typedPending.Clear();
+        for (int k = 0; k < _keyDown.Length; k++)
+        {
+            _keyWasDown[k] = _keyDown[k];
+            _keyDown[k] = _keyFed[k];
+        }
+
+        int count = 0;
+        for (int id = 0; id < MaxFingers; id++)
+        {
+            ref var f = ref _fingers[id];
+            TouchPhase phase;
+            Vector2 delta = Vector2.Zero;
+            if (f.FedDown && !f.Down)
+            {
+                phase = TouchPhase.Began;
+                f.Position = f.FedPosition;
+                f.Down = true;
+            }
+            else if (f.FedDown)
+            {
+                delta = f.FedPosition - f.Position;
+                phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                f.Position = f.FedPosition;
+            }
+            else if (f.Down)
+            {
+                phase = TouchPhase.Ended;
+                f.Down = false;
+            }
+            else continue;
+
+            float dt = (float)(realTime - f.LastChange);
+            if (phase != TouchPhase.Stationary) f.LastChange = realTime;
+            if (phase == TouchPhase.Began) dt = 0f;
+            _touches[count++] = new Touch(id, f.Position, delta, dt, phase);
+        }
+        TouchCount = count;
+    }
+
+    private static Vector2 Sanitize(Vector2 p) => new(float.IsFinite(p.X) ? p.X : 0f, float.IsFinite(p.Y) ? p.Y : 0f);
+
+    private struct FingerTrack
+    {
+        public bool FedDown;
+        public Vector2 FedPosition;
+        public bool Down;
+        public Vector2 Position;
+        public double LastChange;
+    }
+}

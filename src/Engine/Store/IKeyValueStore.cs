@@ -1,0 +1,35 @@
+namespace Carrom.Engine;
+
+/// <summary>The persistent key-value store of ints, floats and texts. Writes are durable when the call returns.</summary>
+public interface IKeyValueStore : IDisposable
+{
+    /// <summary>The int under a key, or the default when the key is missing or holds another kind.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>The float under a key, or the default when the key is missing or holds another kind.</summary>
+    float GetFloat(string key, float defaultValue = 0f);
+
+    /// <summary>The text under a key, or the default when the key is missing or holds another kind.</summary>
+    string GetString(string key, string defaultValue = "");
+
+    /// <summary>Stores an int.</summary>
+    void SetInt(string key, int value);
+
+    /// <summary>Stores a float.</summary>
+    void SetFloat(string key, float value);
+
+    /// <summary>Stores a text.</summary>
+    void SetString(string key, string value);
+
+    /// <summary>True when the key holds a value of any kind.</summary>
+    bool HasKey(string key);
+
+    /// <summary>Removes one key.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+
+    /// <summary>Every key present, sorted (for tests and diagnostics).</summary>
+    IReadOnlyList<string> Keys();
+}

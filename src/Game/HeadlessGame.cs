@@ -1,0 +1,38 @@
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+/// <summary>Runs the game without a window: builds the scene, runs start-up and advances whole frames with scripted input.</summary>
+public sealed class HeadlessGame : IDisposable
+{
+    /// <summary>Frame length the headless game advances by.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    private HeadlessGame(Runtime runtime) => Runtime = runtime;
+
+    /// <summary>The engine instance.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The input model to feed before a step.</summary>
+    public InputState Input => Runtime.Input;
+
+    /// <summary>The loaded scene.</summary>
+    public Scene Scene => Runtime.Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Starts a game with its store in a folder (none for memory only) and a random seed.</summary>
+    public static HeadlessGame Start(string? dataDir, int seed)
+    {
+        var runtime = new Runtime(seed);
+        _ = dataDir;
+        return new HeadlessGame(runtime);
+    }
+
+    /// <summary>Advances whole frames of 1/60 s.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Frame(FrameTime);
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Runtime.Store.Dispose();
+}
