@@ -13,10 +13,10 @@ public sealed class AppServices
     public IPlatform Platform { get; set; } = new RecordingPlatform();
 
     /// <summary>The application identifier.</summary>
-    public string Identifier { get; set; } = "com.carromtable.desktop";
+    public string Identifier { get; set; } = "com.honeywood.carrom";
 
     /// <summary>The name shown to the player.</summary>
-    public string DisplayName { get; set; } = "Carrom Table";
+    public string DisplayName { get; set; } = "Honeywood Carrom";
 
     /// <summary>The version text.</summary>
     public string Version { get; set; } = typeof(AppServices).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
