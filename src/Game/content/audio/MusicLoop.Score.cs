@@ -78,7 +78,7 @@ internal static partial class MusicLoop
     // Root on the one, fifth on three, and a step into the next bar's root on the last half beat.
     private static void BassLine(Span<float> mix, int bar, Chord chord, Chord next, ref Noise noise)
     {
-        const double level = 0.55;
+        const double level = 0.40;
         int fifth = chord.Root + 7 <= 52 ? chord.Root + 7 : chord.Root - 5;
         int approach = next.Root - 1 >= 35 ? next.Root - 1 : next.Root + 2;
         Instruments.Bass(mix, At(bar, 0, ref noise), chord.Root, level * Humanise(ref noise), Beats(1.35));
@@ -89,14 +89,14 @@ internal static partial class MusicLoop
     // Soft kick on one and three, rim on two and four, shaker on every eighth leaning on the off-beats.
     private static void Groove(Span<float> keys, Span<float> mix, int bar, float[] kick, float[] rim, ref Noise noise)
     {
-        Stamp(mix, At(bar, 0, ref noise), kick, (float)(0.42 * Humanise(ref noise)));
-        Stamp(mix, At(bar, 2, ref noise), kick, (float)(0.34 * Humanise(ref noise)));
-        if (bar % 2 == 1) Stamp(mix, At(bar, 2.5, ref noise), kick, (float)(0.2 * Humanise(ref noise)));
-        Stamp(keys, At(bar, 1, ref noise), rim, (float)(0.11 * Humanise(ref noise)));
-        Stamp(keys, At(bar, 3, ref noise), rim, (float)(0.11 * Humanise(ref noise)));
+        Stamp(mix, At(bar, 0, ref noise), kick, (float)(0.32 * Humanise(ref noise)));
+        Stamp(mix, At(bar, 2, ref noise), kick, (float)(0.26 * Humanise(ref noise)));
+        if (bar % 2 == 1) Stamp(mix, At(bar, 2.5, ref noise), kick, (float)(0.15 * Humanise(ref noise)));
+        Stamp(keys, At(bar, 1, ref noise), rim, (float)(0.16 * Humanise(ref noise)));
+        Stamp(keys, At(bar, 3, ref noise), rim, (float)(0.16 * Humanise(ref noise)));
         for (int eighth = 0; eighth < 8; eighth++)
         {
-            double level = (eighth % 2 == 1 ? 0.20 : 0.11) * Humanise(ref noise);
+            double level = (eighth % 2 == 1 ? 0.5 : 0.28) * Humanise(ref noise);
             Instruments.Shaker(keys, At(bar, eighth * 0.5, ref noise), level, ref noise);
         }
     }

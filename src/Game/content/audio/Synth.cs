@@ -33,9 +33,13 @@ internal static class Synth
         double w = 2 * Math.PI * hz / SampleRate;
         double cw = Math.Cos(w), sw = Math.Sin(w);
         double rHeld = DecayPerSample(t60Held), rReleased = DecayPerSample(t60Released);
-        // Stop near -80 dB: by then the mode is far below the 16-bit step of a normalised clip.
-        int held = (int)Math.Min(Math.Min(gateSamples, t60Held * 4.0 / 3.0 * SampleRate), buffer.Length - start);
-        int end = (int)Math.Min(buffer.Length - start, (long)held + (long)(t60Released * 4.0 / 3.0 * SampleRate));
+        // Stop near -80 dB: by then the mode is far below the 16-bit step of a normalised clip. A gate that
+        // comes after that point never releases anything.
+        double ringsOut = t60Held * 4.0 / 3.0 * SampleRate;
+        bool released = gateSamples < ringsOut;
+        int room = buffer.Length - start;
+        int held = (int)Math.Clamp(released ? gateSamples : ringsOut, 0, room);
+        int end = released ? (int)Math.Min(room, held + t60Released * 4.0 / 3.0 * SampleRate) : held;
         var phasor = new Phasor(amplitude, AttackPerSample(attack), attack > 0);
         phasor.Render(buffer.Slice(start, held), rHeld * cw, rHeld * sw);
         phasor.Render(buffer.Slice(start + held, end - held), rReleased * cw, rReleased * sw);
@@ -63,8 +67,8 @@ internal static class Synth
         }
 
         // Eight samples a step in two vectors of four: every lane advances by the eighth power of the rotation,
-        // which leaves the multiplies independent instead of one long chain. Plain multiplies and adds, no fused
-        // ones, so every lane computes exactly what the scalar loop would.
+        // which leaves the multiplies independent instead of one long chain. The lanes round a little differently
+        // from the one-sample loop, far below a 16-bit step, and the same machine always takes the same path.
         private int RenderEights(Span<float> span, double mr, double mi)
         {
             Span<double> re = stackalloc double[8], im = stackalloc double[8], att = stackalloc double[8];
