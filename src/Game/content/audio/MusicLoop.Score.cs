@@ -7,7 +7,7 @@ internal static partial class MusicLoop
 {
     private readonly record struct Chord(int[] Voicing, int Root, int[]? Resolve = null);
 
-    // Fmaj9, Am7, Bbmaj7, C9sus, Dm7, Am7, Gm9, C9sus resolving to C7 on the last half bar, which leads back to F.
+    // Fmaj9, Am7, Bbmaj7, C9sus, Dm7, Am7, Gm9, and C9sus that turns into C7 on the "and" of three and leads back to F.
     private static readonly Chord[] Progression =
     [
         new([57, 60, 64, 67], 41),
@@ -54,7 +54,7 @@ internal static partial class MusicLoop
         }
     }
 
-    // Electric piano: the chord on the one, pushed again on the "and" of two, a light top on four.
+    // Electric piano: the chord on the one, pushed again on the "and" of two, its top notes lightly on the "and" of three and on four.
     private static void Comp(Span<float> keys, int bar, Chord chord, ref Noise noise)
     {
         const double level = 0.24;

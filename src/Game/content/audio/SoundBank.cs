@@ -29,7 +29,7 @@ public static class SoundBank
     ];
 
     /// <summary>The resource path of every clip this bank registers.</summary>
-    public static IReadOnlyList<string> Paths { get; } = Array.ConvertAll(Clips, c => c.Path);
+    public static IReadOnlyList<string> Paths { get; } = Array.AsReadOnly(Array.ConvertAll(Clips, c => c.Path));
 
     /// <summary>Synthesises every clip (16-bit mono PCM) and registers it under its path; the same seed always gives the same samples.</summary>
     public static void RegisterAll(ResourceRegistry registry, int seed = 1)
