@@ -25,6 +25,8 @@ public sealed partial class UISystem
             {
                 case { IsDestroyed: true }:
                     break;
+                case Canvas { Enabled: false }:
+                    return;
                 case CanvasGroup group:
                     state = state.WithGroup(group.Alpha, group.BlocksRaycasts);
                     break;

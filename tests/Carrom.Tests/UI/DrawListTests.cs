@@ -14,6 +14,7 @@ public class DrawListTests
     [InlineData("image switched off", 0, 0f)]
     [InlineData("object inactive", 0, 0f)]
     [InlineData("canvas switched off", 0, 0f)]
+    [InlineData("inner canvas switched off", 0, 0f)]
     public void GroupsAndSwitchesDecideWhatDrawsAndHowOpaque(string arrangement, int count, float alpha)
     {
         var ui = new UIFixture();
@@ -33,6 +34,7 @@ public class DrawListTests
             case "image switched off": image.Enabled = false; break;
             case "object inactive": outer.SetActive(false); break;
             case "canvas switched off": ui.Canvas.Enabled = false; break;
+            case "inner canvas switched off": outer.AddComponent<Canvas>().Enabled = false; break;
         }
 
         var items = ui.Draw();

@@ -76,6 +76,16 @@ public class RectLayoutTests
                 holder.Transform.LocalPosition = new Vector3(10, 0, 0);
                 return Centred(holder, "icon", new Vector2(20, 20));
             }
+            case "canvas inside a panel":
+            {
+                // Drawn once, as part of the outer canvas, filling the panel.
+                var panel = Centred(canvas, "panel", new Vector2(400, 300));
+                var inner = panel.GameObject.AddChild("popup");
+                inner.AddComponent<Canvas>().SortOrder = 10;
+                var rt = inner.AddChild("fill").AddComponent<RectTransform>();
+                rt.Stretch();
+                return rt;
+            }
             default: throw new ArgumentException(layout);
         }
     }
@@ -96,6 +106,7 @@ public class RectLayoutTests
     [InlineData("nested, parent scaled", 1280, 720, 496.667f, 170, 25, 20)]
     [InlineData("nested lower half", 1280, 720, 226.667f, 90, 400, 150)]
     [InlineData("through a plain object", 1280, 720, 426.667f, 230, 20, 20)]
+    [InlineData("canvas inside a panel", 1280, 720, 226.667f, 90, 400, 300)]
     public void RectanglesLandWhereTheAnchorsPivotAndScaleSay(string layout, int screenW, int screenH, float x, float y, float w, float h)
     {
         var ui = new UIFixture(screenW, screenH);

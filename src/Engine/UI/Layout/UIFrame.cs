@@ -65,6 +65,12 @@ internal readonly struct UIFrame
             rt.Resolve(Local, out pivotPos, out var size);
             local = new Rect(-rt.Pivot.X * size.X, -rt.Pivot.Y * size.Y, size.X, size.Y);
         }
+        else if (child.GetComponent<Canvas>() is not null)
+        {
+            // A canvas inside another one, given no rectangle of its own, covers its parent's.
+            pivotPos = Local.Center;
+            local = new Rect(-Local.Width / 2f, -Local.Height / 2f, Local.Width, Local.Height);
+        }
         else
         {
             pivotPos = Vector2.Zero;

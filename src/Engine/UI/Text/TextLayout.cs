@@ -11,9 +11,9 @@ internal sealed partial class TextLayout
 {
     private const float WidthSlack = 1e-3f;
 
-    private readonly List<TextStyle> _styles = new();
-    private readonly List<TextLine> _lines = new();
-    private readonly List<TextLayoutRun> _runs = new();
+    private readonly List<Style> _styles = new();
+    private readonly List<Line> _lines = new();
+    private readonly List<Run> _runs = new();
     private char[] _plain = Array.Empty<char>();
     private int[] _styleOf = Array.Empty<int>();
     private float[] _pen = new float[1];
@@ -31,13 +31,13 @@ internal sealed partial class TextLayout
     public ReadOnlySpan<char> Plain => _plain.AsSpan(0, _length);
 
     /// <summary>Styles by index; 0 is the text's own.</summary>
-    public IReadOnlyList<TextStyle> Styles => _styles;
+    public IReadOnlyList<Style> Styles => _styles;
 
     /// <summary>The lines of the last break.</summary>
-    public IReadOnlyList<TextLine> Lines => _lines;
+    public IReadOnlyList<Line> Lines => _lines;
 
     /// <summary>The runs of the last break, line by line.</summary>
-    public IReadOnlyList<TextLayoutRun> Runs => _runs;
+    public IReadOnlyList<Run> Runs => _runs;
 
     /// <summary>Width of the widest line when nothing wraps (trailing spaces left out).</summary>
     public float UnwrappedWidth { get; private set; }
@@ -58,7 +58,7 @@ internal sealed partial class TextLayout
         var source = content.AsSpan(0, n);
         EnsureCapacity(n);
         _styles.Clear();
-        _styles.Add(new TextStyle(false, default, bold));
+        _styles.Add(new Style(false, default, bold));
         if (rich && source.IndexOf('<') >= 0) _length = StripMarkup(source);
         else
         {
@@ -133,10 +133,10 @@ internal sealed partial class TextLayout
         for (int i = start + 1; i <= visibleEnd; i++)
         {
             if (i < visibleEnd && _styleOf[i] == _styleOf[runStart]) continue;
-            _runs.Add(new TextLayoutRun(new string(_plain, runStart, i - runStart), _styleOf[runStart], _pen[runStart] - _pen[start], runStart));
+            _runs.Add(new Run(new string(_plain, runStart, i - runStart), _styleOf[runStart], _pen[runStart] - _pen[start], runStart));
             runStart = i;
         }
-        _lines.Add(new TextLine(start, end, _pen[visibleEnd] - _pen[start], firstRun, _runs.Count - firstRun));
+        _lines.Add(new Line(start, end, _pen[visibleEnd] - _pen[start], firstRun, _runs.Count - firstRun));
     }
 
     private void Measure()
@@ -198,13 +198,13 @@ internal sealed partial class TextLayout
         _styleOf[_length] = style;
         _length++;
     }
+
+    /// <summary>One style of a text's characters: its own colour, or a colour from a tag, and boldness.</summary>
+    public readonly record struct Style(bool HasColor, Color Color, bool Bold);
+
+    /// <summary>One line: plain characters Start..End (End exclusive, the break's space or newline left out), its visible width and its runs.</summary>
+    public readonly record struct Line(int Start, int End, float Width, int FirstRun, int RunCount);
+
+    /// <summary>Characters of one style on one line, with the pen position where they start relative to the line's start.</summary>
+    public readonly record struct Run(string Text, int Style, float X, int Start);
 }
-
-/// <summary>One style of a text's characters: its own colour, or a colour from a tag, and boldness.</summary>
-internal readonly record struct TextStyle(bool HasColor, Color Color, bool Bold);
-
-/// <summary>One line: plain characters Start..End (End exclusive, the break's space or newline left out), its visible width and its runs.</summary>
-internal readonly record struct TextLine(int Start, int End, float Width, int FirstRun, int RunCount);
-
-/// <summary>Characters of one style on one line, with the pen position where they start relative to the line's start.</summary>
-internal readonly record struct TextLayoutRun(string Text, int Style, float X, int Start);
