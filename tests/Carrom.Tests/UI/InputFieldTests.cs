@@ -135,6 +135,25 @@ public class InputFieldTests
         Assert.Equal(run.Baseline.X + width, caret.ScreenRect.Center.X, 2);
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.7f, false)]
+    [InlineData(1.2f, true)]
+    [InlineData(1.7f, false)]
+    public void TheCaretBlinksOnRealTimeFromTheLastEdit(float secondsLater, bool shown)
+    {
+        var form = new Form();
+        form.ClickField();
+        form.Run("type:a");
+        Assert.Contains(form.Ui.Draw(), i => i.Kind == UIDrawKind.Caret);
+
+        // Paused game time must not stop the blink.
+        form.Ui.Runtime.Clock.TimeScale = 0f;
+        form.Ui.Runtime.Frame(secondsLater);
+
+        Assert.Equal(shown, form.Ui.Draw().Any(i => i.Kind == UIDrawKind.Caret));
+    }
+
     [Fact]
     public void AFieldThatCannotBeUsedDoesNotFocus()
     {
