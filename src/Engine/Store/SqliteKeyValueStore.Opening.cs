@@ -207,10 +207,14 @@ public sealed partial class SqliteKeyValueStore
             {
                 Thread.Sleep(20);
             }
+            catch (IOException ex) when (IsHeldByAnother(ex, lockPath))
+            {
+                log.Warn($"Opening the store without waiting any longer for another copy of the game: {ex.Message}");
+                return null;
+            }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                log.Warn($"Opening the store without waiting for another copy of the game: {ex.Message}");
-                return null;
+                throw new DataFolderException($"The data folder '{folder}' is not writable: {ex.Message}", ex);
             }
         }
     }

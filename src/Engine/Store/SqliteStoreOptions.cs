@@ -13,7 +13,7 @@ internal sealed class SqliteStoreOptions
     public int WriteAttempts { get; init; } = 3;
 
     /// <summary>Once writes fail, how long later writes only keep their values in memory before the file is tried again.</summary>
-    public TimeSpan RetryGap { get; init; } = TimeSpan.FromSeconds(2);
+    public TimeSpan RetryGap { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>How long opening waits for another copy of the game that is opening or repairing the same store.</summary>
     public TimeSpan OpeningWait { get; init; } = TimeSpan.FromSeconds(10);

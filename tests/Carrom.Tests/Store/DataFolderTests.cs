@@ -5,7 +5,7 @@ namespace Carrom.Tests.Store;
 public class DataFolderTests
 {
     // Paths are relative to a fresh temporary root; "-" stands for unset.
-    [Theory]
+    [SkippableTheory]
     [InlineData("cli", "env", "xdg", "cli", false)]
     [InlineData("-", "env", "xdg", "env", false)]
     [InlineData("  ", "env", "-", "env", false)]
@@ -14,7 +14,7 @@ public class DataFolderTests
     [InlineData("-", "-", "relative/xdg", "home/.local/share/HoneywoodCarrom", true)]
     public void TheOverrideWinsThenTheVariableThenThePlatformsPlace(string cli, string env, string xdg, string expected, bool linuxOnly)
     {
-        if (linuxOnly && !OperatingSystem.IsLinux()) return;
+        Skip.If(linuxOnly && !OperatingSystem.IsLinux(), "the XDG folders are the Linux place");
         string root = Directory.CreateTempSubdirectory("carrom-data-").FullName;
         try
         {
@@ -37,7 +37,7 @@ public class DataFolderTests
         }
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("a file where the folder should be")]
     [InlineData("a folder inside a file")]
     [InlineData("a folder that refuses files")]
@@ -52,9 +52,10 @@ public class DataFolderTests
             {
                 "a file where the folder should be" => file,
                 "a folder inside a file" => Path.Combine(file, "data"),
-                // Even root cannot make files in /proc; elsewhere a read-only folder does.
-                _ => OperatingSystem.IsLinux() ? "/proc" : ReadOnlyFolder(root),
+                // Even root, as the tests run in CI, cannot make files in /proc, while it can in any folder made read-only.
+                _ => "/proc",
             };
+            Skip.If(folder == "/proc" && !OperatingSystem.IsLinux(), "needs a folder that refuses files even to root");
 
             var error = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(folder));
             Assert.Contains(folder, error.Message);
@@ -62,15 +63,7 @@ public class DataFolderTests
         }
         finally
         {
-            foreach (var info in new DirectoryInfo(root).EnumerateDirectories()) info.Attributes = FileAttributes.Normal;
             Directory.Delete(root, recursive: true);
         }
-    }
-
-    private static string ReadOnlyFolder(string root)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(root, "read-only"));
-        folder.Attributes = FileAttributes.ReadOnly;
-        return folder.FullName;
     }
 }
