@@ -17,11 +17,12 @@ public sealed partial class SqliteKeyValueStore
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
-    /// <summary>
-    /// Opens the store in a data folder (see <see cref="DataFolder.Resolve"/>), creating it on first launch. A damaged file is
-    /// moved aside under a new name, logged once, and replaced by a fresh store. Throws <see cref="DataFolderException"/>
-    /// when the folder or the file cannot be used at all.
-    /// </summary>
+    /// <summary>Opens the store in a data folder (see <see cref="DataFolder.Resolve"/>), creating it on first launch.</summary>
+    /// <remarks>
+    /// A file that is not this game's store in good shape is moved aside as <c>store.db.damaged-YYYYMMDD-HHMMSS</c> (with a
+    /// counter if that name is taken), logged once, and replaced by a fresh store; rows of the wrong kind in a sound store
+    /// stay and read as missing. Throws <see cref="DataFolderException"/> when the folder or the file cannot be used at all.
+    /// </remarks>
     public static SqliteKeyValueStore Open(string folder, EngineLog log) => Open(folder, log, SqliteStoreOptions.Default);
 
     internal static SqliteKeyValueStore Open(string folder, EngineLog log, SqliteStoreOptions options)
@@ -50,7 +51,7 @@ public sealed partial class SqliteKeyValueStore
             string? damage;
             try
             {
-                damage = Inspect(connection, path);
+                damage = Examine(connection, path);
             }
             catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteCorrupt or SqliteFormat or SqliteNotADatabase)
             {
@@ -91,7 +92,7 @@ public sealed partial class SqliteKeyValueStore
     }.ToString());
 
     // Null when the file is this game's store in good shape; otherwise why it is not.
-    private static string? Inspect(SqliteConnection connection, string path)
+    private static string? Examine(SqliteConnection connection, string path)
     {
         if (new FileInfo(path).Length == 0) return "the file is empty";
         connection.Open();

@@ -3,9 +3,14 @@ using Microsoft.Data.Sqlite;
 namespace Carrom.Engine;
 
 /// <summary>
-/// The player's store on disk: one SQLite file in the data folder. Every setter is its own committed transaction, so a
-/// value is on disk when the call returns, and two copies of the game writing at once lose nothing.
+/// The player's store on disk, one SQLite file in the data folder, where every setter is its own committed transaction,
+/// so that a value is on disk when the call returns and two copies of the game writing at once lose nothing.
 /// </summary>
+/// <remarks>
+/// When the file refuses a write (a disk error, or a lock held past all patience) the game does not stop: the change is
+/// kept in memory for this session, reads see it, one warning is logged, and every later write and the final
+/// <see cref="Dispose"/> try to save it again.
+/// </remarks>
 public sealed partial class SqliteKeyValueStore : IKeyValueStore
 {
     /// <summary>The store file's name inside the data folder.</summary>

@@ -26,9 +26,6 @@ internal sealed class UnsavedValues
     /// <summary>True when there is nothing to save.</summary>
     public bool IsEmpty => !ClearedAll && _changes.Count == 0;
 
-    /// <summary>Unsaved keys, for the message when they cannot be saved at all.</summary>
-    public int Count => _changes.Count;
-
     /// <summary>The unsaved changes by key, in no particular order.</summary>
     public IEnumerable<KeyValuePair<string, Change>> Changes => _changes;
 

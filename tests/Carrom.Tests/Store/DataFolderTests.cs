@@ -41,7 +41,7 @@ public class DataFolderTests
     [InlineData("a file where the folder should be")]
     [InlineData("a folder inside a file")]
     [InlineData("a folder that refuses files")]
-    public void AnUnusableFolderIsASpecificError(string problem)
+    public void AnUnusableFolderIsADataFolderError(string problem)
     {
         string root = Directory.CreateTempSubdirectory("carrom-data-").FullName;
         try

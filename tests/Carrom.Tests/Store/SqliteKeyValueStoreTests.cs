@@ -22,6 +22,10 @@ public class SqliteKeyValueStoreTests
             Set(store, "k", value);
             AssertHolds(store, value);
         }
+        // Closed cleanly: nothing left open, and the log folded into the file, which alone holds everything.
+        Assert.Empty(folder.OpenFiles());
+        string log = folder.StoreFile + "-wal";
+        Assert.True(!File.Exists(log) || new FileInfo(log).Length == 0, "the write-ahead log outlived the store");
         using (var reopened = folder.Open())
         {
             AssertHolds(reopened, value);

@@ -34,6 +34,25 @@ internal sealed class StoreFolder : IDisposable
         .Order(StringComparer.Ordinal)
         .ToArray();
 
+    /// <summary>Files in this folder that the test process still holds open; Linux only, elsewhere none are seen.</summary>
+    public string[] OpenFiles()
+    {
+        if (!OperatingSystem.IsLinux()) return [];
+        var open = new List<string>();
+        foreach (string fd in Directory.GetFiles("/proc/self/fd"))
+        {
+            try
+            {
+                if (new FileInfo(fd).LinkTarget is { } target && target.StartsWith(Path + "/", StringComparison.Ordinal)) open.Add(target);
+            }
+            catch (IOException)
+            {
+                // Closed while we looked.
+            }
+        }
+        return open.ToArray();
+    }
+
     /// <summary>A plain connection to a database file, as another program would open it.</summary>
     public static SqliteConnection Connect(string file)
     {
