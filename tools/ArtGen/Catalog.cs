@@ -9,5 +9,14 @@ internal static class Catalog
         .. BoardArt.Assets(),
         .. PieceArt.Assets(),
         .. StrikerArt.Assets(),
+        .. CueArt.Assets(),
+        .. AvatarArt.Assets(),
+        .. UiKitArt.Assets(),
+        .. IconArt.Assets(),
+        .. RateArt.Assets(),
+        .. FxArt.Assets(),
+        .. LevelArt.Assets(),
+        .. GuideArt.Assets(),
+        .. ControlArt.Assets(),
     ];
 }

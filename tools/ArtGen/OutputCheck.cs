@@ -5,8 +5,8 @@ namespace Carrom.ArtGen;
 /// <summary>Checks after a run that every listed picture is on disk as a PNG of its size, and reports strays and the total.</summary>
 internal static class OutputCheck
 {
-    /// <summary>Problems found (empty when all is well); writes the summary to the console.</summary>
-    public static List<string> Run(string outDir, IReadOnlyList<Asset> assets)
+    /// <summary>Problems with the assets just made (empty when all is well); strays are judged against the whole catalog.</summary>
+    public static List<string> Run(string outDir, IReadOnlyList<Asset> assets, IReadOnlyList<Asset> catalog)
     {
         var problems = new List<string>();
         long total = 0;
@@ -23,7 +23,7 @@ internal static class OutputCheck
             int w = BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16)), h = BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20));
             if (w != a.Width || h != a.Height) problems.Add($"wrong size: {a.FileName} is {w}x{h}, wants {a.Width}x{a.Height}");
         }
-        var listed = assets.Select(a => Path.GetFullPath(Path.Combine(outDir, a.FileName))).ToHashSet();
+        var listed = catalog.Select(a => Path.GetFullPath(Path.Combine(outDir, a.FileName))).ToHashSet();
         foreach (var stray in Directory.EnumerateFiles(outDir, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             if (!listed.Contains(Path.GetFullPath(stray))) Console.WriteLine($"note: {Path.GetRelativePath(outDir, stray)} is not one of ours (left in place)");
         Console.WriteLine($"{assets.Count} pictures, {total / 1024.0:0} KiB in all.");

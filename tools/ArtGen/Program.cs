@@ -49,6 +49,6 @@ if (sheet is not null)
     Console.WriteLine($"contact sheet: {sheet}");
 }
 
-var problems = OutputCheck.Run(outDir, only is null ? all : chosen);
+var problems = OutputCheck.Run(outDir, chosen, all);
 foreach (var p in problems) Console.Error.WriteLine(p);
 return problems.Count == 0 ? 0 : 1;
