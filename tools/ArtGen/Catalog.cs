@@ -18,5 +18,7 @@ internal static class Catalog
         .. LevelArt.Assets(),
         .. GuideArt.Assets(),
         .. ControlArt.Assets(),
+        .. RoomArt.Assets(),
+        .. SplashArt.Assets(),
     ];
 }

@@ -5,6 +5,8 @@ namespace Carrom.ArtGen;
 /// <summary>Checks after a run that every listed picture is on disk as a PNG of its size, and reports strays and the total.</summary>
 internal static class OutputCheck
 {
+    private const long Budget = 4L * 1024 * 1024;
+
     /// <summary>Problems with the assets just made (empty when all is well); strays are judged against the whole catalog.</summary>
     public static List<string> Run(string outDir, IReadOnlyList<Asset> assets, IReadOnlyList<Asset> catalog)
     {
@@ -27,6 +29,8 @@ internal static class OutputCheck
         foreach (var stray in Directory.EnumerateFiles(outDir, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             if (!listed.Contains(Path.GetFullPath(stray))) Console.WriteLine($"note: {Path.GetRelativePath(outDir, stray)} is not one of ours (left in place)");
         Console.WriteLine($"{assets.Count} pictures, {total / 1024.0:0} KiB in all.");
+        // The whole set ships with the game; keep it well inside its budget.
+        if (total > Budget) problems.Add($"the pictures take {total / 1048576.0:0.00} MiB, more than the {Budget / 1048576} MiB budget");
         return problems;
     }
 }

@@ -114,7 +114,13 @@ internal static class Draw
     public static SKPath Union(params SKPath[] parts)
     {
         var result = new SKPath();
-        foreach (var p in parts) result = result.Op(p, SKPathOp.Union) ?? result;
+        foreach (var p in parts)
+        {
+            var next = result.Op(p, SKPathOp.Union);
+            if (next is null) continue;
+            result.Dispose();
+            result = next;
+        }
         return result;
     }
 

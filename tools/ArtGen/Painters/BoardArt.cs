@@ -177,7 +177,7 @@ internal static class BoardArt
     /// <summary>Tileable dark walnut for the frame and cushions, grain running left to right.</summary>
     public static void PaintFrame(SKCanvas c, int w, int h)
     {
-        var wood = new WoodGrain(23, rings: 6, warp: 1.2f, fibresAcross: 96, fibresAlong: 4) { FibreWeight = 0.3f };
+        var wood = new WoodGrain(23, rings: 7, warp: 0.5f, fibresAcross: 128, fibresAlong: 4) { FibreWeight = 0.34f };
         var ramp = new Ramp(Palette.WalnutLight, Palette.Walnut, Palette.WalnutDark, Draw.Shade(Palette.WalnutDark, 0.7f));
         Draw.Field(c, w, h, (x, y) => ramp.At(wood.Tone(x / (float)w, y / (float)h, tile: true)));
     }

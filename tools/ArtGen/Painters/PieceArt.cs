@@ -20,9 +20,9 @@ internal static class PieceArt
     /// <summary>The assets of this group.</summary>
     public static IEnumerable<Asset> Assets()
     {
-        yield return new Asset("pieces/white", 256, 256, (c, w, _) => Face(c, w / 2f, w / 2f, w / 2f, White, fillSquare: true));
-        yield return new Asset("pieces/black", 256, 256, (c, w, _) => Face(c, w / 2f, w / 2f, w / 2f, Black, fillSquare: true));
-        yield return new Asset("pieces/queen", 256, 256, (c, w, _) => Face(c, w / 2f, w / 2f, w / 2f, Queen, fillSquare: true));
+        yield return new Asset("pieces/white", 256, 256, (c, w, _) => Face(c, w / 2f, w / 2f, w / 2f, White, fillSquare: true), Colours: 256);
+        yield return new Asset("pieces/black", 256, 256, (c, w, _) => Face(c, w / 2f, w / 2f, w / 2f, Black, fillSquare: true), Colours: 256);
+        yield return new Asset("pieces/queen", 256, 256, (c, w, _) => Face(c, w / 2f, w / 2f, w / 2f, Queen, fillSquare: true), Colours: 256);
         yield return new Asset("guiballs/0", 64, 64, (c, w, _) => Icon(c, w, White));
         yield return new Asset("guiballs/1", 64, 64, (c, w, _) => Icon(c, w, Black));
         yield return new Asset("guiballs/2", 64, 64, (c, w, _) => Icon(c, w, Queen));

@@ -32,7 +32,7 @@ internal static class StrikerArt
         for (int i = 0; i < Designs.Length; i++)
         {
             int k = i;
-            yield return new Asset($"strikers/{k}", 256, 256, (c, w, _) => Face(c, w / 2f, w / 2f, w / 2f - 2, k));
+            yield return new Asset($"strikers/{k}", 256, 256, (c, w, _) => Face(c, w / 2f, w / 2f, w / 2f - 2, k), Colours: 256);
         }
         for (int i = 0; i < Designs.Length; i++)
         {
