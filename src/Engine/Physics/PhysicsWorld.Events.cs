@@ -1,0 +1,254 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Carrom.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private enum EventKind : byte
+    {
+        CollisionEnter,
+        TriggerEnter,
+        TriggerExit,
+    }
+
+    /// <summary>An event found during the step, delivered after it. Normal and relative velocity are from A's side toward B.</summary>
+    private readonly record struct PendingEvent(EventKind Kind, Collider A, Collider B, int SubStep, Vector3 Point, Vector3 NormalAToB, Vector3 RelativeVelocityA, float Separation);
+
+    /// <summary>Sub-step order first, then the older collider pair first: the same scene always hears the same sequence.</summary>
+    private sealed class EventOrder : IComparer<PendingEvent>
+    {
+        public static readonly EventOrder Instance = new();
+
+        public int Compare(PendingEvent x, PendingEvent y)
+        {
+            int c = x.SubStep.CompareTo(y.SubStep);
+            if (c != 0) return c;
+            c = Math.Min(x.A.Id, x.B.Id).CompareTo(Math.Min(y.A.Id, y.B.Id));
+            if (c != 0) return c;
+            c = Math.Max(x.A.Id, x.B.Id).CompareTo(Math.Max(y.A.Id, y.B.Id));
+            return c != 0 ? c : ((int)x.Kind).CompareTo((int)y.Kind);
+        }
+    }
+
+    private List<PendingEvent> _pending = new();
+    private List<PendingEvent> _dispatching = new();
+
+    // Trigger overlaps: those standing after the last sub-step, and those seen during the current one.
+    private readonly HashSet<ColliderPair> _overlaps = new();
+    private readonly HashSet<ColliderPair> _overlapsSeen = new();
+
+    // Solid touches: pairs touching during the previous step and during this one; a touch begins when it is new.
+    private HashSet<ColliderPair> _touchesBefore = new();
+    private HashSet<ColliderPair> _touchesNow = new();
+
+    private readonly List<ColliderPair> _pairScratch = new();
+    private int _subStepIndex;
+
+    /// <summary>Delivers the collision and trigger events of the last step to the behaviours on the colliders' objects.</summary>
+    /// <remarks>
+    /// Handlers may change velocities, move, disable or destroy objects: the event list is taken over first, and a side
+    /// whose collider has left the world by then hears nothing. As on the engines the game was designed for, behaviours
+    /// that are switched off still hear events, so they can switch themselves on in response.
+    /// </remarks>
+    internal void DispatchEvents()
+    {
+        if (_pending.Count == 0) return;
+        (_pending, _dispatching) = (_dispatching, _pending);
+        var events = _dispatching;
+        events.Sort(EventOrder.Instance);
+        try
+        {
+            for (int i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
+                switch (e.Kind)
+                {
+                    case EventKind.CollisionEnter:
+                        DeliverCollision(e.A, e.B, e.Point, -e.NormalAToB, e.RelativeVelocityA, e.Separation);
+                        DeliverCollision(e.B, e.A, e.Point, e.NormalAToB, -e.RelativeVelocityA, e.Separation);
+                        break;
+                    case EventKind.TriggerEnter:
+                        DeliverTrigger(e.A, e.B, enter: true);
+                        DeliverTrigger(e.B, e.A, enter: true);
+                        break;
+                    case EventKind.TriggerExit:
+                        DeliverTrigger(e.A, e.B, enter: false);
+                        DeliverTrigger(e.B, e.A, enter: false);
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            events.Clear();
+        }
+    }
+
+    private void DeliverCollision(Collider self, Collider other, Vector3 point, Vector3 normalTowardSelf, Vector3 relativeVelocity, float separation)
+    {
+        if (self.Body is null || !HasBehaviour(self.GameObject)) return;
+        var contact = new ContactPoint(point, normalTowardSelf, self, other, separation);
+        var collision = new Collision(other, relativeVelocity, contact);
+        var go = self.GameObject;
+        var comps = go.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.Awoken || b.IsDestroyed) continue;
+            if (!go.ActiveInHierarchy) return;
+            try { b.OnCollisionEnter(collision); }
+            catch (Exception ex) { _runtime.ReportException(b, nameof(Behaviour.OnCollisionEnter), ex); }
+        }
+    }
+
+    private void DeliverTrigger(Collider self, Collider other, bool enter)
+    {
+        if (self.Body is null) return;
+        var go = self.GameObject;
+        var comps = go.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.Awoken || b.IsDestroyed) continue;
+            if (!go.ActiveInHierarchy) return;
+            try
+            {
+                if (enter) b.OnTriggerEnter(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception ex) { _runtime.ReportException(b, enter ? nameof(Behaviour.OnTriggerEnter) : nameof(Behaviour.OnTriggerExit), ex); }
+        }
+    }
+
+    private static bool HasBehaviour(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Behaviour) return true;
+        return false;
+    }
+
+    /// <summary>Notes a solid contact found by Jitter (in Jitter's A/B order); the first one of a new touch becomes an event.</summary>
+    private void MarkTouch(Collider a, Collider b, in JVector pointA, in JVector pointB, in JVector normal, float penetration)
+    {
+        var pair = new ColliderPair(a, b);
+        if (!_touchesNow.Add(pair) || _touchesBefore.Contains(pair)) return;
+        Vector3 va = a.Body!.IsDynamic ? (Vector3)a.Body.Body.Velocity : Vector3.Zero;
+        Vector3 vb = b.Body!.IsDynamic ? (Vector3)b.Body.Body.Velocity : Vector3.Zero;
+        Vector3 point = ((Vector3)pointA + (Vector3)pointB) * 0.5f;
+        _pending.Add(new PendingEvent(EventKind.CollisionEnter, a, b, _subStepIndex, point, normal, va - vb, -penetration));
+    }
+
+    /// <summary>Notes that a trigger pair overlaps during this sub-step.</summary>
+    private void MarkOverlap(Collider a, Collider b) => _overlapsSeen.Add(new ColliderPair(a, b));
+
+    /// <summary>Turns this sub-step's overlaps into enter and exit events by comparing with the standing ones.</summary>
+    private void EndSubStepOverlaps()
+    {
+        if (_overlapsSeen.Count == 0 && _overlaps.Count == 0) return;
+        foreach (var pair in _overlapsSeen)
+        {
+            if (_overlaps.Add(pair)) _pending.Add(new PendingEvent(EventKind.TriggerEnter, pair.First, pair.Second, _subStepIndex, default, default, default, 0f));
+        }
+        foreach (var pair in _overlaps)
+        {
+            if (!_overlapsSeen.Contains(pair)) _pairScratch.Add(pair);
+        }
+        foreach (var pair in _pairScratch)
+        {
+            _overlaps.Remove(pair);
+            _pending.Add(new PendingEvent(EventKind.TriggerExit, pair.First, pair.Second, _subStepIndex, default, default, default, 0f));
+        }
+        _pairScratch.Clear();
+        _overlapsSeen.Clear();
+    }
+
+    private void EndStepContacts()
+    {
+        (_touchesBefore, _touchesNow) = (_touchesNow, _touchesBefore);
+        _touchesNow.Clear();
+    }
+
+    /// <summary>
+    /// Overlaps Jitter never tests: it skips pairs in which neither body is dynamic, so a kinematic body's overlaps with
+    /// static and kinematic triggers (and its trigger's overlaps with them) are checked here, before each sub-step.
+    /// </summary>
+    private void DetectKinematicOverlaps()
+    {
+        var kinematic = _kinematicBodies;
+        for (int i = 0; i < kinematic.Count; i++)
+        {
+            var body = kinematic[i];
+            var colliders = body.Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                var shape = colliders[k].Shape;
+                if (shape is null) continue;
+                _treeHits.Clear();
+                _world.DynamicTree.Query(_treeHits, shape.WorldBoundingBox);
+                for (int h = 0; h < _treeHits.Count; h++)
+                {
+                    if (_treeHits[h] is not ColliderShape other) continue;
+                    var otherBody = other.Owner.Body;
+                    if (otherBody is null || otherBody == body || otherBody.IsDynamic) continue;
+                    if (!shape.Owner.IsTrigger && !other.Owner.IsTrigger) continue;
+                    if (IsIgnored(shape.Owner, other.Owner)) continue;
+                    JQuaternion qa = body.Body.Orientation, qb = otherBody.Body.Orientation;
+                    JVector pa = body.Body.Position, pb = otherBody.Body.Position;
+                    if (NarrowPhase.Overlap(shape, other, qa, qb, pa, pb)) MarkOverlap(shape.Owner, other.Owner);
+                }
+            }
+        }
+        _treeHits.Clear();
+    }
+
+    /// <summary>Drops every touch and overlap of a collider that left the world: no exit event, and a fresh enter if it comes back.</summary>
+    private void ForgetCollider(Collider c)
+    {
+        CollectPairsWith(c, _overlaps);
+        CollectPairsWith(c, _overlapsSeen);
+        CollectPairsWith(c, _touchesBefore);
+        CollectPairsWith(c, _touchesNow);
+        RemoveScratchPairs();
+    }
+
+    private void ForgetPair(in ColliderPair pair)
+    {
+        _overlaps.Remove(pair);
+        _overlapsSeen.Remove(pair);
+        _touchesBefore.Remove(pair);
+        _touchesNow.Remove(pair);
+        // A cached contact would keep pushing the two apart until it breaks; the game asked for them to pass through now.
+        if (pair.First.Shape is { } s1 && pair.Second.Shape is { } s2)
+        {
+            ulong lo = Math.Min(s1.ShapeId, s2.ShapeId), hi = Math.Max(s1.ShapeId, s2.ShapeId);
+            if (_world.GetArbiter(lo, hi, out var arbiter)) _world.Remove(arbiter);
+        }
+    }
+
+    private void ForgetIgnoredLayerPairs()
+    {
+        foreach (var p in _overlaps) if (IsIgnored(p.First, p.Second)) _pairScratch.Add(p);
+        foreach (var p in _touchesBefore) if (IsIgnored(p.First, p.Second)) _pairScratch.Add(p);
+        foreach (var p in _pairScratch) ForgetPair(p);
+        _pairScratch.Clear();
+    }
+
+    private void CollectPairsWith(Collider c, HashSet<ColliderPair> set)
+    {
+        foreach (var p in set) if (p.Contains(c)) _pairScratch.Add(p);
+    }
+
+    private void RemoveScratchPairs()
+    {
+        foreach (var p in _pairScratch)
+        {
+            _overlaps.Remove(p);
+            _overlapsSeen.Remove(p);
+            _touchesBefore.Remove(p);
+            _touchesNow.Remove(p);
+        }
+        _pairScratch.Clear();
+    }
+}

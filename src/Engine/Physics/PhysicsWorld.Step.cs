@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Carrom.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    // The last Jitter step ended where discs meet; the next one is the sliver in which they bounce.
+    private bool _impactPending;
+
+    /// <summary>
+    /// Advances the world by one fixed step: takes over what the logic moved, runs Jitter in sub-steps of at most
+    /// 5 ms, cut short where plane-locked discs are about to meet, and writes the moving bodies back to their transforms.
+    /// </summary>
+    internal void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        SyncTransforms();
+        if (_planarDirty) RebuildPlanarSets();
+
+        float remaining = dt;
+        int steps = 0;
+        while (remaining > 1e-7f)
+        {
+            float h = NextSubStep(remaining, steps);
+            SubStep(h, steps);
+            remaining -= h;
+            steps++;
+        }
+        LastStepCount = steps;
+        WriteBack();
+        EndStepContacts();
+    }
+
+    /// <summary>
+    /// Length of the next Jitter step. Discs move straight between contacts, so the next impact can be predicted: the step
+    /// ends there, and the following sliver lets the discs bounce; only then are their new velocities known, and the
+    /// impact after that can be predicted in turn.
+    /// </summary>
+    private float NextSubStep(float remaining, int steps)
+    {
+        float h = MaxSubStep;
+        if (_impactPending)
+        {
+            _impactPending = false;
+            h = ImpactResolveStep;
+        }
+        else if (steps < MaxImpactSteps)
+        {
+            float horizon = MathF.Min(remaining, MaxSubStep);
+            float impact = EarliestPlanarImpact(horizon);
+            if (impact <= 0f)
+            {
+                h = ImpactResolveStep;
+            }
+            else if (impact < horizon)
+            {
+                h = impact;
+                _impactPending = true;
+            }
+        }
+        h = MathF.Min(h, remaining);
+        // A sliver left at the end would be a wasted Jitter step.
+        return remaining - h < 1e-6f ? remaining : h;
+    }
+
+    /// <summary>One Jitter step, with the trigger and touch bookkeeping around it.</summary>
+    private void SubStep(float h, int index)
+    {
+        _subStepIndex = index;
+        DetectKinematicOverlaps();
+        _world.Step(h, false);
+        EndSubStepOverlaps();
+    }
+
+    /// <summary>Teleports every body whose transform the logic changed since the last sync, rebuilding shapes whose scale changed.</summary>
+    internal void SyncTransforms()
+    {
+        var bodies = _bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var t = body.Owner.Transform;
+            int version = t.Version;
+            if (version == body.SyncedVersion) continue;
+            body.SyncedVersion = version;
+
+            Vector3 scale = t.LossyScale;
+            if (scale != body.SyncedScale)
+            {
+                body.SyncedScale = scale;
+                foreach (var c in body.Colliders.ToArray()) Rebuild(c);
+            }
+            bool wasUpright = body.Upright;
+            PlaceAt(body, t.Position, t.Rotation);
+            if (body.Upright != wasUpright) _planarDirty = true;
+        }
+    }
+
+    /// <summary>Writes moving bodies' positions to their transforms; the new version is remembered so it is not taken for a move.</summary>
+    private void WriteBack()
+    {
+        var bodies = _bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsDynamic) continue;
+            Vector3 p = body.Body.Position;
+            if (p == body.SyncedPosition) continue;
+            var t = body.Owner.Transform;
+            t.SetWorldPose(p, t.Rotation);
+            body.SyncedPosition = p;
+            body.SyncedVersion = t.Version;
+        }
+    }
+}
