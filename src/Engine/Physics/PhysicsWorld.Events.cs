@@ -13,24 +13,19 @@ public sealed partial class PhysicsWorld
         TriggerExit,
     }
 
-    /// <summary>An event found during the step, delivered after it. Normal and relative velocity are from A's side toward B.</summary>
+    /// <summary>An event found during the step, delivered after it; A is the older collider. Normal and relative velocity are from A's side toward B.</summary>
     private readonly record struct PendingEvent(EventKind Kind, Collider A, Collider B, int SubStep, Vector3 Point, Vector3 NormalAToB, Vector3 RelativeVelocityA, float Separation);
 
     /// <summary>Sub-step order first, then the older collider pair first: the same scene always hears the same sequence.</summary>
-    private sealed class EventOrder : IComparer<PendingEvent>
+    private static readonly Comparison<PendingEvent> EventOrder = static (x, y) =>
     {
-        public static readonly EventOrder Instance = new();
-
-        public int Compare(PendingEvent x, PendingEvent y)
-        {
-            int c = x.SubStep.CompareTo(y.SubStep);
-            if (c != 0) return c;
-            c = Math.Min(x.A.Id, x.B.Id).CompareTo(Math.Min(y.A.Id, y.B.Id));
-            if (c != 0) return c;
-            c = Math.Max(x.A.Id, x.B.Id).CompareTo(Math.Max(y.A.Id, y.B.Id));
-            return c != 0 ? c : ((int)x.Kind).CompareTo((int)y.Kind);
-        }
-    }
+        int c = x.SubStep.CompareTo(y.SubStep);
+        if (c != 0) return c;
+        c = x.A.Id.CompareTo(y.A.Id);
+        if (c != 0) return c;
+        c = x.B.Id.CompareTo(y.B.Id);
+        return c != 0 ? c : ((int)x.Kind).CompareTo((int)y.Kind);
+    };
 
     private List<PendingEvent> _pending = new();
     private List<PendingEvent> _dispatching = new();
@@ -57,7 +52,7 @@ public sealed partial class PhysicsWorld
         if (_pending.Count == 0) return;
         (_pending, _dispatching) = (_dispatching, _pending);
         var events = _dispatching;
-        events.Sort(EventOrder.Instance);
+        events.Sort(EventOrder);
         try
         {
             for (int i = 0; i < events.Count; i++)
@@ -137,7 +132,10 @@ public sealed partial class PhysicsWorld
         Vector3 va = a.Body!.IsDynamic ? (Vector3)a.Body.Body.Velocity : Vector3.Zero;
         Vector3 vb = b.Body!.IsDynamic ? (Vector3)b.Body.Body.Velocity : Vector3.Zero;
         Vector3 point = ((Vector3)pointA + (Vector3)pointB) * 0.5f;
-        _pending.Add(new PendingEvent(EventKind.CollisionEnter, a, b, _subStepIndex, point, normal, va - vb, -penetration));
+        Vector3 n = normal;
+        // The older collider hears first, whatever order Jitter found the pair in.
+        if (ReferenceEquals(pair.First, a)) _pending.Add(new PendingEvent(EventKind.CollisionEnter, a, b, _subStepIndex, point, n, va - vb, -penetration));
+        else _pending.Add(new PendingEvent(EventKind.CollisionEnter, b, a, _subStepIndex, point, -n, vb - va, -penetration));
     }
 
     /// <summary>Notes that a trigger pair overlaps during this sub-step.</summary>
