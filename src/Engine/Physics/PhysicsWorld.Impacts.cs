@@ -10,12 +10,23 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal const float ImpactDepth = 0.004f;
 
+    /// <summary>Where a disc or an obstacle is at the start of a sub-step, read once per prediction.</summary>
+    private struct PlanarState
+    {
+        public ColliderShape Shape;
+        public PhysicsBody Body;
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Speed;
+        public float Y;
+    }
+
     // Round solid shapes of plane-locked discs, and upright solid shapes of static and kinematic bodies they can meet.
     private readonly List<ColliderShape> _movers = new();
     private readonly List<ColliderShape> _obstacles = new();
     private readonly List<PhysicsBody> _kinematicBodies = new();
-    private Vector2[] _moverPos = Array.Empty<Vector2>();
-    private Vector2[] _moverVel = Array.Empty<Vector2>();
+    private PlanarState[] _moverStates = Array.Empty<PlanarState>();
+    private PlanarState[] _obstacleStates = Array.Empty<PlanarState>();
     private bool _planarDirty = true;
 
     private void RebuildPlanarSets()
@@ -41,77 +52,79 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        if (_moverPos.Length < _movers.Count)
-        {
-            _moverPos = new Vector2[_movers.Count * 2];
-            _moverVel = new Vector2[_movers.Count * 2];
-        }
+        if (_moverStates.Length < _movers.Count) _moverStates = new PlanarState[_movers.Count * 2];
+        if (_obstacleStates.Length < _obstacles.Count) _obstacleStates = new PlanarState[_obstacles.Count * 2];
         _planarDirty = false;
     }
 
     /// <summary>
     /// Earliest time within <paramref name="horizon"/> at which a plane-locked disc, moving straight as it does between
-    /// contacts, first overlaps another disc or an upright obstacle by <see cref="ImpactDepth"/>; the horizon if none.
-    /// Ending the sub-step there lets the bounce start where the shapes meet, with the true contact normal.
+    /// contacts, first overlaps another disc or an upright obstacle by <see cref="ImpactDepth"/>; the horizon if none,
+    /// zero if a disc is already in contact and still closing in fast.
     /// </summary>
     private float EarliestPlanarImpact(float horizon)
     {
-        var movers = _movers;
-        int n = movers.Count;
+        int n = _movers.Count;
         if (n == 0) return horizon;
-        var pos = _moverPos;
-        var vel = _moverVel;
-        for (int i = 0; i < n; i++)
-        {
-            var s = movers[i];
-            var rb = s.Owner.Body!.Body;
-            Vector3 p = (Vector3)rb.Position + s.WorldOffset;
-            Vector3 v = rb.Velocity;
-            pos[i] = new Vector2(p.X, p.Z);
-            vel[i] = new Vector2(v.X, v.Z);
-        }
+        var movers = Fill(_movers, _moverStates);
+        var obstacles = Fill(_obstacles, _obstacleStates);
 
         float best = horizon;
         for (int i = 0; i < n; i++)
         {
-            var s = movers[i];
-            var body = s.Owner.Body!;
-            float y = body.Body.Position.Y + s.WorldOffset.Y;
-            bool moving = vel[i] != Vector2.Zero;
-
+            ref var a = ref movers[i];
             for (int j = i + 1; j < n; j++)
             {
-                if (!moving && vel[j] == Vector2.Zero) continue;
-                var o = movers[j];
-                var otherBody = o.Owner.Body!;
-                if (otherBody == body) continue;
-                float oy = otherBody.Body.Position.Y + o.WorldOffset.Y;
-                if (MathF.Abs(oy - y) > MathF.Max(s.HalfExtents.Y, o.HalfExtents.Y)) continue;
-                float t = PlanarGeometry.CircleCircleImpact(pos[i], vel[i], pos[j], vel[j], s.Radius + o.Radius, ImpactDepth, best);
-                if (t < best && !IsIgnored(s.Owner, o.Owner)) best = t;
+                ref var b = ref movers[j];
+                float reach = a.Shape.Radius + b.Shape.Radius + (a.Speed + b.Speed) * best;
+                if (Vector2.DistanceSquared(a.Position, b.Position) > reach * reach) continue;
+                if (a.Body == b.Body || MathF.Abs(a.Y - b.Y) > MathF.Max(a.Shape.HalfExtents.Y, b.Shape.HalfExtents.Y)) continue;
+                float t = PlanarGeometry.CircleCircleImpact(a.Position, a.Velocity, b.Position, b.Velocity, a.Shape.Radius + b.Shape.Radius, ImpactDepth, best);
+                if (t < best && !IsIgnored(a.Shape.Owner, b.Shape.Owner)) best = t;
             }
+            if (a.Speed == 0f) continue;
 
-            if (best <= 0f) return 0f;
-            if (!moving) continue;
-            for (int k = 0; k < _obstacles.Count; k++)
+            for (int k = 0; k < obstacles.Length; k++)
             {
-                var o = _obstacles[k];
-                var ob = o.Owner.Body!;
-                Vector3 c = (Vector3)ob.Body.Position + o.WorldOffset;
+                ref var o = ref obstacles[k];
+                var shape = o.Shape;
                 float t;
-                if (o.Kind == ShapeKind.Box)
+                if (shape.Kind == ShapeKind.Box)
                 {
-                    if (y < c.Y - o.HalfExtents.Y || y > c.Y + o.HalfExtents.Y) continue;
-                    t = PlanarGeometry.CircleRectImpact(pos[i], vel[i], s.Radius, new Vector2(c.X, c.Z), ob.AxisX, ob.AxisZ, o.HalfExtents.X, o.HalfExtents.Z, ImpactDepth, best);
+                    if (a.Y < o.Y - shape.HalfExtents.Y || a.Y > o.Y + shape.HalfExtents.Y) continue;
+                    t = PlanarGeometry.CircleRectImpact(a.Position, a.Velocity, a.Shape.Radius, o.Position, o.Body.AxisX, o.Body.AxisZ,
+                        shape.HalfExtents.X, shape.HalfExtents.Z, ImpactDepth, best);
                 }
                 else
                 {
-                    if (MathF.Abs(c.Y - y) > MathF.Max(s.HalfExtents.Y, o.HalfExtents.Y)) continue;
-                    t = PlanarGeometry.CircleCircleImpact(pos[i], vel[i], new Vector2(c.X, c.Z), Vector2.Zero, s.Radius + o.Radius, ImpactDepth, best);
+                    if (MathF.Abs(o.Y - a.Y) > MathF.Max(a.Shape.HalfExtents.Y, shape.HalfExtents.Y)) continue;
+                    t = PlanarGeometry.CircleCircleImpact(a.Position, a.Velocity, o.Position, Vector2.Zero, a.Shape.Radius + shape.Radius, ImpactDepth, best);
                 }
-                if (t < best && !IsIgnored(s.Owner, o.Owner)) best = t;
+                if (t < best && !IsIgnored(a.Shape.Owner, shape.Owner)) best = t;
             }
+            if (best <= 0f) return 0f;
         }
         return best;
+    }
+
+    /// <summary>Reads the shapes' board-plane positions and velocities into a reused buffer.</summary>
+    private static Span<PlanarState> Fill(List<ColliderShape> shapes, PlanarState[] buffer)
+    {
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            var body = s.Owner.Body!;
+            Vector3 p = (Vector3)body.Body.Position + s.WorldOffset;
+            // Kinematic obstacles are moved by the logic only, so they stand still between steps.
+            Vector3 v = body.IsDynamic ? body.Body.Velocity : default;
+            ref var st = ref buffer[i];
+            st.Shape = s;
+            st.Body = body;
+            st.Position = new Vector2(p.X, p.Z);
+            st.Velocity = new Vector2(v.X, v.Z);
+            st.Speed = st.Velocity.Length();
+            st.Y = p.Y;
+        }
+        return buffer.AsSpan(0, shapes.Count);
     }
 }

@@ -8,8 +8,9 @@ public sealed partial class PhysicsWorld
     private bool _impactPending;
 
     /// <summary>
-    /// Advances the world by one fixed step: takes over what the logic moved, runs Jitter in sub-steps of at most
-    /// 5 ms, cut short where plane-locked discs are about to meet, and writes the moving bodies back to their transforms.
+    /// Advances the world by one fixed step: takes over what the logic moved, runs Jitter in sub-steps in which nothing
+    /// moves farther than about a disc radius (four of 5 ms at full speed), cut short where plane-locked discs are about
+    /// to meet, and writes the moving bodies back to their transforms.
     /// </summary>
     internal void Step(float dt)
     {
@@ -19,9 +20,10 @@ public sealed partial class PhysicsWorld
 
         float remaining = dt;
         int steps = 0;
+        float longest = OrdinarySubStep(dt);
         while (remaining > 1e-7f)
         {
-            float h = NextSubStep(remaining, steps);
+            float h = NextSubStep(remaining, steps, longest);
             SubStep(h, steps);
             remaining -= h;
             steps++;
@@ -36,9 +38,9 @@ public sealed partial class PhysicsWorld
     /// ends there, and the following sliver lets the discs bounce; only then are their new velocities known, and the
     /// impact after that can be predicted in turn.
     /// </summary>
-    private float NextSubStep(float remaining, int steps)
+    private float NextSubStep(float remaining, int steps, float longest)
     {
-        float h = MaxSubStep;
+        float h = longest;
         if (_impactPending)
         {
             _impactPending = false;
@@ -46,7 +48,7 @@ public sealed partial class PhysicsWorld
         }
         else if (steps < MaxImpactSteps)
         {
-            float horizon = MathF.Min(remaining, MaxSubStep);
+            float horizon = MathF.Min(remaining, longest);
             float impact = EarliestPlanarImpact(horizon);
             if (impact <= 0f)
             {
@@ -61,6 +63,21 @@ public sealed partial class PhysicsWorld
         h = MathF.Min(h, remaining);
         // A sliver left at the end would be a wasted Jitter step.
         return remaining - h < 1e-6f ? remaining : h;
+    }
+
+    /// <summary>Longest ordinary Jitter step for the fastest body now: nothing may move more than <see cref="MaxTravelPerSubStep"/> in one.</summary>
+    private float OrdinarySubStep(float dt)
+    {
+        float fastest = 0f;
+        var bodies = _bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsDynamic) fastest = MathF.Max(fastest, ((Vector3)body.Body.Velocity).LengthSquared());
+        }
+        fastest = MathF.Sqrt(fastest);
+        float h = fastest > 0f ? MaxTravelPerSubStep / fastest : dt;
+        return Math.Clamp(h, MathF.Min(MinSubStep, dt), dt);
     }
 
     /// <summary>One Jitter step, with the trigger and touch bookkeeping around it.</summary>

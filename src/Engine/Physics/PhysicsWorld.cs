@@ -10,8 +10,14 @@ namespace Carrom.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Longest Jitter step: the striker's 126 units/s then moves 0.63 per step, about one disc radius.</summary>
-    internal const float MaxSubStep = 0.005f;
+    /// <summary>
+    /// Farthest any body may move in one Jitter step: the striker's 126 units/s in 5 ms, about one disc radius. Slower
+    /// boards take longer steps (a whole game step below 31.5 units/s); the impacts between discs are timed exactly anyway.
+    /// </summary>
+    internal const float MaxTravelPerSubStep = 0.63f;
+
+    /// <summary>Shortest ordinary Jitter step (only impacts cut steps shorter): four per game step at full speed.</summary>
+    internal const float MinSubStep = 0.005f;
 
     /// <summary>Most Jitter steps one game step may spend stopping discs where they meet; the rest runs in plain sub-steps.</summary>
     internal const int MaxImpactSteps = 64;
@@ -33,6 +39,8 @@ public sealed partial class PhysicsWorld
         {
             // Pieces come to rest slowly under the game's own damping; sleeping bodies would freeze them early.
             AllowDeactivation = false,
+            // Bodies never turn, so one contact point per pair holds them as well as a full manifold, for less work.
+            EnableAuxiliaryContactPoints = false,
             Gravity = new Vector3(0f, -9.81f, 0f),
         };
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
