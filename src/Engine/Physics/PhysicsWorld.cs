@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
         set => _world.Gravity = value;
     }
 
-    /// <summary>Jitter steps the last game step took (at least four; more where discs met).</summary>
+    /// <summary>Jitter steps the last game step took: one to four ordinary ones by speed, plus two per impact between discs.</summary>
     internal int LastStepCount { get; private set; }
 
     /// <summary>Makes two colliders pass through each other (or collide again); triggers between them stay silent too.</summary>

@@ -39,7 +39,8 @@ public sealed class Rigidbody : Component
             if (_isKinematic == value) return;
             if (value) _velocity = Velocity;
             _isKinematic = value;
-            Body?.ApplyMotion();
+            if (Body is null) return;
+            Body.ApplyMotion();
             Runtime.Physics.BodyKindChanged();
         }
     }
@@ -53,7 +54,8 @@ public sealed class Rigidbody : Component
             if (_freezePositionY == value) return;
             _freezePositionY = value;
             if (value) _velocity.Y = 0f;
-            Body?.ApplyMotion();
+            if (Body is null) return;
+            Body.ApplyMotion();
             Runtime.Physics.BodyKindChanged();
         }
     }
