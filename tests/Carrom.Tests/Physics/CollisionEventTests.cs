@@ -100,6 +100,18 @@ public class CollisionEventTests
     }
 
     [Fact]
+    public void TheRuntimeStepsPhysicsAndDeliversEventsInItsFixedStep()
+    {
+        var (rig, _, target, hitterLog, _) = HeadOn(10f);
+        for (int i = 0; i < 60; i++) rig.Runtime.Frame(1f / 60f);
+
+        // One second: fifty fixed steps of 0.02.
+        Assert.Single(hitterLog.Collisions);
+        Assert.Equal(PhysicsRig.Height, target.Position.Y);
+        Assert.True(target.Position.Z > 5f, $"target at {target.Position}");
+    }
+
+    [Fact]
     public void AFaultyHandlerIsReportedAndTheOthersStillHear()
     {
         var (rig, _, _, hitterLog, targetLog) = HeadOn();

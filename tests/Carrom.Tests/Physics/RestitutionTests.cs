@@ -53,5 +53,26 @@ public class RestitutionTests
         Assert.Equal(PhysicsRig.Height, disc.Position.Y, 4);
     }
 
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(-45f)]
+    [InlineData(60f)]
+    public void ATurnedCushionReflectsOffItsOwnFace(float yawDegrees)
+    {
+        var rig = new PhysicsRig();
+        var cushion = rig.Box("cushion", new Vector3(0, PhysicsRig.Height, 6f), new Vector3(30f, 3f, 2f), 0.75f);
+        float yaw = yawDegrees * MathF.PI / 180f;
+        cushion.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var disc = rig.Disc("disc", new Vector3(0, PhysicsRig.Height, 0));
+        var v = new Vector3(0, 0, 20f);
+        disc.Velocity = v;
+        rig.Step(30);
+
+        // The face toward the disc is the box's own -z side, turned with it.
+        var n = new Vector3(-MathF.Sin(yaw), 0, -MathF.Cos(yaw));
+        Vector3 expected = v - 1.75f * Vector3.Dot(v, n) * n;
+        Assert.True(Vector3.Distance(expected, disc.Velocity) < 0.03f * 20f, $"expected {expected}, got {disc.Velocity}");
+    }
+
     private static int StepsToCover(float distance, float speed) => (int)MathF.Ceiling(distance / speed / 0.02f);
 }
