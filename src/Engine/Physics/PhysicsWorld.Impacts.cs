@@ -29,6 +29,13 @@ public sealed partial class PhysicsWorld
     private PlanarState[] _obstacleStates = Array.Empty<PlanarState>();
     private bool _planarDirty = true;
 
+    // The pair of the earliest impact found by the last prediction (a disc, and a disc or an obstacle).
+    private ColliderShape? _impactA;
+    private ColliderShape? _impactB;
+
+    /// <summary>Approach speed at and below which Jitter lets an impact die (no bounce); the direct bounce does the same.</summary>
+    private const float BounceThreshold = 1f;
+
     private void RebuildPlanarSets()
     {
         _movers.Clear();
@@ -80,7 +87,7 @@ public sealed partial class PhysicsWorld
                 if (Vector2.DistanceSquared(a.Position, b.Position) > reach * reach) continue;
                 if (a.Body == b.Body || MathF.Abs(a.Y - b.Y) > MathF.Max(a.Shape.HalfExtents.Y, b.Shape.HalfExtents.Y)) continue;
                 float t = PlanarGeometry.CircleCircleImpact(a.Position, a.Velocity, b.Position, b.Velocity, a.Shape.Radius + b.Shape.Radius, ImpactDepth, best);
-                if (t < best && !IsIgnored(a.Shape.Owner, b.Shape.Owner)) best = t;
+                if (t < best && !IsIgnored(a.Shape.Owner, b.Shape.Owner)) (best, _impactA, _impactB) = (t, a.Shape, b.Shape);
             }
             if (a.Speed == 0f) continue;
 
@@ -100,7 +107,7 @@ public sealed partial class PhysicsWorld
                     if (MathF.Abs(o.Y - a.Y) > MathF.Max(a.Shape.HalfExtents.Y, shape.HalfExtents.Y)) continue;
                     t = PlanarGeometry.CircleCircleImpact(a.Position, a.Velocity, o.Position, Vector2.Zero, a.Shape.Radius + shape.Radius, ImpactDepth, best);
                 }
-                if (t < best && !IsIgnored(a.Shape.Owner, shape.Owner)) best = t;
+                if (t < best && !IsIgnored(a.Shape.Owner, shape.Owner)) (best, _impactA, _impactB) = (t, a.Shape, shape);
             }
             if (best <= 0f) return 0f;
         }
@@ -126,5 +133,52 @@ public sealed partial class PhysicsWorld
             st.Y = p.Y;
         }
         return buffer.AsSpan(0, shapes.Count);
+    }
+
+    /// <summary>
+    /// Bounces the pair of the predicted impact at once when nothing else touches either disc: the two-body impulse along
+    /// the contact normal with the pair's restitution is then exact, and saves the Jitter step that would find it.
+    /// False when Jitter must solve it, together with the other contacts.
+    /// </summary>
+    private bool TryBounceImpact()
+    {
+        var a = _impactA;
+        var b = _impactB;
+        _impactA = _impactB = null;
+        if (a?.Owner.Body is not { } bodyA || b?.Owner.Body is not { } bodyB || bodyA == bodyB) return false;
+        if (a.Owner.Friction > 0f && b.Owner.Friction > 0f) return false;
+        if (TouchesAnotherBody(bodyA, bodyB) || TouchesAnotherBody(bodyB, bodyA)) return false;
+
+        var outcome = PlanarContact(a, bodyA, b, bodyB, out var pointA, out var pointB, out var normal, out float depth);
+        if (outcome == PlanarOutcome.NotPlanar) return false;
+        // A graze that stays clear touches nothing: no bounce, nothing for Jitter either.
+        if (outcome == PlanarOutcome.Apart) return true;
+
+        Vector3 va = bodyA.IsDynamic ? bodyA.Body.Velocity : default;
+        Vector3 vb = bodyB.IsDynamic ? bodyB.Body.Velocity : default;
+        float closing = Vector3.Dot(vb - va, normal);
+        if (closing >= 0f) return true;
+        float invA = bodyA.IsDynamic ? 1f / bodyA.Rigidbody!.Mass : 0f;
+        float invB = bodyB.IsDynamic ? 1f / bodyB.Rigidbody!.Mass : 0f;
+        if (invA + invB <= 0f) return false;
+
+        float e = -closing > BounceThreshold ? MathF.Min(a.Owner.Restitution, b.Owner.Restitution) : 0f;
+        float j = -(1f + e) * closing / (invA + invB);
+        if (invA > 0f) bodyA.Body.Velocity = va - normal * (j * invA);
+        if (invB > 0f) bodyB.Body.Velocity = vb + normal * (j * invB);
+        MarkTouch(a.Owner, b.Owner, pointA, pointB, normal, depth, va, vb);
+        return true;
+    }
+
+    /// <summary>True when a moving body has a contact with anything other than the given partner.</summary>
+    private static bool TouchesAnotherBody(PhysicsBody body, PhysicsBody partner)
+    {
+        if (!body.IsDynamic) return false;
+        foreach (var arbiter in body.Body.Contacts)
+        {
+            var other = arbiter.Body1 == body.Body ? arbiter.Body2 : arbiter.Body1;
+            if (other != partner.Body) return true;
+        }
+        return false;
     }
 }

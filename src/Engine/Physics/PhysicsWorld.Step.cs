@@ -4,7 +4,7 @@ namespace Carrom.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    // The last Jitter step ended where discs meet; the next one is the sliver in which they bounce.
+    // The last Jitter step ended where discs meet; they bounce before the next one.
     private bool _impactPending;
 
     /// <summary>
@@ -35,8 +35,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Length of the next Jitter step. Discs move straight between contacts, so the next impact can be predicted: the step
-    /// ends there, and the following sliver lets the discs bounce; only then are their new velocities known, and the
-    /// impact after that can be predicted in turn.
+    /// ends there. A lone pair then bounces at once; a pair in a cluster bounces in a sliver of a Jitter step with all its
+    /// contacts. Only then are the new velocities known, and the impact after that can be predicted in turn.
     /// </summary>
     private float NextSubStep(float remaining, int steps, float longest)
     {
@@ -44,24 +44,29 @@ public sealed partial class PhysicsWorld
         if (_impactPending)
         {
             _impactPending = false;
-            h = ImpactResolveStep;
+            if (!TryBounceImpact()) return Clip(ImpactResolveStep, remaining);
         }
-        else if (steps < MaxImpactSteps)
+        if (steps >= MaxImpactSteps) return Clip(h, remaining);
+        for (int bounces = 0; bounces < MaxBouncesPerSubStep; bounces++)
         {
             float horizon = MathF.Min(remaining, longest);
             float impact = EarliestPlanarImpact(horizon);
-            if (impact <= 0f)
+            if (impact >= horizon) return Clip(h, remaining);
+            if (impact > 0f)
             {
-                h = ImpactResolveStep;
-            }
-            else if (impact < horizon)
-            {
-                h = impact;
                 _impactPending = true;
+                return Clip(impact, remaining);
             }
+            // Already touching and still closing in: bounce it here, or let Jitter solve it with its neighbours.
+            if (!TryBounceImpact()) break;
         }
+        return Clip(ImpactResolveStep, remaining);
+    }
+
+    /// <summary>Keeps a step within what is left of the game step; a sliver left at the end would be a wasted Jitter step.</summary>
+    private static float Clip(float h, float remaining)
+    {
         h = MathF.Min(h, remaining);
-        // A sliver left at the end would be a wasted Jitter step.
         return remaining - h < 1e-6f ? remaining : h;
     }
 

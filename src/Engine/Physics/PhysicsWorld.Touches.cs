@@ -20,15 +20,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Notes a solid contact found by Jitter (in Jitter's A/B order); the first one of a new touch becomes an event.</summary>
     private void MarkTouch(Collider a, Collider b, in JVector pointA, in JVector pointB, in JVector normal, float penetration)
     {
-        var pair = new ColliderPair(a, b);
-        if (!_touchesNow.Add(pair) || _touchesBefore.Contains(pair)) return;
         Vector3 va = a.Body!.IsDynamic ? (Vector3)a.Body.Body.Velocity : Vector3.Zero;
         Vector3 vb = b.Body!.IsDynamic ? (Vector3)b.Body.Body.Velocity : Vector3.Zero;
-        Vector3 point = ((Vector3)pointA + (Vector3)pointB) * 0.5f;
-        Vector3 n = normal;
-        // The older collider hears first, whatever order Jitter found the pair in.
-        if (ReferenceEquals(pair.First, a)) _pending.Add(new PendingEvent(EventKind.CollisionEnter, a, b, _subStepIndex, point, n, va - vb, -penetration));
-        else _pending.Add(new PendingEvent(EventKind.CollisionEnter, b, a, _subStepIndex, point, -n, vb - va, -penetration));
+        MarkTouch(a, b, pointA, pointB, normal, penetration, va, vb);
+    }
+
+    /// <summary>Notes a solid contact with the velocities the two had before it; the normal points from A toward B.</summary>
+    private void MarkTouch(Collider a, Collider b, Vector3 pointA, Vector3 pointB, Vector3 normal, float penetration, Vector3 va, Vector3 vb)
+    {
+        var pair = new ColliderPair(a, b);
+        if (!_touchesNow.Add(pair) || _touchesBefore.Contains(pair)) return;
+        Vector3 point = (pointA + pointB) * 0.5f;
+        // The older collider hears first, whatever order the pair was found in.
+        if (ReferenceEquals(pair.First, a)) _pending.Add(new PendingEvent(EventKind.CollisionEnter, a, b, _subStepIndex, point, normal, va - vb, -penetration));
+        else _pending.Add(new PendingEvent(EventKind.CollisionEnter, b, a, _subStepIndex, point, -normal, vb - va, -penetration));
     }
 
     /// <summary>Notes that a trigger pair overlaps during this sub-step.</summary>

@@ -22,6 +22,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Most Jitter steps one game step may spend stopping discs where they meet; the rest runs in plain sub-steps.</summary>
     internal const int MaxImpactSteps = 64;
 
+    /// <summary>Most lone pairs bounced directly before one Jitter step; a crowd of them is left to Jitter.</summary>
+    internal const int MaxBouncesPerSubStep = 16;
+
     /// <summary>Length of the Jitter step that resolves an impact: the striker at full speed moves 0.0025 in it.</summary>
     internal const float ImpactResolveStep = 2e-5f;
 
