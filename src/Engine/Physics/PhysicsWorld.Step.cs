@@ -20,10 +20,10 @@ public sealed partial class PhysicsWorld
 
         float remaining = dt;
         int steps = 0;
-        float longest = OrdinarySubStep(dt);
         while (remaining > 1e-7f)
         {
-            float h = NextSubStep(remaining, steps, longest);
+            // Impacts change speeds (a light piece can leave faster than the striker came), so this is asked every time.
+            float h = NextSubStep(remaining, steps, OrdinarySubStep(dt));
             SubStep(h, steps);
             remaining -= h;
             steps++;
