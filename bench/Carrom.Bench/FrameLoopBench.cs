@@ -4,7 +4,7 @@ using Carrom.Engine;
 
 namespace Carrom.Bench;
 
-/// <summary>One engine frame with 50 behaviours reading input and moving objects: time and bytes allocated per frame in steady state.</summary>
+/// <summary>One engine frame with 50 behaviours reading input and moving objects, and 20 discs bouncing in the cushions: time and bytes allocated per frame in steady state.</summary>
 [MemoryDiagnoser]
 public class FrameLoopBench
 {
@@ -48,9 +48,42 @@ public class FrameLoopBench
                 go.Transform.LocalPosition = new Vector3(i % 7, 0f, i / 7);
                 go.AddComponent<Spinner>().Speed = 10f + i;
             }
+            AddBouncingDiscs(scene);
         });
         _runtime.Scenes.Load(0);
         for (int i = 0; i < 300; i++) Frame();
+    }
+
+    /// <summary>Four cushions with inner edges at plus and minus 13.7 and 20 discs that keep moving (restitution 1, no damping).</summary>
+    private static void AddBouncingDiscs(Scene scene)
+    {
+        const float height = 3.6f;
+        void Cushion(Vector3 centre, Vector3 size)
+        {
+            var go = scene.CreateObject("cushion");
+            go.Transform.Position = centre;
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.Restitution = 1f;
+        }
+        Cushion(new Vector3(0, height, 14.7f), new Vector3(31.4f, 3f, 2f));
+        Cushion(new Vector3(0, height, -14.7f), new Vector3(31.4f, 3f, 2f));
+        Cushion(new Vector3(14.7f, height, 0), new Vector3(2f, 3f, 31.4f));
+        Cushion(new Vector3(-14.7f, height, 0), new Vector3(2f, 3f, 31.4f));
+        var random = new Random(3);
+        for (int i = 0; i < 20; i++)
+        {
+            var go = scene.CreateObject("disc" + i);
+            go.Transform.Position = new Vector3(-10f + (i % 5) * 5f, height, -9f + (i / 5) * 6f);
+            var rb = go.AddComponent<Rigidbody>();
+            rb.FreezePositionY = true;
+            var c = go.AddComponent<CylinderCollider>();
+            c.Radius = 0.5f;
+            c.Height = 0.4f;
+            c.Restitution = 1f;
+            float angle = (float)(random.NextDouble() * 2 * Math.PI);
+            rb.Velocity = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * (10f + 40f * (float)random.NextDouble());
+        }
     }
 
     /// <summary>One frame of 1/60 s with a finger dragging across the screen.</summary>
