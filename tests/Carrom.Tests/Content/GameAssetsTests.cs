@@ -1,0 +1,32 @@
+using Carrom.Engine;
+using Carrom.Game;
+
+namespace Carrom.Tests.Content;
+
+public class GameAssetsTests
+{
+    [Fact]
+    public void EveryPictureAndSoundTheGameLoadsByPathIsThere()
+    {
+        var rt = new Runtime(1);
+        int pictures = GameAssets.RegisterAll(rt);
+        Assert.True(pictures > 100, $"only {pictures} pictures found");
+
+        var sprites = Enumerable.Range(0, 4).Select(n => "guiballs/" + n)
+            .Concat(Enumerable.Range(0, 12).Select(n => "Avatars/" + n))
+            .Concat(Enumerable.Range(0, 15).Select(n => "strikers/" + n))
+            .Concat(Enumerable.Range(0, 6).Select(n => "cues/" + n))
+            .Concat(new[] { "board/board", "splash/splash", "ui/panel", "ui/unlockLevel" });
+        foreach (var path in sprites)
+        {
+            var sprite = rt.Resources.Load<Sprite>(path);
+            Assert.True(sprite is not null, $"no sprite at {path}");
+            Assert.True(sprite!.Texture.Width > 0 && sprite.Texture.Height > 0);
+        }
+        foreach (var path in new[] { "Sounds/ball-hit-1", "Sounds/ball-hit-2", "Sounds/rail-hit", "Musics/208" })
+            Assert.NotNull(rt.Resources.Load<AudioClip>(path));
+
+        Assert.Equal((28f, 28f, 28f, 28f), rt.Resources.Load<Sprite>("ui/panel")!.Border);
+        Assert.Null(rt.Resources.Load<Sprite>("no/such/picture"));
+    }
+}
