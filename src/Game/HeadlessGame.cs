@@ -23,7 +23,7 @@ public sealed class HeadlessGame : IDisposable
     public static HeadlessGame Start(string? dataDir, int seed)
     {
         var runtime = new Runtime(seed);
-        _ = dataDir;
+        GameApp.Boot(runtime, new GameOptions(seed, dataDir));
         return new HeadlessGame(runtime);
     }
 
