@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Carrom.Desktop;
 
 /// <summary>
-/// Blurs the 3D view behind the interface: the world is drawn into a texture, shrunk to half size through a
-/// horizontal Gaussian, blurred vertically, and stretched back over the screen (the bilinear stretch adds to the blur).
-/// Render textures are stored upside down, so every copy flips its source with a negative height.
+/// Blurs the 3D view behind the interface: the world is drawn into a texture, halved twice by plain bilinear copies
+/// (each an exact 2 x 2 average, so thin lines fade instead of flickering), blurred across and down twice with a Gaussian
+/// at quarter size, and stretched back over the screen. Render textures are stored upside down, so every copy flips its
+/// source with a negative height.
 /// </summary>
 internal sealed class BlurPass : IDisposable
 {
@@ -30,11 +31,13 @@ internal sealed class BlurPass : IDisposable
         }
         """;
 
-    private const float Spread = 1.8f;
+    // The five fetches land between pairs of texels at exactly these offsets; stretching them would skip texels and ghost.
+    private const int Iterations = 2;
 
     private readonly Shader _shader;
     private readonly int _texelStep;
     private RenderTexture2D _scene;
+    private RenderTexture2D _half;
     private RenderTexture2D _across;
     private RenderTexture2D _down;
     private int _width;
@@ -57,23 +60,34 @@ internal sealed class BlurPass : IDisposable
     public void EndSceneAndDraw()
     {
         Raylib.EndTextureMode();
-        int hw = _across.Texture.Width, hh = _across.Texture.Height;
+        int hw = _half.Texture.Width, hh = _half.Texture.Height;
+        int qw = _across.Texture.Width, qh = _across.Texture.Height;
 
-        Raylib.BeginTextureMode(_across);
-        Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValue(_shader, _texelStep, new Vector2(Spread * 2f / _width, 0f), ShaderUniformDataType.Vec2);
+        Raylib.BeginTextureMode(_half);
         Copy(_scene.Texture, _width, _height, hw, hh);
-        Raylib.EndShaderMode();
         Raylib.EndTextureMode();
 
         Raylib.BeginTextureMode(_down);
-        Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValue(_shader, _texelStep, new Vector2(0f, Spread / hh), ShaderUniformDataType.Vec2);
-        Copy(_across.Texture, hw, hh, hw, hh);
-        Raylib.EndShaderMode();
+        Copy(_half.Texture, hw, hh, qw, qh);
         Raylib.EndTextureMode();
 
-        Copy(_down.Texture, hw, hh, _width, _height);
+        for (int i = 0; i < Iterations; i++)
+        {
+            Pass(_down, _across, new Vector2(1f / qw, 0f));
+            Pass(_across, _down, new Vector2(0f, 1f / qh));
+        }
+
+        Copy(_down.Texture, qw, qh, _width, _height);
+    }
+
+    private void Pass(RenderTexture2D from, RenderTexture2D to, Vector2 step)
+    {
+        Raylib.BeginTextureMode(to);
+        Raylib.BeginShaderMode(_shader);
+        Raylib.SetShaderValue(_shader, _texelStep, step, ShaderUniformDataType.Vec2);
+        Copy(from.Texture, from.Texture.Width, from.Texture.Height, to.Texture.Width, to.Texture.Height);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
     }
 
     private static void Copy(Texture2D source, int sw, int sh, int dw, int dh) =>
@@ -85,16 +99,21 @@ internal sealed class BlurPass : IDisposable
         _width = width;
         _height = height;
         _scene = Raylib.LoadRenderTexture(width, height);
-        _across = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
-        _down = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
-        foreach (var t in new[] { _scene.Texture, _across.Texture, _down.Texture }) Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        foreach (var t in new[] { _scene.Texture, _across.Texture, _down.Texture }) Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        _half = Raylib.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
+        _across = Raylib.LoadRenderTexture(Math.Max(1, width / 4), Math.Max(1, height / 4));
+        _down = Raylib.LoadRenderTexture(Math.Max(1, width / 4), Math.Max(1, height / 4));
+        foreach (var t in new[] { _scene.Texture, _half.Texture, _across.Texture, _down.Texture })
+        {
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        }
     }
 
     private void Unload()
     {
         if (_width == 0) return;
         Raylib.UnloadRenderTexture(_scene);
+        Raylib.UnloadRenderTexture(_half);
         Raylib.UnloadRenderTexture(_across);
         Raylib.UnloadRenderTexture(_down);
         _width = _height = 0;

@@ -87,6 +87,7 @@ internal sealed partial class DesktopHost
             // A run that ends by closing still draws one more frame when a screenshot of it was asked for.
             if (closing && _screenshotPath is null) break;
             long start = clock.ElapsedTicks;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             _runtime.Screen.SetSize(width, height);
@@ -119,7 +120,7 @@ internal sealed partial class DesktopHost
             }
             Raylib.EndDrawing();
             long end = clock.ElapsedTicks;
-            _times.Add(frame, logic - start, end - logic);
+            _times.Add(frame, logic - start, end - logic, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
             frame++;
             if (lastFrame || closing) break;
