@@ -21,6 +21,17 @@ public interface IKeyValueStore : IDisposable
     /// <summary>Stores a text.</summary>
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Adds to the int under a key (missing or of another kind counts as 0) and returns the new value. A store shared by
+    /// two copies of the game does it in one transaction, so that neither copy's increments are lost.
+    /// </summary>
+    int AddInt(string key, int delta)
+    {
+        int value = unchecked(GetInt(key) + delta);
+        SetInt(key, value);
+        return value;
+    }
+
     /// <summary>True when the key holds a value of any kind.</summary>
     bool HasKey(string key);
 

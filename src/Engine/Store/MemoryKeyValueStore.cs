@@ -24,6 +24,14 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void SetString(string key, string value) => _values[key] = value ?? "";
 
     /// <inheritdoc />
+    public int AddInt(string key, int delta)
+    {
+        int value = unchecked(GetInt(key) + delta);
+        _values[key] = value;
+        return value;
+    }
+
+    /// <inheritdoc />
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <inheritdoc />

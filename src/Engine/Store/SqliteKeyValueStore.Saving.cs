@@ -1,0 +1,161 @@
+using Microsoft.Data.Sqlite;
+
+namespace Carrom.Engine;
+
+/// <summary>Writing: one immediate transaction per change, retried while another copy holds the lock, kept in memory when the file refuses it.</summary>
+public sealed partial class SqliteKeyValueStore
+{
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
+    private bool _failing;
+    private long _nextTryAt;
+    private Exception? _lastFailure;
+
+    // Applies one change to the file, or, when the file refuses it, to the unsaved values. The warning comes once when
+    // saving starts to fail; while it fails, writes keep to memory for a short gap instead of waiting on the lock every
+    // time, so a stuck file does not stall every frame that saves something.
+    private void Change(Action<SqliteTransaction> change, Action<UnsavedValues> keep)
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            if (_failing && Environment.TickCount64 < _nextTryAt)
+            {
+                keep(_unsaved);
+                return;
+            }
+            if (Write(change, keep, patient: !_failing))
+            {
+                if (_failing)
+                {
+                    _failing = false;
+                    _log.Info($"The store '{FilePath}' saves again; the changes kept in memory are on disk now.");
+                }
+                return;
+            }
+            _nextTryAt = Environment.TickCount64 + (long)_options.RetryGap.TotalMilliseconds;
+            if (!_failing)
+            {
+                _failing = true;
+                _log.Warn($"Could not save to the store '{FilePath}' ({_lastFailure?.Message}); " +
+                          "this session keeps its changes in memory and saves them with a later write.");
+            }
+        }
+    }
+
+    // The unsaved values go first, in the same transaction, so that the file never holds a newer change under an older one.
+    private bool Write(Action<SqliteTransaction>? change, Action<UnsavedValues>? keep, bool patient)
+    {
+        int attempts = patient ? Math.Max(1, _options.WriteAttempts) : 1;
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                using (var transaction = _connection.BeginTransaction(deferred: false))
+                {
+                    SaveUnsaved(transaction);
+                    change?.Invoke(transaction);
+                    transaction.Commit();
+                }
+                _unsaved.Clear();
+                return true;
+            }
+            catch (SqliteException ex)
+            {
+                _lastFailure = ex;
+                bool busy = ex.SqliteErrorCode is SqliteBusy or SqliteLocked;
+                if (!busy || attempt >= attempts)
+                {
+                    keep?.Invoke(_unsaved);
+                    return false;
+                }
+                Thread.Sleep(Random.Shared.Next(10, 40) * attempt);
+            }
+        }
+    }
+
+    private void SaveUnsaved(SqliteTransaction transaction)
+    {
+        if (_unsaved.IsEmpty) return;
+        if (_unsaved.ClearedAll) Run(_deleteAll, transaction);
+        foreach (var (key, change) in _unsaved.Changes)
+        {
+            switch (change.Kind)
+            {
+                case UnsavedValues.ChangeKind.Set: Upsert(transaction, key, change.Value); break;
+                case UnsavedValues.ChangeKind.Deleted: Run(_delete, transaction, key); break;
+                case UnsavedValues.ChangeKind.Added: AddInFile(transaction, key, change.Delta); break;
+            }
+        }
+    }
+
+    // Read and write in one immediate transaction: no other copy can slip an increment in between.
+    private int AddInFile(SqliteTransaction transaction, string key, int delta)
+    {
+        int before = ReadFromFile(transaction, key, out var stored) && stored.Kind == StoredKind.Int ? stored.Int : 0;
+        int after = unchecked(before + delta);
+        Upsert(transaction, key, StoredValue.OfInt(after));
+        return after;
+    }
+
+    private void Upsert(SqliteTransaction transaction, string key, StoredValue value)
+    {
+        _upsert.Transaction = transaction;
+        _upsert.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = value.KindName;
+        _upsert.Parameters[2].Value = value.Cell;
+        _upsert.ExecuteNonQuery();
+    }
+
+    private static void Run(SqliteCommand command, SqliteTransaction transaction, string? key = null)
+    {
+        command.Transaction = transaction;
+        if (key is not null) command.Parameters[0].Value = key;
+        command.ExecuteNonQuery();
+    }
+
+    private bool ReadFromFile(SqliteTransaction? transaction, string key, out StoredValue value)
+    {
+        _select.Transaction = transaction;
+        _select.Parameters[0].Value = key;
+        using var reader = _select.ExecuteReader();
+        if (reader.Read()) return StoredValue.TryDecode(reader.GetValue(0), reader.GetValue(1), out value);
+        value = default;
+        return false;
+    }
+
+    // Only the rows that hold a value: a row of the wrong kind is as good as missing.
+    private List<(string Key, StoredValue Value)> ReadAllFromFile()
+    {
+        var rows = new List<(string, StoredValue)>();
+        _selectAll.Transaction = null;
+        using var reader = _selectAll.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.GetValue(0) is string key && StoredValue.TryDecode(reader.GetValue(1), reader.GetValue(2), out var value))
+                rows.Add((key, value));
+        }
+        return rows;
+    }
+
+    private int CountRowsOfWrongKind()
+    {
+        int all = 0;
+        _selectAll.Transaction = null;
+        using (var reader = _selectAll.ExecuteReader())
+        {
+            while (reader.Read()) all++;
+        }
+        return all - ReadAllFromFile().Count;
+    }
+
+    private SqliteCommand Command(string sql, params string[] parameters)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (string name in parameters) command.Parameters.Add(new SqliteParameter(name, null));
+        command.Prepare();
+        return command;
+    }
+}

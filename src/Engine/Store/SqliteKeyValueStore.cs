@@ -1,0 +1,212 @@
+using Microsoft.Data.Sqlite;
+
+namespace Carrom.Engine;
+
+/// <summary>
+/// The player's store on disk, one SQLite file in the data folder, where every setter is its own committed transaction,
+/// so that a value is on disk when the call returns and two copies of the game writing at once lose nothing.
+/// </summary>
+/// <remarks>
+/// When the file refuses a write (a disk error, or a lock held past all patience) the game does not stop: the change is
+/// kept in memory for this session, reads see it, one warning is logged, and every later write and the final
+/// <see cref="Dispose"/> try to save it again.
+/// </remarks>
+public sealed partial class SqliteKeyValueStore : IKeyValueStore
+{
+    /// <summary>The store file's name inside the data folder.</summary>
+    public const string FileName = "store.db";
+
+    private readonly object _gate = new();
+    private readonly SqliteConnection _connection;
+    private readonly EngineLog _log;
+    private readonly SqliteStoreOptions _options;
+    private readonly UnsavedValues _unsaved = new();
+    private readonly SqliteCommand _select;
+    private readonly SqliteCommand _selectAll;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteCommand _deleteAll;
+    private bool _disposed;
+
+    private SqliteKeyValueStore(SqliteConnection connection, string path, EngineLog log, SqliteStoreOptions options)
+    {
+        _connection = connection;
+        _log = log;
+        _options = options;
+        FilePath = path;
+        _select = Command("SELECT kind, value FROM kv WHERE key = $key", "$key");
+        _selectAll = Command("SELECT key, kind, value FROM kv");
+        _upsert = Command(
+            "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+            "$key", "$kind", "$value");
+        _delete = Command("DELETE FROM kv WHERE key = $key", "$key");
+        _deleteAll = Command("DELETE FROM kv");
+    }
+
+    /// <summary>The full path of the store file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>True while some changes live only in memory because the file refused them.</summary>
+    public bool HasUnsavedChanges
+    {
+        get { lock (_gate) return !_unsaved.IsEmpty; }
+    }
+
+    /// <inheritdoc />
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, out var value) && value.Kind == StoredKind.Int ? value.Int : defaultValue;
+
+    /// <inheritdoc />
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, out var value) && value.Kind == StoredKind.Float ? value.Float : defaultValue;
+
+    /// <inheritdoc />
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, out var value) && value.Kind == StoredKind.Text ? value.Text! : defaultValue;
+
+    /// <inheritdoc />
+    public bool HasKey(string key) => TryGet(key, out _);
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));
+
+    /// <inheritdoc />
+    public void SetFloat(string key, float value) => Put(key, StoredValue.OfFloat(value));
+
+    /// <inheritdoc />
+    public void SetString(string key, string value) => Put(key, StoredValue.OfText(value));
+
+    /// <inheritdoc />
+    public int AddInt(string key, int delta)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        int result = 0;
+        Change(
+            transaction => result = AddInFile(transaction, key, delta),
+            unsaved =>
+            {
+                unsaved.Add(key, delta);
+                result = TryGet(key, out var value) && value.Kind == StoredKind.Int ? value.Int : delta;
+            });
+        return result;
+    }
+
+    /// <inheritdoc />
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Change(transaction => Run(_delete, transaction, key), unsaved => unsaved.Delete(key));
+    }
+
+    /// <inheritdoc />
+    public void DeleteAll() => Change(transaction => Run(_deleteAll, transaction), unsaved => unsaved.DeleteAll());
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> Keys()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            var keys = new SortedSet<string>(StringComparer.Ordinal);
+            if (!_unsaved.ClearedAll)
+            {
+                try
+                {
+                    foreach (var (key, _) in ReadAllFromFile()) keys.Add(key);
+                }
+                catch (SqliteException ex)
+                {
+                    ReportReadFailure(ex);
+                }
+            }
+            foreach (var (key, change) in _unsaved.Changes)
+            {
+                if (change.Kind == UnsavedValues.ChangeKind.Deleted) keys.Remove(key);
+                else keys.Add(key);
+            }
+            return keys.ToList();
+        }
+    }
+
+    /// <summary>Saves what is still unsaved if the file lets it, folds the write-ahead log into the file and closes it.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            if (!_unsaved.IsEmpty && !Write(null, null, patient: true))
+                _log.Warn($"The store '{FilePath}' could not save the changes kept in memory before closing; they are lost.");
+            _disposed = true;
+            try
+            {
+                using var checkpoint = _connection.CreateCommand();
+                checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+                checkpoint.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // Another copy still reading keeps the log alive; it folds it in when it closes.
+            }
+            _select.Dispose();
+            _selectAll.Dispose();
+            _upsert.Dispose();
+            _delete.Dispose();
+            _deleteAll.Dispose();
+            _connection.Dispose();
+        }
+    }
+
+    private void Put(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Change(transaction => Upsert(transaction, key, value), unsaved => unsaved.Set(key, value));
+    }
+
+    // What this session sees for a key: its own unsaved change if there is one, else the file as it is now, so that
+    // another copy's later writes show up for every key this copy has not touched.
+    private bool TryGet(string key, out StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            if (_unsaved.TryGet(key, out var change))
+            {
+                switch (change.Kind)
+                {
+                    case UnsavedValues.ChangeKind.Set:
+                        value = change.Value;
+                        return true;
+                    case UnsavedValues.ChangeKind.Added:
+                        int before = TryReadFromFile(key, out var stored) && stored.Kind == StoredKind.Int ? stored.Int : 0;
+                        value = StoredValue.OfInt(unchecked(before + change.Delta));
+                        return true;
+                    default:
+                        value = default;
+                        return false;
+                }
+            }
+            return TryReadFromFile(key, out value);
+        }
+    }
+
+    private bool TryReadFromFile(string key, out StoredValue value)
+    {
+        try
+        {
+            return ReadFromFile(null, key, out value);
+        }
+        catch (SqliteException ex)
+        {
+            ReportReadFailure(ex);
+            value = default;
+            return false;
+        }
+    }
+
+    private void ReportReadFailure(SqliteException ex) =>
+        _log.WarnOnce("store-read:" + FilePath, $"Could not read the store '{FilePath}' ({ex.Message}); missing values read as their defaults.");
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+}

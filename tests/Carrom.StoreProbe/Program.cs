@@ -1,0 +1,71 @@
+using Carrom.Engine;
+
+namespace Carrom.StoreProbe;
+
+/// <summary>
+/// Writes to a store on the tests' command, reporting on standard output only what is committed:
+/// <c>burst DIR</c> writes keys k0, k1, ... of the three kinds until killed, printing each index once its write returned;
+/// <c>race DIR NAME COUNT</c> prints "ready", waits for a line on standard input, then increments the counter "shared"
+/// and sets NAME-i COUNT times, and prints "done".
+/// </summary>
+public static class Program
+{
+    /// <summary>Runs one probe; exit code 2 on bad arguments.</summary>
+    public static int Main(string[] args)
+    {
+        var log = new EngineLog();
+        switch (args)
+        {
+            case ["burst", var folder]:
+                Burst(folder, log);
+                return 0;
+            case ["race", var folder, var name, var count] when int.TryParse(count, out int n):
+                Race(folder, name, n, log);
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: burst DIR | race DIR NAME COUNT");
+                return 2;
+        }
+    }
+
+    // The store tests expect exactly these values back.
+    private static void WriteStep(IKeyValueStore store, int i)
+    {
+        string key = "k" + i;
+        switch (i % 3)
+        {
+            case 0: store.SetInt(key, i); break;
+            case 1: store.SetFloat(key, i + 0.25f); break;
+            default: store.SetString(key, "text " + i); break;
+        }
+    }
+
+    private static void Burst(string folder, EngineLog log)
+    {
+        using var store = SqliteKeyValueStore.Open(folder, log);
+        // Bounded, so that a probe whose test died does not write forever.
+        for (int i = 0; i < 100_000; i++)
+        {
+            WriteStep(store, i);
+            Console.Out.WriteLine(i);
+            Console.Out.Flush();
+        }
+    }
+
+    private static void Race(string folder, string name, int count, EngineLog log)
+    {
+        using (var store = SqliteKeyValueStore.Open(folder, log))
+        {
+            Console.Out.WriteLine("ready");
+            Console.Out.Flush();
+            Console.In.ReadLine();
+            for (int i = 0; i < count; i++)
+            {
+                store.AddInt("shared", 1);
+                store.SetInt($"{name}-{i}", i);
+            }
+        }
+        Console.Out.WriteLine("done");
+        Console.Out.Flush();
+    }
+}

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Reflection;
+using Carrom.Engine;
+
+namespace Carrom.Tests.Store;
+
+/// <summary>The store against other processes: one killed in the middle of writing, two writing at once.</summary>
+public class StoreProcessTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(150)]
+    public void AKilledWriterLeavesEveryCommittedValue(int reported)
+    {
+        using var folder = new StoreFolder();
+        using (var probe = Probe.Start("burst", folder.Path))
+        {
+            for (int i = 0; i < reported; i++) Assert.Equal(i.ToString(), probe.ReadLine());
+            probe.Kill();
+        }
+
+        using var store = folder.Open();
+        Assert.Empty(folder.Lines);
+        Assert.Empty(folder.DamagedFiles());
+        int present = store.Keys().Count;
+        Assert.True(present >= reported, $"{present} keys after {reported} reported writes");
+        // Every write the probe got back from, and nothing out of order beyond: keys k0 .. k(present-1), each right.
+        for (int i = 0; i < present; i++)
+        {
+            string key = "k" + i;
+            switch (i % 3)
+            {
+                case 0: Assert.Equal(i, store.GetInt(key, -1)); break;
+                case 1: Assert.Equal(i + 0.25f, store.GetFloat(key, -1f)); break;
+                default: Assert.Equal("text " + i, store.GetString(key)); break;
+            }
+        }
+    }
+
+    [Fact]
+    public void TwoWritersAtOnceLoseNothing()
+    {
+        const int count = 150;
+        using var folder = new StoreFolder();
+        using var a = Probe.Start("race", folder.Path, "a", count.ToString());
+        using var b = Probe.Start("race", folder.Path, "b", count.ToString());
+        Assert.Equal("ready", a.ReadLine());
+        Assert.Equal("ready", b.ReadLine());
+        a.Go();
+        b.Go();
+        Assert.Equal("done", a.ReadLine());
+        Assert.Equal("done", b.ReadLine());
+        // A write that had to wait past its patience would have been kept in memory and said so.
+        Assert.DoesNotContain("[warn]", a.Finish());
+        Assert.DoesNotContain("[warn]", b.Finish());
+
+        using var store = folder.Open();
+        Assert.Equal(2 * count, store.GetInt("shared"));
+        for (int i = 0; i < count; i++)
+        {
+            Assert.Equal(i, store.GetInt($"a-{i}", -1));
+            Assert.Equal(i, store.GetInt($"b-{i}", -1));
+        }
+    }
+
+    /// <summary>The store probe as a child process, speaking a line at a time.</summary>
+    private sealed class Probe : IDisposable
+    {
+        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+        private readonly Process _process;
+        private readonly Task<string> _errors;
+
+        private Probe(Process process)
+        {
+            _process = process;
+            _errors = process.StandardError.ReadToEndAsync();
+        }
+
+        public static Probe Start(params string[] args)
+        {
+            string dll = typeof(StoreProcessTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+                .Single(a => a.Key == "StoreProbe").Value!;
+            Assert.True(File.Exists(dll), $"the store probe is not built at {dll}");
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add(dll);
+            foreach (string arg in args) start.ArgumentList.Add(arg);
+            return new Probe(Process.Start(start)!);
+        }
+
+        public string? ReadLine()
+        {
+            var line = _process.StandardOutput.ReadLineAsync();
+            Assert.True(line.Wait(Patience), "the store probe went quiet");
+            return line.Result;
+        }
+
+        public void Go()
+        {
+            _process.StandardInput.WriteLine("go");
+            _process.StandardInput.Flush();
+        }
+
+        public void Kill()
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        /// <summary>Waits for a clean exit and returns what the probe logged.</summary>
+        public string Finish()
+        {
+            Assert.True(_process.WaitForExit(Patience), "the store probe did not exit");
+            Assert.Equal(0, _process.ExitCode);
+            return _errors.Result;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited) Kill();
+            _process.Dispose();
+        }
+    }
+}
