@@ -17,42 +17,41 @@ internal sealed partial class DesktopHost
     private readonly DesktopOptions _options;
     private readonly InputScript? _script;
     private readonly string? _screenshotPath;
-    private readonly string? _dataDir;
+    private readonly string _dataDir;
     private readonly Runtime _runtime;
     private readonly InputMapper _input = new();
     private readonly FrameTimes _times = new();
     private WindowSettings _window;
 
-    public DesktopHost(DesktopOptions options, InputScript? script, string? screenshotPath, string? dataDir)
+    /// <summary>A host for a runtime whose store is already open in the data folder.</summary>
+    public DesktopHost(Runtime runtime, DesktopOptions options, InputScript? script, string? screenshotPath, string dataDir)
     {
+        _runtime = runtime;
         _options = options;
         _script = script;
         _screenshotPath = screenshotPath;
         _dataDir = dataDir;
-        _runtime = new Runtime(options.Seed);
     }
 
     /// <summary>Runs the game until it ends; the exit code.</summary>
     public int Run()
     {
-        OpenStore();
-        _window = WindowSettings.Read(_runtime.Store);
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_window.Width, _window.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Could not open a window: the display refused an OpenGL 3.3 context.");
-            return 2;
-        }
         try
         {
-            return RunOpenWindow();
+            _window = WindowSettings.Read(_runtime.Store);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(_window.Width, _window.Height, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("Could not open a window: the display gave no OpenGL 3.3 context.");
+                return Program.StartupFailed;
+            }
+            try { return RunOpenWindow(); }
+            finally { Raylib.CloseWindow(); }
         }
         finally
         {
-            Raylib.CloseWindow();
             _runtime.Store.Dispose();
         }
     }
@@ -164,11 +163,6 @@ internal sealed partial class DesktopHost
         GlVersion.OpenGl21 => "OpenGL 2.1",
         _ => v.ToString(),
     };
-
-    private void OpenStore()
-    {
-        // The SQLite store arrives separately; until then settings live for one run.
-    }
 
     private void DrawInterface(FontCache fonts, int width, int height)
     {

@@ -1,3 +1,5 @@
+using Carrom.Engine;
+
 namespace Carrom.Desktop;
 
 /// <summary>Entry point of the desktop game: reads the command line, checks what must hold before a window opens, then runs the window.</summary>
@@ -22,9 +24,11 @@ public static class Program
                 throw new StartupException($"Unknown scene '{scene}' (known: {string.Join(", ", Game.GameApp.SceneNames)}).");
             var script = options.ScriptPath is { } s ? InputScript.Load(s) : null;
             string? screenshot = options.Screenshot is { } shot ? StartupChecks.CheckScreenshotPath(shot) : null;
-            string? data = options.DataDir is { } dir ? StartupChecks.CheckDataFolder(dir) : null;
+            string data = StartupChecks.ResolveDataFolder(options.DataDir);
             StartupChecks.CheckDisplay();
-            host = new DesktopHost(options, script, screenshot, data);
+            var runtime = new Runtime(options.Seed);
+            runtime.Store = StartupChecks.OpenStore(data, runtime.Log);
+            host = new DesktopHost(runtime, options, script, screenshot, data);
         }
         catch (StartupException ex)
         {

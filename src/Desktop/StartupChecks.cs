@@ -1,3 +1,5 @@
+using Carrom.Engine;
+
 namespace Carrom.Desktop;
 
 /// <summary>What must hold before the window opens: writable folders and a display to open the window on.</summary>
@@ -14,23 +16,18 @@ internal static class StartupChecks
         return full;
     }
 
-    /// <summary>Makes the data folder when it is missing (its parent must exist) and refuses one that cannot be written.</summary>
-    public static string CheckDataFolder(string path)
+    /// <summary>The data folder (from --data, the environment or the platform's place), made when missing; one that cannot be made or written is refused.</summary>
+    public static string ResolveDataFolder(string? path)
     {
-        string full = Path.GetFullPath(path);
-        if (File.Exists(full)) throw new StartupException($"Data folder '{path}' is a file.");
-        if (!Directory.Exists(full))
-        {
-            string? parent = Path.GetDirectoryName(full);
-            if (parent is null || !Directory.Exists(parent)) throw new StartupException($"Data folder '{path}' does not exist, nor does the folder it would go in.");
-            try { Directory.CreateDirectory(full); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                throw new StartupException($"Data folder '{path}' could not be made: {ex.Message}");
-            }
-        }
-        CheckWritableFolder(full, $"Data folder '{path}'");
-        return full;
+        try { return DataFolder.Resolve(path); }
+        catch (DataFolderException ex) { throw new StartupException(ex.Message); }
+    }
+
+    /// <summary>Opens the store in the data folder; a store that cannot be opened at all is refused (a damaged one is set aside by the store itself).</summary>
+    public static IKeyValueStore OpenStore(string folder, EngineLog log)
+    {
+        try { return SqliteKeyValueStore.Open(folder, log); }
+        catch (DataFolderException ex) { throw new StartupException(ex.Message); }
     }
 
     /// <summary>On Linux the window needs an X11 or Wayland display; without one the window library would crash the process.</summary>

@@ -23,6 +23,7 @@ public sealed class HeadlessGame : IDisposable
     public static HeadlessGame Start(string? dataDir, int seed)
     {
         var runtime = new Runtime(seed);
+        if (dataDir is not null) runtime.Store = SqliteKeyValueStore.Open(DataFolder.Resolve(dataDir), runtime.Log);
         GameApp.Boot(runtime, new GameOptions(seed, dataDir));
         return new HeadlessGame(runtime);
     }

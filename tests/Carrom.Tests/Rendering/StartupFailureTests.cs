@@ -17,7 +17,7 @@ public class StartupFailureTests
         { "screenshot folder missing", ["--screenshot", "{tmp}/no/such/folder/shot.png"], "does not exist" },
         // A plain file where a folder should be cannot be written into, even by an administrator.
         { "screenshot folder is a file", ["--screenshot", "{tmp}/a-file/shot.png"], "Screenshot folder" },
-        { "data folder inside a file", ["--data", "{tmp}/a-file/data"], "Data folder" },
+        { "data folder inside a file", ["--data", "{tmp}/a-file/data"], "The data folder" },
         { "no display", ["--frames", "1", "--mute", "--data", "{tmp}/data"], "No display: set DISPLAY (or run under xvfb-run) to play." },
     };
 
