@@ -65,13 +65,13 @@ internal sealed partial class DesktopHost
         if (_window.FullScreen) Raylib.ToggleBorderlessWindowed();
         _runtime.Log.Info($"Window opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlName(Rlgl.GetVersion())}.");
 
-        string fontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf");
         using var fonts = new FontCache();
-        var platform = new DesktopPlatform(_runtime.Log, fontPath);
+        var platform = new DesktopPlatform(_runtime.Log, FontFace.Regular.FilePath);
         _runtime.App.Platform = platform;
         using var gpu = new GpuResources(_runtime.Log);
         using var world = new SceneRenderer(gpu, _runtime.Log);
         using var blur = new BlurPass();
+        var canvas = new CanvasRenderer(gpu, fonts);
         using var audio = AudioPlayer.Start(_runtime, _options.Mute);
 
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -110,7 +110,7 @@ internal sealed partial class DesktopHost
             {
                 world.Draw(_runtime);
             }
-            DrawInterface(fonts, width, height);
+            canvas.Draw(_runtime, height);
             platform.DrawToast(fonts, width, height);
             if ((lastFrame || closing) && _screenshotPath is not null && !Screenshot.Save(_screenshotPath, _runtime.Log))
             {
@@ -163,11 +163,4 @@ internal sealed partial class DesktopHost
         GlVersion.OpenGl21 => "OpenGL 2.1",
         _ => v.ToString(),
     };
-
-    private void DrawInterface(FontCache fonts, int width, int height)
-    {
-        _ = fonts;
-        _ = width;
-        _ = height;
-    }
 }

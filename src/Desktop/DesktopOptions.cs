@@ -17,7 +17,7 @@ internal sealed record DesktopOptions
           --seed N           seed the random numbers (repeatable runs)
           --script FILE      play timed input events from a file
           --mute             no sound
-          --scene NAME       start a named scene (demo, handedness)
+          --scene NAME       start a named scene (demo, handedness, interface)
           --help             show this text
         """;
 

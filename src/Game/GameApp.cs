@@ -10,6 +10,7 @@ public static class GameApp
     {
         ["demo"] = DemoScene.Build,
         ["handedness"] = HandednessScene.Build,
+        ["interface"] = InterfaceCheckScene.Build,
     };
 
     /// <summary>The scene opened when no name is given.</summary>

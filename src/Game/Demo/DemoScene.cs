@@ -52,7 +52,8 @@ public static partial class DemoScene
         BuildRoom(scene);
         BuildBoard(scene);
         BuildPieces(scene);
-        scene.CreateObject("Demo Controls").AddComponent<DemoControls>();
+        var controls = scene.CreateObject("Demo Controls").AddComponent<DemoControls>();
+        BuildInterface(scene, controls);
     }
 
     private static GameObject Solid(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
