@@ -35,6 +35,14 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return StartupFailed;
         }
-        return host.Run();
+        try
+        {
+            return host.Run();
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"The game stopped after an error: {ex}");
+            return 1;
+        }
     }
 }

@@ -17,7 +17,7 @@ public static partial class Meshes
 
     /// <summary>
     /// A box of a size centred on the origin; a bevel rounds its edges and corners with that radius (the frame's soft edge).
-    /// Each face maps the whole picture, its horizontal running along the face's longer side, so wood grain follows a rail.
+    /// Each face maps the whole picture, its width running along the face's longer side, so wood grain follows a rail.
     /// </summary>
     public static Mesh Box(Vector3 size, float bevel = 0f, int bevelSegments = 3, string name = "box")
     {
@@ -33,7 +33,8 @@ public static partial class Meshes
             float hu = Vector3.Dot(half, u), hv = Vector3.Dot(half, v);
             var su = Samples(hu, r, m);
             var sv = Samples(hv, r, m);
-            bool uAlongLength = hu >= hv;
+            var (right, up) = PictureAxes(n, half);
+            float hRight = MathF.Abs(Vector3.Dot(half, right)), hUp = MathF.Abs(Vector3.Dot(half, up));
             int first = b.VertexCount;
             foreach (float t in sv)
             {
@@ -52,8 +53,7 @@ public static partial class Meshes
                         normal = n;
                         pos = flat;
                     }
-                    float fu = (s + hu) / (2f * hu), fv = (t + hv) / (2f * hv);
-                    var uv = uAlongLength ? new Vector2(fu, 1f - fv) : new Vector2(fv, 1f - fu);
+                    var uv = new Vector2(0.5f + Vector3.Dot(flat, right) / (2f * hRight), 0.5f - Vector3.Dot(flat, up) / (2f * hUp));
                     b.Vertex(pos, normal, uv);
                 }
             }
@@ -69,6 +69,23 @@ public static partial class Meshes
             }
         }
         return b.Build(name);
+    }
+
+    /// <summary>
+    /// Which way a face shows the picture, as seen from outside: the top reads like <see cref="Quad"/> (its top edge at +z),
+    /// sides stand upright; a face longer one way than the other lays the picture's width along its length.
+    /// </summary>
+    private static (Vector3 Right, Vector3 Up) PictureAxes(Vector3 n, Vector3 half)
+    {
+        Vector3 up;
+        if (MathF.Abs(n.Y) > 0.5f) up = half.X >= half.Z ? Vector3.UnitZ : -Vector3.UnitX;
+        else
+        {
+            var across = MathF.Abs(n.X) > 0.5f ? Vector3.UnitZ : Vector3.UnitX;
+            up = Vector3.Dot(half, across) >= half.Y ? Vector3.UnitY : across;
+        }
+        // Seen along -n with this up, right is cross(up, -n) in the left-handed world.
+        return (Vector3.Cross(up, -n), up);
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public static partial class DemoScene
     private static readonly Color Muted = new(0.66f, 0.73f, 0.82f);
     private static readonly Color Well = new(0.02f, 0.05f, 0.11f, 0.9f);
 
-    /// <summary>The title and a panel of sample controls: a counting button, a music-volume slider and a name field.</summary>
+    /// <summary>The title and a panel of sample controls: a counting button, a share button, a music-volume slider and a name field.</summary>
     private static void BuildInterface(Scene scene, DemoControls controls)
     {
         var canvasObject = scene.CreateObject("Canvas");
@@ -31,7 +31,9 @@ public static partial class DemoScene
 
         var counter = Label(panel, "Counter", "Not pressed yet", 18f, bold: false, Muted, TextAnchor.MiddleLeft);
         Place(counter, new Vector2(0f, 1f), new Vector2(16f, -96f), new Vector2(184f, 24f));
-        var button = ButtonControl(panel, "Button", "Press me", new Vector2(16f, -48f), new Vector2(184f, 40f));
+        var button = ButtonControl(panel, "Button", "Press me", new Vector2(16f, -48f), new Vector2(112f, 40f));
+        var share = ButtonControl(panel, "Share Button", "Share", new Vector2(136f, -48f), new Vector2(64f, 40f));
+        share.OnClick.AddListener(() => scene.Runtime.App.Share("Honeywood Carrom", "A game of carrom on a honey-wood board."));
         int presses = 0;
         button.OnClick.AddListener(() =>
         {

@@ -83,6 +83,24 @@ public class MeshesTests
         Assert.Equal(-new Vector3(x, y, z) / 2f, min, new Vector3Comparer(1e-4f));
     }
 
+    // The board's picture goes on a box top: turned or mirrored there, the markings would not match the table's layout.
+    [Theory]
+    [InlineData(28f, 28f)]
+    [InlineData(30f, 20f)]
+    public void ABoxTopShowsAPictureTheWayAQuadDoes(float width, float depth)
+    {
+        var quad = Meshes.Quad(width, depth);
+        var box = Meshes.Box(new Vector3(width, 1f, depth));
+        foreach (var corner in new[] { new Vector2(-1f, 1f), new Vector2(1f, 1f), new Vector2(1f, -1f) })
+        {
+            var at = new Vector3(corner.X * width / 2f, 0f, corner.Y * depth / 2f);
+            var expected = quad.Uvs[Array.FindIndex(quad.Positions, p => Vector3.Distance(p, at) < 1e-4f)];
+            var onTop = at with { Y = 0.5f };
+            int i = Enumerable.Range(0, box.Positions.Length).First(k => box.Normals[k].Y > 0.9f && Vector3.Distance(box.Positions[k], onTop) < 1e-4f);
+            Assert.Equal(expected, box.Uvs[i]);
+        }
+    }
+
     private static double RoundedBoxVolume(Vector3 size, float r)
     {
         double a = size.X - 2 * r, b = size.Y - 2 * r, c = size.Z - 2 * r;
