@@ -10,7 +10,7 @@ namespace Carrom.Desktop;
 /// size and input into the engine, one engine frame, sound, then draw the world (blurred when asked), the interface
 /// and any toast, and present. Shut down when the window closes, the game quits, or the asked-for frames have run.
 /// </summary>
-internal sealed partial class DesktopHost
+internal sealed class DesktopHost
 {
     private const string Title = "Honeywood Carrom";
 
