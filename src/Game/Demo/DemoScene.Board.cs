@@ -35,10 +35,32 @@ public static partial class DemoScene
         Solid(board, "Cushion Right", cushionAlongZ, cushionWood, new Vector3(cushionCentre, cushionY, 0f));
         Solid(board, "Cushion Left", cushionAlongZ, cushionWood, new Vector3(-cushionCentre, cushionY, 0f));
 
+        // The cushions' collision walls stand tall and thick around the pieces' height, far wider than they are drawn.
+        const float wall = 2f, wallLength = 2f * (InnerEdge + wall);
+        foreach (var (name, centre, size) in new[]
+        {
+            ("Wall Far", new Vector3(0f, PieceY, InnerEdge + wall / 2f), new Vector3(wallLength, 3f, wall)),
+            ("Wall Near", new Vector3(0f, PieceY, -InnerEdge - wall / 2f), new Vector3(wallLength, 3f, wall)),
+            ("Wall Right", new Vector3(InnerEdge + wall / 2f, PieceY, 0f), new Vector3(wall, 3f, wallLength)),
+            ("Wall Left", new Vector3(-InnerEdge - wall / 2f, PieceY, 0f), new Vector3(wall, 3f, wallLength)),
+        })
+        {
+            var w = board.AddChild(name);
+            w.Transform.Position = centre;
+            w.AddComponent(new BoxCollider { Size = size, Restitution = 0.75f });
+        }
+
         var pocketMaterial = new Material("pocket", Color.White, DemoTextures.PocketMouth) { Transparent = true, Unlit = true, RenderQueue = -1 };
         var pocketMesh = Meshes.Ring(0f, PocketRadius, 64, name: "pocket");
         foreach (var (sx, sz, label) in new[] { (1f, 1f, "Far Right"), (-1f, 1f, "Far Left"), (1f, -1f, "Near Right"), (-1f, -1f, "Near Left") })
-            Solid(board, "Pocket " + label, pocketMesh, pocketMaterial, new Vector3(sx * PocketOffset, SurfaceY + 0.012f, sz * PocketOffset));
+        {
+            var pocket = Solid(board, "Pocket " + label, pocketMesh, pocketMaterial, new Vector3(sx * PocketOffset, SurfaceY + 0.012f, sz * PocketOffset));
+            // A piece drops once its centre is over the mouth: the volume reaches a piece's radius short of the rim.
+            var mouth = pocket.AddChild("Mouth");
+            mouth.Transform.Position = new Vector3(sx * PocketOffset, PieceY, sz * PocketOffset);
+            mouth.AddComponent(new CylinderCollider { IsTrigger = true, Radius = PocketRadius - PieceRadius, Height = 3f });
+            mouth.AddComponent<DemoPocket>();
+        }
 
         var ink = new Material("markings", Color.White) { Shininess = 0.1f };
         Solid(board, "Markings", Markings(), ink, new Vector3(0f, SurfaceY + 0.008f, 0f));

@@ -8,8 +8,9 @@ public static partial class DemoScene
     private const float PieceHeight = 0.32f;
     private const float StrikerHeight = 0.36f;
 
-    private static void BuildPieces(Scene scene)
+    private static (DemoTable Table, DemoStriker Striker) BuildPieces(Scene scene)
     {
+        var table = scene.CreateObject("Table Friction").AddComponent<DemoTable>();
         var pieces = scene.CreateObject("Pieces");
         var body = PieceMesh();
         var cream = new Material("cream piece", new Color(0.95f, 0.89f, 0.75f)) { Shininess = 0.45f };
@@ -18,30 +19,42 @@ public static partial class DemoScene
         var shadow = new Material("blob shadow", new Color(0f, 0f, 0f, 0.62f), DemoTextures.Shadow) { Transparent = true, Unlit = true };
         var pieceShadow = Meshes.Quad(1.7f, 1.7f, "piece shadow");
 
-        Piece(pieces, "Queen", body, queen, pieceShadow, shadow, Vector2.Zero, PieceHeight);
+        table.Add(Piece(pieces, "Queen", body, queen, pieceShadow, shadow, Vector2.Zero, PieceHeight, PieceRadius));
         for (int k = 0; k < 6; k++)
         {
             float a = (k * 60f + 30f) * Mathf.Deg2Rad;
             var at = new Vector2(MathF.Sin(a), MathF.Cos(a)) * (2f * PieceRadius + 0.01f);
             bool white = k % 2 == 0;
-            Piece(pieces, (white ? "Cream " : "Ebony ") + (k / 2 + 1), body, white ? cream : ebony, pieceShadow, shadow, at, PieceHeight);
+            table.Add(Piece(pieces, (white ? "Cream " : "Ebony ") + (k / 2 + 1), body, white ? cream : ebony, pieceShadow, shadow, at, PieceHeight, PieceRadius));
         }
-        Piece(pieces, "Cream 4", body, cream, pieceShadow, shadow, new Vector2(5.2f, 3.4f), PieceHeight);
+        table.Add(Piece(pieces, "Cream 4", body, cream, pieceShadow, shadow, new Vector2(5.2f, 3.4f), PieceHeight, PieceRadius));
 
         var ivory = new Material("striker", Color.White) { Shininess = 0.55f };
-        var striker = Piece(scene.CreateObject("Striker Rig"), "Striker", StrikerMesh(), ivory, Meshes.Quad(2.3f, 2.3f, "striker shadow"), shadow,
-            new Vector2(0f, -BaseLine), StrikerHeight);
-        _ = striker;
+        var strikerBody = Piece(scene.CreateObject("Striker Rig"), "Striker", StrikerMesh(), ivory, Meshes.Quad(2.3f, 2.3f, "striker shadow"), shadow,
+            new Vector2(0f, -BaseLine), StrikerHeight, StrikerRadius, striker: true);
+        // A striker is about three times a piece's weight.
+        strikerBody.Mass = 3f;
+        table.Add(strikerBody);
+
+        var aim = scene.CreateObject("Aim Line");
+        var gold = new Material("aim", new Color(1f, 0.82f, 0.35f, 0.85f)) { Transparent = true, Unlit = true, RenderQueue = 1 };
+        aim.AddComponent(new MeshRenderer { Mesh = Meshes.Quad(0.24f, 1f, "aim"), Material = gold });
+        aim.SetActive(false);
+        var flick = strikerBody.GameObject.AddComponent(new DemoStriker { AimLine = aim });
+        return (table, flick);
     }
 
-    private static GameObject Piece(GameObject parent, string name, Mesh body, Material material, Mesh shadowMesh, Material shadow, Vector2 at, float height)
+    private static Rigidbody Piece(GameObject parent, string name, Mesh body, Material material, Mesh shadowMesh, Material shadow, Vector2 at, float height, float radius, bool striker = false)
     {
         var go = parent.AddChild(name);
         go.Transform.LocalPosition = new Vector3(at.X, PieceY, at.Y);
+        var rb = go.AddComponent(new Rigidbody { FreezePositionY = true, UseGravity = false });
+        go.AddComponent(new CylinderCollider { Radius = radius, Height = 0.4f, Restitution = 0.9f });
+        go.AddComponent(new DemoPiece { IsStriker = striker });
         Solid(go, "Body", body, material, new Vector3(0f, SurfaceY + height / 2f - PieceY, 0f));
         // The blob sits on the board, nudged away from the key light, which comes from above and behind the player.
         Solid(go, "Shadow", shadowMesh, shadow, new Vector3(0.05f, SurfaceY + 0.015f - PieceY, 0.09f));
-        return go;
+        return rb;
     }
 
     /// <summary>A piece: a bevelled disc with two turned grooves on its face.</summary>

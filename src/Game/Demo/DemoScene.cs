@@ -51,8 +51,8 @@ public static partial class DemoScene
 
         BuildRoom(scene);
         BuildBoard(scene);
-        BuildPieces(scene);
-        var controls = scene.CreateObject("Demo Controls").AddComponent<DemoControls>();
+        var (table, striker) = BuildPieces(scene);
+        var controls = scene.CreateObject("Demo Controls").AddComponent(new DemoControls { Table = table, Striker = striker });
         BuildInterface(scene, controls);
     }
 
