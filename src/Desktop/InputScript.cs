@@ -161,31 +161,3 @@ internal sealed class InputScript
 
     private static string Shorten(string s) => s.Length > 60 ? s[..60] + "..." : s;
 }
-
-/// <summary>What a script line does.</summary>
-internal enum ScriptEventKind
-{
-    Down,
-    Move,
-    Up,
-    Back,
-    Key,
-    Text,
-    Scroll,
-}
-
-/// <summary>One parsed script line.</summary>
-internal readonly record struct ScriptEvent(int Frame, ScriptEventKind Kind, int Line)
-{
-    public Vector2 Position { get; init; }
-
-    public bool HasPosition { get; init; }
-
-    public Key Key { get; init; }
-
-    public bool KeyDown { get; init; }
-
-    public string? Text { get; init; }
-
-    public float Scroll { get; init; }
-}

@@ -57,8 +57,8 @@ internal sealed class LitShader : IDisposable
             // A little wrap keeps the sides of pieces from going flat black.
             float diffuse = max((dot(n, toLight) + 0.15) / 1.15, 0.0);
             vec3 halfway = normalize(toLight + toEye);
-            float spec = shininess * pow(max(dot(n, halfway), 0.0), mix(12.0, 90.0, shininess)) * step(0.0, dot(n, toLight));
-            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse) + lightColor * spec;
+            float highlight = shininess * pow(max(dot(n, halfway), 0.0), mix(12.0, 90.0, shininess)) * step(0.0, dot(n, toLight));
+            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse) + lightColor * highlight;
             finalColor = vec4(lit, base.a);
         }
         """;
