@@ -16,9 +16,10 @@ internal static class StartupChecks
         return full;
     }
 
-    /// <summary>The data folder (from --data, the environment or the platform's place), made when missing; one that cannot be made or written is refused.</summary>
+    /// <summary>The data folder: one named by --data must exist (a mistyped path should not quietly start a fresh store elsewhere); the default place is made when missing; one that cannot be written is refused.</summary>
     public static string ResolveDataFolder(string? path)
     {
+        if (path is not null && !Directory.Exists(path)) throw new StartupException($"The data folder '{path}' does not exist.");
         try { return DataFolder.Resolve(path); }
         catch (DataFolderException ex) { throw new StartupException(ex.Message); }
     }

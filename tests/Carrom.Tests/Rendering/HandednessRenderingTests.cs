@@ -26,7 +26,7 @@ public class HandednessRenderingTests
         string shot = Path.Combine(tmp.Path, "handedness.png");
 
         var run = DesktopProgram.Run(
-            ["--scene", "handedness", "--frames", "10", "--screenshot", shot, "--mute", "--data", Path.Combine(tmp.Path, "data")],
+            ["--scene", "handedness", "--frames", "10", "--screenshot", shot, "--mute", "--data", tmp.Path],
             underXvfbRun: route == "xvfb-run");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");

@@ -47,7 +47,7 @@ public class InterfaceRenderingTests
         string shot = Path.Combine(tmp.Path, "interface.png");
 
         var run = DesktopProgram.Run(
-            ["--scene", "interface", "--frames", "5", "--screenshot", shot, "--mute", "--data", Path.Combine(tmp.Path, "data")],
+            ["--scene", "interface", "--frames", "5", "--screenshot", shot, "--mute", "--data", tmp.Path],
             underXvfbRun: route == "xvfb-run");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");

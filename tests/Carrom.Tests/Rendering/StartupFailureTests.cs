@@ -18,6 +18,7 @@ public class StartupFailureTests
         // A plain file where a folder should be cannot be written into, even by an administrator.
         { "screenshot folder is a file", ["--screenshot", "{tmp}/a-file/shot.png"], "Screenshot folder" },
         { "data folder inside a file", ["--data", "{tmp}/a-file/data"], "The data folder" },
+        { "data folder missing", ["--data", "{tmp}/no-such-data"], "does not exist" },
         { "no display", ["--frames", "1", "--mute", "--data", "{tmp}/data"], "No display: set DISPLAY (or run under xvfb-run) to play." },
     };
 
@@ -27,6 +28,7 @@ public class StartupFailureTests
     {
         using var tmp = new TempFolder();
         File.WriteAllText(Path.Combine(tmp.Path, "a-file"), "not a folder");
+        Directory.CreateDirectory(Path.Combine(tmp.Path, "data"));
         File.WriteAllText(Path.Combine(tmp.Path, "bad-script.txt"), "# fine so far\n10 down 100 200\n20 down 100\n30 up\n");
 
         var run = DesktopProgram.Run(
