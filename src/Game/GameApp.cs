@@ -6,15 +6,19 @@ namespace Carrom.Game;
 /// <summary>Starts the game in a runtime: registers the scenes and loads the first one. The window host and the headless host both boot through here.</summary>
 public static class GameApp
 {
+    /// <summary>Name of the game itself: the splash scene, which loads the table scene.</summary>
+    public const string GameSceneName = "game";
+
     private static readonly Dictionary<string, Action<Scene>> SceneBuilders = new(StringComparer.Ordinal)
     {
+        [GameSceneName] = SplashScreen.Build,
         ["demo"] = DemoScene.Build,
         ["handedness"] = HandednessScene.Build,
         ["interface"] = InterfaceCheckScene.Build,
     };
 
     /// <summary>The scene opened when no name is given.</summary>
-    public const string DefaultSceneName = "demo";
+    public const string DefaultSceneName = GameSceneName;
 
     /// <summary>Names a host may ask for with <see cref="GameOptions.SceneName"/>.</summary>
     public static IReadOnlyCollection<string> SceneNames => SceneBuilders.Keys;
@@ -31,6 +35,13 @@ public static class GameApp
         if (!SceneBuilders.TryGetValue(name, out var build))
             throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames)}).", nameof(options));
         if (options.Mute) runtime.Audio.Enabled = false;
+        if (name == GameSceneName)
+        {
+            // The controller's class-wide fields start as a fresh process has them, however many games this process ran.
+            mainScript.ResetSharedState();
+            GameAssets.RegisterAll(runtime, options.Seed ?? 1);
+            runtime.Scenes.Register(SplashScreen.GameSceneIndex, "game", GameScene.Build);
+        }
         runtime.Scenes.Register(0, name, build);
         runtime.Scenes.Load(0);
     }

@@ -13,13 +13,7 @@ public sealed partial class mainScript
         var canvas = Runtime.Find("Canvas")!.GetComponent<Canvas>()!;
         canvasSize = canvas.Rect;
 
-        chosenAvatar[0] = Runtime.Random.Range(1, 12);
-        chosenAvatar[1] = Runtime.Random.Range(1, 12);
-        if (chosenAvatar[0] == chosenAvatar[1])
-        {
-            chosenAvatar[1] = chosenAvatar[0] + 1;
-            if (chosenAvatar[1] > 10) chosenAvatar[1] = 1;
-        }
+        (chosenAvatar[0], chosenAvatar[1]) = SplitEqualAvatars(Runtime.Random.Range(1, 12), Runtime.Random.Range(1, 12));
         playerNames = (string[])avatarNames.Clone();
         selectedCue = new[] { Runtime.Random.Range(0, 5), Runtime.Random.Range(0, 5) };
 
@@ -78,6 +72,15 @@ public sealed partial class mainScript
             privacyPolicy.SetActive(true);
             Store.SetInt("privacyPolicy", 1);
         }
+    }
+
+    /// <summary>Two random avatars that came out equal are split: the second takes the next one, wrapping from 11 to 1.</summary>
+    internal static (int, int) SplitEqualAvatars(int first, int second)
+    {
+        if (first != second) return (first, second);
+        second = first + 1;
+        if (second > 10) second = 1;
+        return (first, second);
     }
 
     /// <summary>The camera the table is seen through.</summary>
