@@ -27,7 +27,7 @@ public static partial class TableBuilder
         top.AddComponent(new BoxCollider { Size = new Vector3(2f * InnerEdge, 0.5f, 2f * InnerEdge), Center = new Vector3(0f, -0.25f, 0f) });
 
         var frameWood = look.Lit("frame", Walnut, "board/frame", 0.4f);
-        var rail = TableMeshes.Rail(InnerEdge, FrameProfile(), 6, "frame rail");
+        var rail = TableMeshes.Rail(InnerEdge, FrameProfile(), 8, "frame rail");
         var quarterTurns = new MeshPart[4];
         for (int k = 0; k < 4; k++) quarterTurns[k] = new MeshPart(rail, Matrix4x4.CreateRotationY(k * MathF.PI / 2f));
         Solid(board, "frame", TableMeshes.Merge("frame", quarterTurns), frameWood, Vector3.Zero);
@@ -38,19 +38,21 @@ public static partial class TableBuilder
     }
 
     /// <summary>
-    /// The frame's cross-section from its inner face outward: a straight inner face (the cushion the pieces bounce off),
-    /// a soft round into the flat top, a fuller round down the outside and a lip underneath.
+    /// The frame's cross-section from its inner face outward, in three faces: the straight inner face (the cushion the
+    /// pieces bounce off) with a soft round into the top, the flat top, and a fuller round down the outside to a lip.
     /// </summary>
-    private static ProfilePoint[] FrameProfile()
+    private static ProfilePoint[][] FrameProfile()
     {
         const float bottom = 2.3f, innerRound = 0.16f, outerRound = 0.4f;
-        var p = new List<ProfilePoint> { new(0f, bottom, -Vector2.UnitX) };
-        TableMeshes.AddArc(p, new Vector2(innerRound, FrameTopY - innerRound), innerRound, 180f, 90f, 4);
-        TableMeshes.AddArc(p, new Vector2(FrameWidth - outerRound, FrameTopY - outerRound), outerRound, 90f, 0f, 5);
-        p.Add(new ProfilePoint(FrameWidth, bottom + 0.35f, Vector2.UnitX));
-        TableMeshes.AddArc(p, new Vector2(FrameWidth - 0.15f, bottom + 0.2f), 0.15f, 0f, -90f, 3);
-        p.Add(new ProfilePoint(0.4f, bottom + 0.05f, -Vector2.UnitY));
-        return p.ToArray();
+        var inner = new List<ProfilePoint> { new(0f, bottom, -Vector2.UnitX) };
+        TableMeshes.AddArc(inner, new Vector2(innerRound, FrameTopY - innerRound), innerRound, 180f, 90f, 4);
+        var top = new List<ProfilePoint> { new(innerRound, FrameTopY, Vector2.UnitY), new(FrameWidth - outerRound, FrameTopY, Vector2.UnitY) };
+        var outer = new List<ProfilePoint>();
+        TableMeshes.AddArc(outer, new Vector2(FrameWidth - outerRound, FrameTopY - outerRound), outerRound, 90f, 0f, 5);
+        outer.Add(new ProfilePoint(FrameWidth, bottom + 0.35f, Vector2.UnitX));
+        TableMeshes.AddArc(outer, new Vector2(FrameWidth - 0.15f, bottom + 0.2f), 0.15f, 0f, -90f, 3);
+        outer.Add(new ProfilePoint(0.4f, bottom + 0.05f, -Vector2.UnitY));
+        return new[] { inner.ToArray(), top.ToArray(), outer.ToArray() };
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ public static partial class TableBuilder
     /// Vertical field of view of the camera: from the play rig (45 degrees down, 28 behind the striker) the whole frame
     /// fits a 16:9 screen with a little room on each side, and from the menu rig the table fills the left of the screen.
     /// </summary>
-    public const float FieldOfView = 42f;
+    public const float FieldOfView = 45f;
 
     /// <summary>Where the menu rig rests and the camera first stands.</summary>
     public static readonly Vector3 MenuRigPosition = new(35f, 26f, -23f);

@@ -29,13 +29,13 @@ public static partial class TableBuilder
     private static GameObject Room(Scene scene, string name, string art, TableLook look)
     {
         var room = Root(scene, name, Vector3.Zero, Layers.Room);
-        float half = RoomHalf, tile = 10.3f;
+        float half = RoomHalf, tile = 15.5f;
         int tiles = (int)MathF.Round(2f * half / tile);
         Solid(room, "floor", TableMeshes.Flat(2f * half, 2f * half, tiles, tiles, "floor"), look.Lit(name + " floor", Color.White, art + "/floor", 0.25f),
             new Vector3(0f, FloorY, 0f));
 
         var walls = new List<MeshPart>();
-        var wall = TableMeshes.Panel(new Vector3(0f, WallHeight / 2f, 0f), new Vector3(-half, 0f, 0f), new Vector3(0f, WallHeight / 2f, 0f),
+        var wall = TableMeshes.Panel(new Vector3(0f, WallHeight / 2f, 0f), new Vector3(half, 0f, 0f), new Vector3(0f, WallHeight / 2f, 0f),
             tiles, (int)MathF.Round(WallHeight / tile), "wall");
         // The wall panel faces -z from z = 0; each copy is pushed out to a side and turned to face the room.
         for (int k = 0; k < 4; k++)

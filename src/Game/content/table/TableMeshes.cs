@@ -117,31 +117,35 @@ internal static partial class TableMeshes
     }
 
     /// <summary>
-    /// One side of the frame: a profile (distance out from the inner edge, height) run along x at z = inner edge + distance,
-    /// its ends mitred at 45 degrees so four copies turned by quarter turns close into a frame. The picture repeats along
-    /// the rail in sections and runs once over the profile.
+    /// One side of the frame: a cross-section (distance out from the inner edge, height) run along x at z = inner edge +
+    /// distance, its ends mitred at 45 degrees so four copies turned by quarter turns close into a frame. The cross-section
+    /// comes in faces, each showing the picture's height once (so the grain stays fine on a wide top), and the picture
+    /// repeats along the rail in sections, its rows running lengthwise.
     /// </summary>
-    public static Mesh Rail(float innerEdge, ReadOnlySpan<ProfilePoint> profile, int sections, string name = "rail")
+    public static Mesh Rail(float innerEdge, IReadOnlyList<ProfilePoint[]> faces, int sections, string name = "rail")
     {
         var b = new Builder();
-        var along = ProfileLengths(profile);
-        for (int s = 0; s < sections; s++)
+        foreach (var face in faces)
         {
-            int first = b.Count;
-            for (int k = 0; k <= 1; k++)
+            var along = ProfileLengths(face);
+            for (int s = 0; s < sections; s++)
             {
-                float t = (s + k) / (float)sections;
-                for (int i = 0; i < profile.Length; i++)
+                int first = b.Count;
+                for (int k = 0; k <= 1; k++)
                 {
-                    var p = profile[i];
-                    float reach = innerEdge + p.Radius;
-                    var pos = new Vector3(-reach + 2f * reach * t, p.Y, reach);
-                    var normal = new Vector3(0f, p.Normal.Y, p.Normal.X);
-                    b.Vertex(pos, normal, new Vector2(k, along[i]));
+                    float t = (s + k) / (float)sections;
+                    for (int i = 0; i < face.Length; i++)
+                    {
+                        var p = face[i];
+                        float reach = innerEdge + p.Radius;
+                        var pos = new Vector3(-reach + 2f * reach * t, p.Y, reach);
+                        var normal = new Vector3(0f, p.Normal.Y, p.Normal.X);
+                        b.Vertex(pos, normal, new Vector2(k, along[i]));
+                    }
                 }
+                int n = face.Length;
+                for (int i = 0; i + 1 < n; i++) b.Quad(first + i, first + i + 1, first + n + i + 1, first + n + i);
             }
-            int n = profile.Length;
-            for (int i = 0; i + 1 < n; i++) b.Quad(first + i, first + i + 1, first + n + i + 1, first + n + i);
         }
         return b.Build(name);
     }
