@@ -1,4 +1,5 @@
 using Carrom.Engine;
+using Carrom.Game.Content;
 
 namespace Carrom.Game;
 
