@@ -1,4 +1,5 @@
 using Carrom.Engine;
+using Carrom.Game.Content;
 using Carrom.Game.Demo;
 
 namespace Carrom.Game;
@@ -23,8 +24,8 @@ public static class GameApp
     /// <summary>Names a host may ask for with <see cref="GameOptions.SceneName"/>.</summary>
     public static IReadOnlyCollection<string> SceneNames => SceneBuilders.Keys;
 
-    /// <summary>True when a scene of this name exists.</summary>
-    public static bool HasScene(string name) => SceneBuilders.ContainsKey(name);
+    /// <summary>True when a scene of this name exists (also "canvas:" followed by a screen name, which shows that screen alone).</summary>
+    public static bool HasScene(string name) => SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name);
 
     /// <summary>Registers the scenes in a runtime and loads the first (or the one the options name).</summary>
     public static void Boot(Runtime runtime, GameOptions options)
@@ -32,7 +33,9 @@ public static class GameApp
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         string name = options.SceneName ?? DefaultSceneName;
-        if (!SceneBuilders.TryGetValue(name, out var build))
+        Action<Scene>? build;
+        if (CanvasPreviewScene.IsPreviewName(name)) build = scene => CanvasPreviewScene.Build(scene, name);
+        else if (!SceneBuilders.TryGetValue(name, out build))
             throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames)}).", nameof(options));
         if (options.Mute) runtime.Audio.Enabled = false;
         if (name == GameSceneName)

@@ -10,11 +10,14 @@ public static partial class CanvasBuilder
     /// <summary>Width of the right-hand column that holds the main menu's choices beside the title.</summary>
     private const float MenuColumnWidth = 264f;
 
-    private static void BuildMainMenu(CanvasKit kit, GameObject screen)
+    /// <summary>
+    /// The game's title, shared by the main menu and the screens that keep it up. It hangs from the left edge with
+    /// its pivot on its right side, so that sliding it out by its own offset takes it just past that edge whatever
+    /// the window's shape; it lives beside the screens because it stays up while they change.
+    /// </summary>
+    private static void BuildGameName(CanvasKit kit, GameObject canvas)
     {
-        // The title hangs from the left edge with its pivot on its right side, so that sliding it out by its own
-        // offset takes it just past that edge whatever the window's shape.
-        var title = Node(screen, "GameName", Box.TopLeft(344f, -88f, 320f, 100f));
+        var title = Node(canvas, "GameName", Box.TopLeft(344f, -88f, 320f, 100f));
         title.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
         var logo = title.AddComponent<Image>();
         logo.Sprite = kit.Sprite("splash/logo");
@@ -24,7 +27,10 @@ public static partial class CanvasBuilder
         Label(title, "Tagline", "Line up, flick, and pocket the queen.", Box.Bottom(0f, -36f, 320f, 28f), color: CanvasTheme.TextDim);
         // Ten taps on the title switch the hidden test mode on; the button itself is invisible.
         kit.MakeButton(Fill(title, "CheatBtn"), null, Color.Clear, Call("onClickCheatBtn"));
+    }
 
+    private static void BuildMainMenu(CanvasKit kit, GameObject screen)
+    {
         var modes = Node(screen, "Modes", Box.Right(-24f, 0f, MenuColumnWidth, 372f));
         kit.CardButton(modes, "ClassicBtn", "CLASSIC", "Play the computer or a friend", "icons/play", Box.Top(0f, 0f, MenuColumnWidth, 84f),
             ButtonStyle.Primary, Call("setGameMode", 0), Call("switchScreen", s: "ModeTypeSelect"));
@@ -35,12 +41,12 @@ public static partial class CanvasBuilder
         kit.CardButton(modes, "PracticeBtn", "PRACTICE", "Free play at your own pace", "icons/hand", Box.Top(0f, -288f, MenuColumnWidth, 84f),
             ButtonStyle.Normal, Call("setGameMode", 3), Call("setModeType", 2), Call("gameNameOut"), Call("switchScreen", s: "EnterNameSolo"));
 
-        var small = Node(screen, "SmallButtons", Box.BottomLeft(24f, 24f, 344f, 56f));
-        kit.IconButton(small, "SettingsBtn", "icons/settings", Box.Left(0f, 0f, 56f, 56f), Call("goToSettings"), Call("gameNameOut"));
-        kit.IconButton(small, "StatsBtn", "icons/stats", Box.Left(72f, 0f, 56f, 56f), Call("switchScreen", s: "Stats"), Call("gameNameOut"));
-        kit.IconButton(small, "RulesBtn", "icons/rules", Box.Left(144f, 0f, 56f, 56f), Call("switchScreen", s: "Rules"), Call("gameNameOut"));
-        kit.IconButton(small, "AboutBtn", "icons/info", Box.Left(216f, 0f, 56f, 56f), Call("switchScreen", s: "About"));
-        kit.IconButton(small, "ShareBtn", "icons/share", Box.Left(288f, 0f, 56f, 56f), Call("goToShareGame"));
+        var small = Node(screen, "SmallButtons", Box.BottomLeft(24f, 24f, 308f, 52f));
+        kit.IconButton(small, "SettingsBtn", "icons/settings", Box.Left(0f, 0f, 52f, 52f), Call("goToSettings"), Call("gameNameOut"));
+        kit.IconButton(small, "StatsBtn", "icons/stats", Box.Left(64f, 0f, 52f, 52f), Call("switchScreen", s: "Stats"), Call("gameNameOut"));
+        kit.IconButton(small, "RulesBtn", "icons/rules", Box.Left(128f, 0f, 52f, 52f), Call("switchScreen", s: "Rules"), Call("gameNameOut"));
+        kit.IconButton(small, "AboutBtn", "icons/info", Box.Left(192f, 0f, 52f, 52f), Call("switchScreen", s: "About"));
+        kit.IconButton(small, "ShareBtn", "icons/share", Box.Left(256f, 0f, 52f, 52f), Call("goToShareGame"));
     }
 
     private static void BuildModeTypeSelect(CanvasKit kit, GameObject screen)

@@ -18,7 +18,7 @@ public static partial class CanvasBuilder
         side.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
         kit.IconButton(side, "PauseBtn", "icons/pause", Box.Center(0f, 0f, 56f, 56f), Call("pauseGameFunction"));
 
-        var ok = Node(screen, "OkBtn", Box.BottomRight(0f, 12f, 168f, 72f));
+        var ok = Node(screen, "OkBtn", Box.BottomRight(0f, 12f, 168f, 64f));
         var okButton = kit.Button(ok, "Btn", "OK", Box.Center(0f, 0f, 136f, 56f), ButtonStyle.Primary, Call("onClickPlaceCueOkBtn"));
         IconInButton(kit, okButton.GameObject, "icons/check");
         okButton.GameObject.Find("Icon")!.GetComponent<Image>()!.Color = CanvasTheme.TextDark;
@@ -94,14 +94,14 @@ public static partial class CanvasBuilder
     /// </summary>
     private static void PowerMeters(CanvasKit kit, GameObject screen)
     {
-        var holder = Node(screen, "PowerMeters", Box.Right(-130f, 0f, 120f, 300f));
+        var holder = Node(screen, "PowerMeters", Box.Right(-130f, -16f, 120f, 288f));
         holder.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
         var parent = Fill(holder, "Parent");
 
         var setPower = Fill(parent, "SetPower");
         kit.Sliced(setPower, "ui/panel", Color.White);
         Label(setPower, "Label", "POWER", Box.Top(0f, -8f, 104f, 24f), bold: true, color: CanvasTheme.Gold);
-        var slider = VerticalMeter(kit, setPower, Box.Top(0f, -36f, 44f, 196f), SliderDirection.BottomToTop, 0.55f,
+        var slider = VerticalMeter(kit, setPower, Box.Top(0f, -36f, 44f, 184f), SliderDirection.BottomToTop, 0.55f,
             "setStrikePowerVal_SetPower", "setPowerOnPointerDown", "setPowerOnPointerUp");
         _ = slider;
         kit.Button(setPower, "StrikeBtn", "STRIKE", Box.Bottom(0f, 8f, 104f, 52f), ButtonStyle.Primary, Call("setPowerOnStrikeBtn"));
@@ -109,7 +109,7 @@ public static partial class CanvasBuilder
         var flick = Fill(parent, "PowerFlick");
         kit.Sliced(flick, "ui/panel", Color.White);
         Label(flick, "Label", "PULL", Box.Top(0f, -6f, 104f, 24f), bold: true, color: CanvasTheme.Gold);
-        VerticalMeter(kit, flick, Box.Top(0f, -36f, 44f, 252f), SliderDirection.TopToBottom, 0f,
+        VerticalMeter(kit, flick, Box.Top(0f, -36f, 44f, 244f), SliderDirection.TopToBottom, 0f,
             "setStrikePowerVal_PowerFlick", "powerFlickOnPointerDown", "powerFlickOnPointerUp");
         var hand = Node(flick, "HelpHand", Box.Top(0f, -40f, 56f, 56f));
         hand.GetComponent<RectTransform>()!.Pivot = new Vector2(0.3f, 1f);
@@ -200,17 +200,18 @@ public static partial class CanvasBuilder
         kit.Button(panel, "ResumeBtn", "RESUME", Box.Top(0f, -100f, 320f, 60f), ButtonStyle.Primary, Call("backButtonFunctions"));
         kit.Button(panel, "RestartBtn", "RESTART", Box.Top(-84f, -176f, 152f, 48f), ButtonStyle.Normal, Call("askRestartGame"));
         kit.Button(panel, "QuitBtn", "QUIT", Box.Top(84f, -176f, 152f, 48f), ButtonStyle.Danger, Call("askQuitGame"));
-        kit.IconButton(panel, "SettingsBtn", "icons/settings", Box.Bottom(-168f, 24f, 64f, 64f), Call("goToSettings"));
-        kit.IconButton(panel, "RulesBtn", "icons/rules", Box.Bottom(-84f, 24f, 64f, 64f), Call("switchScreen", s: "Rules"));
-        // The striker button keeps the name the previews are looked up under.
-        var striker = kit.MakeButton(Node(panel, "SelectCueBtn", Box.Bottom(84f, 24f, 64f, 64f)), "ui/buttonRound", CanvasTheme.Slate, Call("goToStrikerSelect"));
+        kit.IconButton(panel, "SettingsBtn", "icons/settings", Box.Bottom(-126f, 24f, 64f, 64f), Call("goToSettings"));
+        kit.IconButton(panel, "RulesBtn", "icons/rules", Box.Bottom(-42f, 24f, 64f, 64f), Call("switchScreen", s: "Rules"));
+        // The striker and cue buttons sit on the screen itself, over the panel's row, where the game looks them up;
+        // the striker button keeps the name its previews are found under.
+        var striker = kit.MakeButton(Node(screen, "SelectCueBtn", Box.Center(42f, -144f, 64f, 64f)), "ui/buttonRound", CanvasTheme.Slate, Call("goToStrikerSelect"));
         var holder = Node(striker.GameObject, "Strikers", Box.Center(0f, 0f, 44f, 44f));
         for (int i = 0; i < StrikerDesigns; i++)
         {
             string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             kit.Picture(holder, n, "strikers/icon/" + n, Box.Center(0f, 0f, 44f, 44f)).GameObject.SetActive(i == 0);
         }
-        var cue = kit.MakeButton(Node(panel, "CueBtn", Box.Bottom(168f, 24f, 64f, 64f)), "ui/buttonRound", CanvasTheme.Slate, Call("onClickPauseSelectCueBtn"));
+        var cue = kit.MakeButton(Node(screen, "CueBtn", Box.Center(126f, -144f, 64f, 64f)), "ui/buttonRound", CanvasTheme.Slate, Call("onClickPauseSelectCueBtn"));
         var stick = kit.Picture(cue.GameObject, "Cue", "cues/icon/0", Box.Center(0f, 0f, 56f, 12f));
         stick.GameObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         Label(panel, "Hint", "Settings, rules, striker and cue", Box.Bottom(0f, 92f, 440f, 24f), color: CanvasTheme.TextDim);

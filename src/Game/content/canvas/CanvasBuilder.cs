@@ -3,7 +3,7 @@ using Carrom.Engine;
 namespace Carrom.Game.Content;
 
 /// <summary>
-/// Builds the interface canvas: the nineteen screens in the controller's order, each a full-screen root with a
+/// Builds the interface canvas: the game's title, the nineteen screens in the controller's order, each a full-screen root with a
 /// canvas group for its transition, and every named element the game looks up below them; then the privacy notice
 /// and the frame-rate read-out, drawn above the screens. Only the main menu is left showing.
 /// </summary>
@@ -25,6 +25,7 @@ public static partial class CanvasBuilder
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
         var kit = new CanvasKit(scene.Runtime.Resources);
+        BuildGameName(kit, canvas);
         foreach (var name in ScreenNames)
         {
             var screen = ScreenRoot(canvas, name);
@@ -69,6 +70,9 @@ public static partial class CanvasBuilder
             case "Rules": BuildRules(kit, screen); break;
         }
     }
+
+    /// <summary>The screens on which the game's title stays up (the others send it away).</summary>
+    public static IReadOnlyList<string> ScreensWithTitle { get; } = ["MainMenu", "ModeTypeSelect", "About"];
 
     /// <summary>The round back button in the top-left corner; it does what the back key does on that screen.</summary>
     private static void BackButton(CanvasKit kit, GameObject screen) =>

@@ -38,5 +38,8 @@ public sealed class GridLayout : Behaviour
     private static Vector2 TopLeft => new(0f, 1f);
 
     /// <inheritdoc />
+    protected override void OnEnable() => Arrange();
+
+    /// <inheritdoc />
     protected override void Update() => Arrange();
 }
