@@ -16,20 +16,31 @@ public class PocketPhysicsTests
         return (rig, pulls);
     }
 
+    /// <summary>Bodies sent at each pocket along the diagonal, and along a cushion into the corner (where the falling body meets the cushions' walls).</summary>
     [Theory]
-    [InlineData(0, false, 8f)]
-    [InlineData(1, false, 14f)]
-    [InlineData(2, false, 30f)]
-    [InlineData(3, false, 60f)]
-    [InlineData(0, true, 10f)]
-    [InlineData(3, true, 40f)]
-    public void ABodyStruckAtAPocketFallsThroughItsPocketingVolume(int pocket, bool striker, float speed)
+    [InlineData(0, false, 8f, false)]
+    [InlineData(1, false, 14f, false)]
+    [InlineData(2, false, 30f, false)]
+    [InlineData(3, false, 60f, false)]
+    [InlineData(0, true, 10f, false)]
+    [InlineData(3, true, 40f, false)]
+    [InlineData(1, false, 6f, true)]
+    [InlineData(2, false, 45f, true)]
+    [InlineData(1, true, 25f, true)]
+    public void ABodyStruckAtAPocketFallsThroughItsPocketingVolume(int pocket, bool striker, float speed, bool alongCushion)
     {
         var (rig, pulls) = EmptyBoard();
         var body = striker ? rig.Striker : rig.Place(5, Vector2.Zero);
         var log = body.AddComponent<Carrom.Tests.Physics.EventLog>();
         var centre = TableBuilder.PocketCentres[pocket];
         var start = (centre * 0.55f) with { Y = TableBuilder.PieceY };
+        if (alongCushion)
+        {
+            // Touching the cushion beside the pocket, seven units short of the corner.
+            float edge = TableBuilder.InnerEdge - (striker ? TableBuilder.StrikerRadius : TableBuilder.PieceRadius);
+            start = new Vector3(centre.X - MathF.Sign(centre.X) * 7f, TableBuilder.PieceY, MathF.Sign(centre.Z) * edge);
+            centre = centre with { Z = start.Z };
+        }
         body.Transform.Position = start;
         rig.Body(body).Velocity = Vector3.Normalize(centre - start) * speed;
 
@@ -40,9 +51,10 @@ public class PocketPhysicsTests
         Assert.True(body.Transform.Position.Y < TableBuilder.SurfaceY, $"still at {body.Transform.Position}");
         Assert.Contains("enter holesSoundTrigger", log.Events);
         // The pocketing volume it fell through is the one under the pocket it was aimed at.
-        var entered = TableBuilder.PocketVolumes(rig.Scene, PocketVolumeKind.Pocketing).Single(v =>
-            Vector2.Distance(new Vector2(v.Transform.Position.X, v.Transform.Position.Z), new Vector2(centre.X, centre.Z)) < 0.01f);
-        Assert.Equal(pocket, entered.Pocket);
+        var under = TableBuilder.PocketVolumes(rig.Scene, PocketVolumeKind.Pocketing)
+            .OrderBy(v => Vector2.Distance(new Vector2(v.Transform.Position.X, v.Transform.Position.Z), new Vector2(body.Transform.Position.X, body.Transform.Position.Z)))
+            .First();
+        Assert.Equal(pocket, under.Pocket);
     }
 
     /// <summary>Shots into a cushion, and one that runs past a pocket's corner without its centre coming over the hole.</summary>
