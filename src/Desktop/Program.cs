@@ -1,12 +1,48 @@
+using Carrom.Engine;
+
 namespace Carrom.Desktop;
 
-/// <summary>Entry point of the desktop game.</summary>
+/// <summary>Entry point of the desktop game: reads the command line, checks what must hold before a window opens, then runs the window.</summary>
 public static class Program
 {
-    /// <summary>Starts the game.</summary>
+    /// <summary>Exit code of a run that could not start (a bad option, file or folder, no display).</summary>
+    public const int StartupFailed = 2;
+
+    /// <summary>Starts the game; 0 after a normal run, 2 when it could not start, 1 when it failed while running.</summary>
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        DesktopHost host;
+        try
+        {
+            var options = DesktopOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(DesktopOptions.Usage);
+                return 0;
+            }
+            if (options.SceneName is { } scene && !Game.GameApp.HasScene(scene))
+                throw new StartupException($"Unknown scene '{scene}' (known: {string.Join(", ", Game.GameApp.SceneNames)}).");
+            var script = options.ScriptPath is { } s ? InputScript.Load(s) : null;
+            string? screenshot = options.Screenshot is { } shot ? StartupChecks.CheckScreenshotPath(shot) : null;
+            string data = StartupChecks.ResolveDataFolder(options.DataDir);
+            StartupChecks.CheckDisplay();
+            var runtime = new Runtime(options.Seed);
+            runtime.Store = StartupChecks.OpenStore(data, runtime.Log);
+            host = new DesktopHost(runtime, options, script, screenshot, data);
+        }
+        catch (StartupException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return StartupFailed;
+        }
+        try
+        {
+            return host.Run();
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"The game stopped after an error: {ex}");
+            return 1;
+        }
     }
 }

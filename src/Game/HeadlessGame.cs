@@ -23,7 +23,8 @@ public sealed class HeadlessGame : IDisposable
     public static HeadlessGame Start(string? dataDir, int seed)
     {
         var runtime = new Runtime(seed);
-        _ = dataDir;
+        if (dataDir is not null) runtime.Store = SqliteKeyValueStore.Open(DataFolder.Resolve(dataDir), runtime.Log);
+        GameApp.Boot(runtime, new GameOptions(seed, dataDir));
         return new HeadlessGame(runtime);
     }
 

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Carrom.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using EngineTexture = Carrom.Engine.Texture2D;
+using Rectangle = Raylib_cs.Rectangle;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Carrom.Desktop;
+
+/// <summary>
+/// Draws the interface's draw list over the world, in order: pictures (plain, nine-sliced, cropped or pie-filled),
+/// plain and rounded rectangles, text glyph by glyph on the layout's baselines, and the caret; each item turned about
+/// its pivot and clipped to its rectangle when it has one. The list is in pixels from the bottom-left; raylib draws
+/// from the top-left, so every y is flipped against the window height.
+/// </summary>
+internal sealed partial class CanvasRenderer
+{
+    private readonly GpuResources _gpu;
+    private readonly FontCache _fonts;
+    private readonly List<UIDrawItem> _items = new();
+    private readonly Texture2D _white;
+    private int _height;
+    private Rect? _clip;
+
+    public CanvasRenderer(GpuResources gpu, FontCache fonts)
+    {
+        _gpu = gpu;
+        _fonts = fonts;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Items drawn in the last frame.</summary>
+    public int DrawnLastFrame => _items.Count;
+
+    /// <summary>Draws the whole interface of the runtime into the current target, which is the window's size.</summary>
+    public void Draw(Runtime runtime, int height)
+    {
+        _height = height;
+        runtime.UI.CollectDrawItems(_items);
+        if (_items.Count == 0) return;
+        _clip = null;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            SetClip(item.Clip);
+            bool turned = MathF.Abs(item.RotationDegrees) > 1e-4f;
+            if (turned)
+            {
+                var p = Window(item.Pivot);
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(p.X, p.Y, 0f);
+                // Counter-clockwise on the screen is clockwise in raylib's downward y.
+                Rlgl.Rotatef(-item.RotationDegrees, 0f, 0f, 1f);
+                Rlgl.Translatef(-p.X, -p.Y, 0f);
+            }
+            switch (item.Kind)
+            {
+                case UIDrawKind.Image:
+                    DrawImage(in item);
+                    break;
+                case UIDrawKind.Text:
+                    DrawText(in item);
+                    break;
+                case UIDrawKind.Caret:
+                    Raylib.DrawRectangleRec(Window(item.ScreenRect), RaylibConvert.ToRaylib(item.Color));
+                    break;
+            }
+            if (turned) Rlgl.PopMatrix();
+        }
+        SetClip(null);
+    }
+
+    private void SetClip(Rect? clip)
+    {
+        if (clip == _clip) return;
+        if (_clip is not null) Raylib.EndScissorMode();
+        _clip = clip;
+        if (clip is not { } c) return;
+        var w = Window(c);
+        int x0 = (int)MathF.Floor(w.X), y0 = (int)MathF.Floor(w.Y);
+        int x1 = (int)MathF.Ceiling(w.X + w.Width), y1 = (int)MathF.Ceiling(w.Y + w.Height);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void DrawText(in UIDrawItem item)
+    {
+        var runs = item.Runs;
+        if (runs is null) return;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            if (run.Color.A <= 0f || run.PixelSize <= 0.5f) continue;
+            var face = FontFace.Get(run.Bold);
+            var font = _fonts.Get(face.FilePath, run.PixelSize);
+            var tint = RaylibConvert.ToRaylib(run.Color);
+            float x = run.Baseline.X;
+            // raylib places a glyph from the top of the line: the baseline lies one ascent below it.
+            float top = _height - run.Baseline.Y - face.Ascent(run.PixelSize);
+            string text = run.Text;
+            for (int i = 0; i < text.Length; i++)
+            {
+                int cp = text[i];
+                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                {
+                    cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                    i++;
+                }
+                if (cp > ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, top), run.PixelSize, tint);
+                x += face.Advance(cp, run.PixelSize);
+            }
+        }
+    }
+
+    private Vector2 Window(Vector2 screen) => new(screen.X, _height - screen.Y);
+
+    private Rectangle Window(Rect r) => new(r.X, _height - r.YMax, r.Width, r.Height);
+
+    private bool TryTexture(EngineTexture? texture, out Texture2D gpu)
+    {
+        gpu = _white;
+        return texture is not null && _gpu.TryGetTexture(texture, out gpu);
+    }
+}

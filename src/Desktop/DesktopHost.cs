@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using Carrom.Engine;
+using Carrom.Game;
+using Raylib_cs;
+
+namespace Carrom.Desktop;
+
+/// <summary>
+/// The window and its frame loop. Initialise: window, store, audio, renderers, the game's boot. Each frame: window
+/// size and input into the engine, one engine frame, sound, then draw the world (blurred when asked), the interface
+/// and any toast, and present. Shut down when the window closes, the game quits, or the asked-for frames have run.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private const string Title = "Honeywood Carrom";
+
+    private readonly DesktopOptions _options;
+    private readonly InputScript? _script;
+    private readonly string? _screenshotPath;
+    private readonly string _dataDir;
+    private readonly Runtime _runtime;
+    private readonly InputMapper _input = new();
+    private readonly FrameTimes _times = new();
+    private WindowSettings _window;
+
+    /// <summary>A host for a runtime whose store is already open in the data folder.</summary>
+    public DesktopHost(Runtime runtime, DesktopOptions options, InputScript? script, string? screenshotPath, string dataDir)
+    {
+        _runtime = runtime;
+        _options = options;
+        _script = script;
+        _screenshotPath = screenshotPath;
+        _dataDir = dataDir;
+    }
+
+    /// <summary>Runs the game until it ends; the exit code.</summary>
+    public int Run()
+    {
+        try
+        {
+            _window = WindowSettings.Read(_runtime.Store);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(_window.Width, _window.Height, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("Could not open a window: the display gave no OpenGL 3.3 context.");
+                return Program.StartupFailed;
+            }
+            try { return RunOpenWindow(); }
+            finally { Raylib.CloseWindow(); }
+        }
+        finally
+        {
+            _runtime.Store.Dispose();
+        }
+    }
+
+    private int RunOpenWindow()
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        // The loop paces itself (see Pace) so that it can tell work time from waiting.
+        Raylib.SetTargetFPS(0);
+        if (_window.FullScreen) Raylib.ToggleBorderlessWindowed();
+        _runtime.Log.Info($"Window opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlName(Rlgl.GetVersion())}.");
+
+        using var fonts = new FontCache();
+        var platform = new DesktopPlatform(_runtime.Log, FontFace.Regular.FilePath);
+        _runtime.App.Platform = platform;
+        using var gpu = new GpuResources(_runtime.Log);
+        using var world = new SceneRenderer(gpu, _runtime.Log);
+        using var blur = new BlurPass();
+        var canvas = new CanvasRenderer(gpu, fonts);
+        using var audio = AudioPlayer.Start(_runtime, _options.Mute);
+
+        _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName));
+
+        int frame = 0;
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            bool lastFrame = _options.Frames is { } n && frame == n - 1;
+            bool closing = Raylib.WindowShouldClose() || _runtime.App.QuitRequested || platform.QuitRequested;
+            // A run that ends by closing still draws one more frame when a screenshot of it was asked for.
+            if (closing && _screenshotPath is null) break;
+            long start = clock.ElapsedTicks;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            _runtime.Screen.SetSize(width, height);
+            if (_script is not null) _script.Apply(frame, _runtime.Input, height);
+            else _input.Feed(_runtime.Input, height);
+            // A script is timed in frames, so a replay must not depend on how fast this machine draws them.
+            float dt = _script is not null ? 1f / 60f : Raylib.GetFrameTime();
+            _runtime.Frame(dt);
+            if (_runtime.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
+            audio.Update();
+            long logic = clock.ElapsedTicks;
+
+            Raylib.BeginDrawing();
+            if (_runtime.Render.BlurEnabled)
+            {
+                blur.BeginScene(width, height);
+                world.Draw(_runtime);
+                blur.EndSceneAndDraw();
+            }
+            else
+            {
+                world.Draw(_runtime);
+            }
+            canvas.Draw(_runtime, height);
+            platform.DrawToast(fonts, width, height);
+            if ((lastFrame || closing) && _screenshotPath is not null && !Screenshot.Save(_screenshotPath, _runtime.Log))
+            {
+                Raylib.EndDrawing();
+                return 1;
+            }
+            Raylib.EndDrawing();
+            long end = clock.ElapsedTicks;
+            _times.Add(frame, logic - start, end - logic, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+
+            frame++;
+            if (lastFrame || closing) break;
+            Pace(clock, start);
+        }
+
+        RememberWindow();
+        if (_options.Frames is not null) _times.Report(_runtime.Log, world.DrawnLastFrame);
+        return 0;
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!_window.FullScreen) _window = _window with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        Raylib.ToggleBorderlessWindowed();
+        _window = _window with { FullScreen = !_window.FullScreen };
+        _window.Write(_runtime.Store);
+    }
+
+    private void RememberWindow()
+    {
+        if (!_window.FullScreen) _window = _window with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        _window.Write(_runtime.Store);
+    }
+
+    /// <summary>Waits out the rest of the frame the game's target frame rate allows.</summary>
+    private void Pace(Stopwatch clock, long start)
+    {
+        int fps = _runtime.Clock.TargetFrameRate > 0 ? _runtime.Clock.TargetFrameRate : 60;
+        long due = start + Stopwatch.Frequency / fps;
+        long left = due - clock.ElapsedTicks;
+        long ms = left * 1000 / Stopwatch.Frequency - 1;
+        if (ms > 0) Thread.Sleep((int)ms);
+        while (clock.ElapsedTicks < due) Thread.SpinWait(64);
+    }
+
+    private static string GlName(GlVersion v) => v switch
+    {
+        GlVersion.OpenGl33 => "OpenGL 3.3",
+        GlVersion.OpenGl43 => "OpenGL 4.3",
+        GlVersion.OpenGl21 => "OpenGL 2.1",
+        _ => v.ToString(),
+    };
+}

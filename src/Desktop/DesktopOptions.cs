@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Carrom.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+internal sealed record DesktopOptions
+{
+    /// <summary>The text --help prints.</summary>
+    public const string Usage = """
+        Honeywood Carrom
+
+        Usage: Carrom.Desktop [options]
+
+          --frames N         quit after N frames
+          --screenshot FILE  save the last frame (what the player sees) as a PNG
+          --data DIR         keep the saved data in DIR (created when missing)
+          --seed N           seed the random numbers (repeatable runs)
+          --script FILE      play timed input events from a file
+          --mute             no sound
+          --scene NAME       start a named scene (demo, handedness, interface)
+          --help             show this text
+        """;
+
+    /// <summary>Frames to run before quitting; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as a PNG.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Folder of the saved data.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Seed of the random numbers.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>File of timed input events.</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>No sound.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>Scene to open.</summary>
+    public string? SceneName { get; init; }
+
+    /// <summary>Only print the usage.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Reads the command line; anything it does not understand is a <see cref="StartupException"/>.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            string Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new StartupException($"Option {name} needs a value (see --help).");
+                return args[++i];
+            }
+            o = name switch
+            {
+                "--frames" => o with { Frames = Number(name, Value(), min: 1) },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--data" => o with { DataDir = Value() },
+                "--seed" => o with { Seed = Number(name, Value(), min: int.MinValue) },
+                "--script" => o with { ScriptPath = Value() },
+                "--scene" => o with { SceneName = Value() },
+                "--mute" when inline is null => o with { Mute = true },
+                "--help" or "-h" when inline is null => o with { Help = true },
+                _ => throw new StartupException($"Unknown option '{arg}' (see --help)."),
+            };
+        }
+        return o;
+    }
+
+    private static int Number(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min)
+            throw new StartupException(min > int.MinValue
+                ? $"Option {option} needs a whole number of at least {min}, not '{text}'."
+                : $"Option {option} needs a whole number, not '{text}'.");
+        return n;
+    }
+}

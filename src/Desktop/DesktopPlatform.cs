@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Numerics;
+using Carrom.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Carrom.Desktop;
+
+/// <summary>The desktop's side of the application services: links open in the system's handler, text goes to the clipboard, notes show as a toast.</summary>
+internal sealed class DesktopPlatform : IPlatform
+{
+    private const double ToastSeconds = 2.5;
+    private const float ToastFontSize = 20f;
+
+    private readonly EngineLog _log;
+    private readonly string _fontPath;
+    private string? _toast;
+    private double _toastUntil;
+
+    public DesktopPlatform(EngineLog log, string fontPath)
+    {
+        _log = log;
+        _fontPath = fontPath;
+    }
+
+    /// <summary>True once the game asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <inheritdoc />
+    public void OpenLink(Uri uri)
+    {
+        // Never through a shell: the address is handed over as one argument, so nothing in it is interpreted.
+        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        using var process = Process.Start(start);
+        if (process is null) _log.Warn($"Could not start {opener} to open a link.");
+    }
+
+    /// <inheritdoc />
+    public void SetClipboard(string text) => Raylib.SetClipboardText(text);
+
+    /// <inheritdoc />
+    public void ShowToast(string text)
+    {
+        _toast = text;
+        _toastUntil = Raylib.GetTime() + ToastSeconds;
+    }
+
+    /// <inheritdoc />
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Draws the current toast, if any, over everything near the bottom of the window; it fades out at the end.</summary>
+    public void DrawToast(FontCache fonts, int width, int height)
+    {
+        if (_toast is null) return;
+        double left = _toastUntil - Raylib.GetTime();
+        if (left <= 0)
+        {
+            _toast = null;
+            return;
+        }
+        float alpha = (float)Math.Clamp(left / 0.3, 0.0, 1.0);
+        var font = fonts.Get(_fontPath, ToastFontSize);
+        var size = Raylib.MeasureTextEx(font, _toast, ToastFontSize, 0f);
+        float padX = 20f, padY = 12f;
+        var box = new Rectangle((width - size.X) / 2f - padX, height - 72f - size.Y - padY, size.X + 2f * padX, size.Y + 2f * padY);
+        var shadow = box with { X = box.X + 2f, Y = box.Y + 4f };
+        Raylib.DrawRectangleRounded(shadow, 0.5f, 12, new Color(0, 0, 0, (int)(90 * alpha)));
+        Raylib.DrawRectangleRounded(box, 0.5f, 12, new Color(18, 32, 56, (int)(235 * alpha)));
+        Raylib.DrawTextEx(font, _toast, new Vector2(box.X + padX, box.Y + padY), ToastFontSize, 0f, new Color(255, 255, 255, (int)(255 * alpha)));
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = Carrom.Engine.Mesh;
+using EngineTexture = Carrom.Engine.Texture2D;
+
+namespace Carrom.Desktop;
+
+/// <summary>
+/// Uploads the engine's meshes and textures to the graphics card once and keeps them there, keyed by the object
+/// itself (its host slot) and re-uploaded only when its version changes.
+/// </summary>
+internal sealed class GpuResources : IDisposable
+{
+    // raylib meshes index with 16 bits.
+    private const int MaxVertices = ushort.MaxValue + 1;
+
+    private readonly List<GpuMesh> _meshes = new();
+    private readonly List<GpuTexture> _textures = new();
+    private readonly Carrom.Engine.EngineLog _log;
+
+    public GpuResources(Carrom.Engine.EngineLog log) => _log = log;
+
+    /// <summary>The uploaded mesh, or none when it cannot be drawn.</summary>
+    public unsafe bool TryGetMesh(EngineMesh mesh, out Mesh gpu)
+    {
+        if (mesh.HostHandle is GpuMesh cached && cached.Version == mesh.Version)
+        {
+            gpu = cached.Mesh;
+            return cached.Valid;
+        }
+        var entry = mesh.HostHandle as GpuMesh;
+        if (entry is null)
+        {
+            entry = new GpuMesh();
+            _meshes.Add(entry);
+            mesh.HostHandle = entry;
+        }
+        else if (entry.Valid)
+        {
+            Raylib.UnloadMesh(entry.Mesh);
+        }
+        entry.Version = mesh.Version;
+        entry.Valid = false;
+        entry.Mesh = default;
+        gpu = default;
+        if (mesh.Positions.Length == 0 || mesh.Indices.Length == 0) return false;
+        if (mesh.Positions.Length > MaxVertices)
+        {
+            _log.WarnOnce("mesh-too-big:" + mesh.Name, $"Mesh '{mesh.Name}' has {mesh.Positions.Length} vertices; at most {MaxVertices} can be drawn, so it is skipped.");
+            return false;
+        }
+
+        var m = new Mesh { VertexCount = mesh.Positions.Length, TriangleCount = mesh.Indices.Length / 3 };
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocIndices();
+        if (mesh.Colors is not null) m.AllocColors();
+        for (int i = 0; i < mesh.Positions.Length; i++)
+        {
+            var p = mesh.Positions[i];
+            var n = mesh.Normals[i];
+            var uv = mesh.Uvs[i];
+            m.Vertices[i * 3] = p.X;
+            m.Vertices[i * 3 + 1] = p.Y;
+            m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = n.X;
+            m.Normals[i * 3 + 1] = n.Y;
+            m.Normals[i * 3 + 2] = n.Z;
+            m.TexCoords[i * 2] = uv.X;
+            m.TexCoords[i * 2 + 1] = uv.Y;
+            if (mesh.Colors is { } colors)
+            {
+                var c = RaylibConvert.ToRaylib(colors[i]);
+                m.Colors[i * 4] = c.R;
+                m.Colors[i * 4 + 1] = c.G;
+                m.Colors[i * 4 + 2] = c.B;
+                m.Colors[i * 4 + 3] = c.A;
+            }
+        }
+        for (int i = 0; i < mesh.Indices.Length; i++) m.Indices[i] = (ushort)mesh.Indices[i];
+        Raylib.UploadMesh(ref m, false);
+        entry.Mesh = m;
+        entry.Valid = m.VaoId != 0 || m.VboId != null;
+        gpu = m;
+        return entry.Valid;
+    }
+
+    /// <summary>The uploaded texture (from its pixels or its PNG file), or none when it cannot be loaded.</summary>
+    public unsafe bool TryGetTexture(EngineTexture texture, out Texture2D gpu)
+    {
+        if (texture.HostHandle is GpuTexture cached && cached.Version == texture.Version && cached.Smooth == texture.Smooth)
+        {
+            gpu = cached.Texture;
+            return cached.Valid;
+        }
+        var entry = texture.HostHandle as GpuTexture;
+        if (entry is null)
+        {
+            entry = new GpuTexture();
+            _textures.Add(entry);
+            texture.HostHandle = entry;
+        }
+        else if (entry.Valid)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        entry.Version = texture.Version;
+        entry.Smooth = texture.Smooth;
+        entry.Valid = false;
+
+        Texture2D t;
+        if (texture.Pixels is { } pixels)
+        {
+            fixed (byte* data = pixels)
+            {
+                var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                t = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        else if (texture.FilePath is { } path && File.Exists(path))
+        {
+            t = Raylib.LoadTexture(path);
+        }
+        else
+        {
+            _log.WarnOnce("texture-missing:" + texture.Name, $"Texture '{texture.Name}' has neither pixels nor a readable file; drawn plain.");
+            gpu = default;
+            return false;
+        }
+        if (t.Id == 0)
+        {
+            _log.WarnOnce("texture-failed:" + texture.Name, $"Texture '{texture.Name}' could not be loaded; drawn plain.");
+            gpu = default;
+            return false;
+        }
+        if (texture.Smooth)
+        {
+            Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(t, TextureFilter.Point);
+        }
+        // Pictures are drawn once across a surface; clamping keeps the far edge from bleeding into the near one.
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        entry.Texture = t;
+        entry.Valid = true;
+        gpu = t;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes) if (m.Valid) Raylib.UnloadMesh(m.Mesh);
+        foreach (var t in _textures) if (t.Valid) Raylib.UnloadTexture(t.Texture);
+        _meshes.Clear();
+        _textures.Clear();
+    }
+
+    private sealed class GpuMesh
+    {
+        public Mesh Mesh;
+        public int Version;
+        public bool Valid;
+    }
+
+    private sealed class GpuTexture
+    {
+        public Texture2D Texture;
+        public int Version;
+        public bool Smooth;
+        public bool Valid;
+    }
+}

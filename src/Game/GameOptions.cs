@@ -1,0 +1,8 @@
+namespace Carrom.Game;
+
+/// <summary>How a host starts the game: random seed, store folder, sound and the scene to open.</summary>
+/// <param name="Seed">Seed of the random numbers; none for a fresh one each run.</param>
+/// <param name="DataDir">Folder of the saved data; none for the host's default.</param>
+/// <param name="Mute">No sound at all.</param>
+/// <param name="SceneName">Scene to open ("demo", "handedness"); none for the game's first scene.</param>
+public sealed record GameOptions(int? Seed = null, string? DataDir = null, bool Mute = false, string? SceneName = null);
