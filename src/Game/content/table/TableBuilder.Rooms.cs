@@ -19,14 +19,18 @@ public static partial class TableBuilder
     /// </summary>
     private static void BuildRooms(Scene scene, TableLook look)
     {
-        var warm = Room(scene, "room0", "rooms/room0", look);
+        var warm = Room(scene, "room0", "rooms/room0", look, wainscot: false);
         WarmFurniture(warm, look);
-        var cool = Room(scene, "room1", "rooms/room1", look);
+        var cool = Room(scene, "room1", "rooms/room1", look, wainscot: true);
         CoolFurniture(cool, look);
         cool.SetActive(false);
     }
 
-    private static GameObject Room(Scene scene, string name, string art, TableLook look)
+    /// <summary>
+    /// A room's floor, walls and rug. Papered walls repeat their picture all over; a wainscoted wall shows its picture
+    /// (plaster over panelling) once from the floor up, and only the plaster rows above that.
+    /// </summary>
+    private static GameObject Room(Scene scene, string name, string art, TableLook look, bool wainscot)
     {
         var room = Root(scene, name, Vector3.Zero, Layers.Room);
         float half = RoomHalf, tile = 15.5f;
@@ -34,12 +38,28 @@ public static partial class TableBuilder
         Solid(room, "floor", TableMeshes.Flat(2f * half, 2f * half, tiles, tiles, "floor"), look.Lit(name + " floor", Color.White, art + "/floor", 0.25f),
             new Vector3(0f, FloorY, 0f));
 
+        var bands = new List<Mesh>();
+        if (wainscot)
+        {
+            const float lower = 56f, plasterRows = 0.5f;
+            int across = (int)MathF.Round(2f * half / 31f);
+            bands.Add(TableMeshes.Panel(new Vector3(0f, lower / 2f, 0f), new Vector3(half, 0f, 0f), new Vector3(0f, lower / 2f, 0f), across, 1, "wall"));
+            float upper = WallHeight - lower;
+            bands.Add(TableMeshes.Panel(new Vector3(0f, lower + upper / 2f, 0f), new Vector3(half, 0f, 0f), new Vector3(0f, upper / 2f, 0f), across, 1, "wall top",
+                0f, MathF.Min(plasterRows, upper / lower)));
+        }
+        else
+        {
+            bands.Add(TableMeshes.Panel(new Vector3(0f, WallHeight / 2f, 0f), new Vector3(half, 0f, 0f), new Vector3(0f, WallHeight / 2f, 0f),
+                tiles, (int)MathF.Round(WallHeight / tile), "wall"));
+        }
         var walls = new List<MeshPart>();
-        var wall = TableMeshes.Panel(new Vector3(0f, WallHeight / 2f, 0f), new Vector3(half, 0f, 0f), new Vector3(0f, WallHeight / 2f, 0f),
-            tiles, (int)MathF.Round(WallHeight / tile), "wall");
-        // The wall panel faces -z from z = 0; each copy is pushed out to a side and turned to face the room.
+        // Each band faces -z from z = 0; the copies are pushed out to the four sides and turned to face the room.
         for (int k = 0; k < 4; k++)
-            walls.Add(new MeshPart(wall, Matrix4x4.CreateTranslation(0f, FloorY, half) * Matrix4x4.CreateRotationY(k * MathF.PI / 2f)));
+        {
+            foreach (var band in bands)
+                walls.Add(new MeshPart(band, Matrix4x4.CreateTranslation(0f, FloorY, half) * Matrix4x4.CreateRotationY(k * MathF.PI / 2f)));
+        }
         Solid(room, "walls", TableMeshes.Merge("walls", walls.ToArray()), look.Lit(name + " walls", Color.White, art + "/wall", 0.05f), Vector3.Zero);
 
         Solid(room, "rug", TableMeshes.Flat(52f, 52f, name: "rug"), look.Lit(name + " rug", Color.White, art + "/rug", 0.02f), new Vector3(0f, FloorY + 0.04f, 0f));
@@ -117,8 +137,8 @@ public static partial class TableBuilder
         // Low cabinet by the couch, a plant beside it.
         f.Box(new Vector3(12f, 6f, 6f), new Vector3(-24f, FloorY + 3f, back), grey);
         f.Cylinder(2.2f, 5f, new Vector3(28f, FloorY + 2.5f, back - 2f), black);
-        f.Cylinder(3.4f, 7f, new Vector3(28f, FloorY + 9f, back - 2f), leaf);
-        f.Cylinder(2.4f, 5f, new Vector3(28f, FloorY + 14f, back - 2f), Tone(leaf, 1.15f));
+        f.Blob(4f, 6f, new Vector3(28f, FloorY + 9.5f, back - 2f), leaf);
+        f.Blob(2.8f, 4.5f, new Vector3(27f, FloorY + 14f, back - 1.5f), Tone(leaf, 1.15f));
         // Arc lamp: a heavy base in the corner, a pole and an arm leaning over the couch.
         f.Box(new Vector3(4f, 1.2f, 4f), new Vector3(-RoomHalf + 8f, FloorY + 0.6f, RoomHalf - 8f), black);
         f.Cylinder(0.3f, 34f, new Vector3(-RoomHalf + 8f, FloorY + 17f, RoomHalf - 8f), grey);
@@ -153,6 +173,15 @@ public static partial class TableBuilder
 
         public void Cylinder(float radius, float height, Vector3 centre, Color colour) =>
             _parts.Add(new MeshPart(UnitCylinder, Matrix4x4.CreateScale(radius, height, radius) * Matrix4x4.CreateTranslation(centre), colour));
+
+        /// <summary>A rounded mass (a plant's leaves): a squashed sphere of a radius and a height.</summary>
+        public void Blob(float radius, float height, Vector3 centre, Color colour)
+        {
+            var profile = new List<ProfilePoint>();
+            TableMeshes.AddArc(profile, Vector2.Zero, 1f, 90f, -90f, 10);
+            var ball = TableMeshes.Lathe(profile.ToArray(), 28, TableMeshes.LatheUv.Around, name: "blob");
+            _parts.Add(new MeshPart(ball, Matrix4x4.CreateScale(radius, height / 2f, radius) * Matrix4x4.CreateTranslation(centre), colour));
+        }
 
         /// <summary>A lamp shade: an open cone, wider at the bottom, seen from outside and from below.</summary>
         public void Shade(float bottomRadius, float topRadius, float height, Vector3 centre, Color colour)

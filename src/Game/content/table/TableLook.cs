@@ -12,7 +12,13 @@ internal sealed class TableLook
 
     public TableLook(Runtime runtime) => _runtime = runtime;
 
-    public Texture2D? Texture(string path) => _runtime.Resources.Load<Texture2D>("tex:" + path);
+    public Texture2D? Texture(string path)
+    {
+        var texture = _runtime.Resources.Load<Texture2D>("tex:" + path);
+        // Only a runtime that has the art and still lacks this picture is worth a word: a misspelt path.
+        if (texture is null && _runtime.Resources.Contains("tex:board/board")) _runtime.Log.WarnOnce("table:" + path, $"The table found no picture '{path}'.");
+        return texture;
+    }
 
     public AudioClip? Clip(string path) => _runtime.Resources.Load<AudioClip>(path);
 

@@ -27,11 +27,14 @@ internal static partial class TableMeshes
         Along,
     }
 
-    /// <summary>A flat rectangle: centre, half-size vectors along the picture's right (u) and up (v), split into tiles that each show the whole picture.</summary>
-    public static Mesh Panel(Vector3 centre, Vector3 halfU, Vector3 halfV, int tilesU = 1, int tilesV = 1, string name = "panel")
+    /// <summary>
+    /// A flat rectangle: centre, half-size vectors along the picture's right (u) and up (v), split into tiles that each
+    /// show the whole picture, or only the rows from <paramref name="vTop"/> down to <paramref name="vBottom"/> of it.
+    /// </summary>
+    public static Mesh Panel(Vector3 centre, Vector3 halfU, Vector3 halfV, int tilesU = 1, int tilesV = 1, string name = "panel", float vTop = 0f, float vBottom = 1f)
     {
         var b = new Builder();
-        AddPanel(b, centre, halfU, halfV, tilesU, tilesV);
+        AddPanel(b, centre, halfU, halfV, tilesU, tilesV, vTop, vBottom);
         return b.Build(name);
     }
 
@@ -160,7 +163,7 @@ internal static partial class TableMeshes
         return b.Build(name);
     }
 
-    private static void AddPanel(Builder b, Vector3 centre, Vector3 halfU, Vector3 halfV, int tilesU, int tilesV)
+    private static void AddPanel(Builder b, Vector3 centre, Vector3 halfU, Vector3 halfV, int tilesU, int tilesV, float vTop = 0f, float vBottom = 1f)
     {
         var normal = Vector3.Normalize(Vector3.Cross(halfV, halfU));
         tilesU = Math.Max(1, tilesU);
@@ -172,10 +175,10 @@ internal static partial class TableMeshes
             for (int j = 0; j < tilesV; j++)
             {
                 var at = origin + stepU * i + stepV * j;
-                int a = b.Vertex(at, normal, new Vector2(0f, 1f));
-                int c = b.Vertex(at + stepU, normal, new Vector2(1f, 1f));
-                int d = b.Vertex(at + stepU + stepV, normal, new Vector2(1f, 0f));
-                int e = b.Vertex(at + stepV, normal, new Vector2(0f, 0f));
+                int a = b.Vertex(at, normal, new Vector2(0f, vBottom));
+                int c = b.Vertex(at + stepU, normal, new Vector2(1f, vBottom));
+                int d = b.Vertex(at + stepU + stepV, normal, new Vector2(1f, vTop));
+                int e = b.Vertex(at + stepV, normal, new Vector2(0f, vTop));
                 b.Quad(a, c, d, e);
             }
         }
