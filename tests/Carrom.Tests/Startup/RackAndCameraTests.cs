@@ -2,7 +2,7 @@ using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game;
 
-namespace Carrom.Tests.Game;
+namespace Carrom.Tests.Startup;
 
 [Collection(GameCollection.Name)]
 public class RackAndCameraTests
@@ -105,7 +105,7 @@ public class RackAndCameraTests
     {
         using var g = new StartedGame();
         var c = g.C;
-        var cam = g.Find("camera").GetComponent<Camera>()!;
+        var cam = c.cameraObjTransform.GameObject.GetComponent<Camera>()!;
         var parent = c.cameraObjTransform.Parent;
         var projection = cam.ProjectionMatrix;
         g.Runtime.Render.AmbientColor = Color.Black;

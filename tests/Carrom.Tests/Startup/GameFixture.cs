@@ -1,7 +1,7 @@
 using Carrom.Engine;
 using Carrom.Game;
 
-namespace Carrom.Tests.Game;
+namespace Carrom.Tests.Startup;
 
 /// <summary>Headless games share the controller's class-wide fields, so their tests run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

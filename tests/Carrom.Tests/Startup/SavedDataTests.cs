@@ -1,6 +1,6 @@
 using Carrom.Game;
 
-namespace Carrom.Tests.Game;
+namespace Carrom.Tests.Startup;
 
 public class SavedDataTests
 {

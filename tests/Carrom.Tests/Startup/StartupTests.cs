@@ -2,7 +2,7 @@ using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game;
 
-namespace Carrom.Tests.Game;
+namespace Carrom.Tests.Startup;
 
 [Collection(GameCollection.Name)]
 public class StartupTests
