@@ -1,4 +1,5 @@
 using Carrom.Engine;
+using Carrom.Game.Content;
 using Carrom.Game.Demo;
 
 namespace Carrom.Game;
@@ -11,6 +12,8 @@ public static class GameApp
         ["demo"] = DemoScene.Build,
         ["handedness"] = HandednessScene.Build,
         ["interface"] = InterfaceCheckScene.Build,
+        ["table"] = TableViewScene.BuildMenuView,
+        ["table-play"] = TableViewScene.BuildPlayView,
     };
 
     /// <summary>The scene opened when no name is given.</summary>
