@@ -36,6 +36,8 @@ public class TableSceneBench
             _discs.Add((body, body.Position));
         }
         _striker = scene.Find("gola")!.GetComponent<Rigidbody>()!;
+        // The strike hides the rack's touch area, as the game's shot does.
+        scene.Find("rackRotateTouchTrigger")!.SetActive(false);
         _discs.Add((_striker, TableBuilder.StrikerHome with { X = 1.5f }));
         for (int i = 0; i < 3; i++) BreakShot();
     }

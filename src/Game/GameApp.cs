@@ -16,6 +16,8 @@ public static class GameApp
         ["demo"] = DemoScene.Build,
         ["handedness"] = HandednessScene.Build,
         ["interface"] = InterfaceCheckScene.Build,
+        ["table"] = TableViewScene.BuildMenuView,
+        ["table-play"] = TableViewScene.BuildPlayView,
     };
 
     /// <summary>The scene opened when no name is given.</summary>

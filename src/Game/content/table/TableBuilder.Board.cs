@@ -30,7 +30,7 @@ public static partial class TableBuilder
         var rail = TableMeshes.Rail(InnerEdge, FrameProfile(), 8, "frame rail");
         var quarterTurns = new MeshPart[4];
         for (int k = 0; k < 4; k++) quarterTurns[k] = new MeshPart(rail, Matrix4x4.CreateRotationY(k * MathF.PI / 2f));
-        Solid(board, "frame", TableMeshes.Merge("frame", quarterTurns), frameWood, Vector3.Zero);
+        Solid(board, "frame", Meshes.Merge("frame", quarterTurns), frameWood, Vector3.Zero);
 
         BuildCushions(board);
         BuildStand(board, look);
@@ -94,7 +94,7 @@ public static partial class TableBuilder
             parts.Add(new MeshPart(leg, Matrix4x4.CreateTranslation(sx * legAt, FloorY + legHeight / 2f, sz * legAt)));
             parts.Add(new MeshPart(stretcher, Matrix4x4.CreateTranslation(0f, FloorY + 4f, legAt) * Matrix4x4.CreateRotationY(k * MathF.PI / 2f)));
         }
-        Solid(board, "stand", TableMeshes.Merge("stand", parts.ToArray()), wood, Vector3.Zero);
+        Solid(board, "stand", Meshes.Merge("stand", parts.ToArray()), wood, Vector3.Zero);
 
         var shade = look.Overlay("table shadow", new Color(0f, 0f, 0f, 0.55f), "fx/shadow", -10);
         Solid(board, "tableShadow", TableMeshes.Flat(2f * outer + 14f, 2f * outer + 14f), shade, new Vector3(2.5f, FloorY + 0.03f, 4f));

@@ -47,9 +47,9 @@ public static partial class TableBuilder
         var pockets = Root(scene, "pockets", Vector3.Zero, Layers.PocketVolumes);
         var poses = Root(scene, "holePoses", Vector3.Zero);
 
-        var wall = TableMeshes.Tube(PocketRadius, -HoleDepth, 0f, inward: true, name: "pocket wall");
+        var wall = Meshes.Tube(PocketRadius, HoleDepth, facingInward: true, name: "pocket wall");
         var wallMaterial = look.Lit("pocket wall", new Color(0.10f, 0.07f, 0.05f), null, 0.05f);
-        var bottom = TableMeshes.FlatDisc(PocketRadius, name: "pocket bottom");
+        var bottom = Meshes.Ring(0f, PocketRadius, name: "pocket bottom");
         var bottomMaterial = look.Lit("pocket bottom", new Color(0.55f, 0.5f, 0.48f), "board/pocket", 0f);
 
         for (int n = 0; n < 4; n++)
@@ -59,7 +59,7 @@ public static partial class TableBuilder
 
             var pocket = Child(pockets, "pocket" + n, centre);
             float surface = SurfaceY - PieceY;
-            Solid(pocket, "wall", wall, wallMaterial, new Vector3(0f, surface, 0f));
+            Solid(pocket, "wall", wall, wallMaterial, new Vector3(0f, surface - HoleDepth / 2f, 0f));
             Solid(pocket, "bottom", bottom, bottomMaterial, new Vector3(0f, surface - HoleDepth, 0f));
 
             // Both pulls stand about the discs' height; the discs are 0.4 thick, the volumes a little thicker.

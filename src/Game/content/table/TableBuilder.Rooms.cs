@@ -60,7 +60,7 @@ public static partial class TableBuilder
             foreach (var band in bands)
                 walls.Add(new MeshPart(band, Matrix4x4.CreateTranslation(0f, FloorY, half) * Matrix4x4.CreateRotationY(k * MathF.PI / 2f)));
         }
-        Solid(room, "walls", TableMeshes.Merge("walls", walls.ToArray()), look.Lit(name + " walls", Color.White, art + "/wall", 0.05f), Vector3.Zero);
+        Solid(room, "walls", Meshes.Merge("walls", walls.ToArray()), look.Lit(name + " walls", Color.White, art + "/wall", 0.05f), Vector3.Zero);
 
         Solid(room, "rug", TableMeshes.Flat(52f, 52f, name: "rug"), look.Lit(name + " rug", Color.White, art + "/rug", 0.02f), new Vector3(0f, FloorY + 0.04f, 0f));
         return room;
@@ -196,6 +196,6 @@ public static partial class TableBuilder
         }
 
         public void Place(GameObject room, string name, Material material) =>
-            Solid(room, name, TableMeshes.Merge(name, _parts.ToArray()), material, Vector3.Zero);
+            Solid(room, name, Meshes.Merge(name, _parts.ToArray()), material, Vector3.Zero);
     }
 }

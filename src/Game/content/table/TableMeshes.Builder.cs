@@ -49,23 +49,6 @@ internal static partial class TableMeshes
             Triangle(a, c, d);
         }
 
-        /// <summary>Copies a mesh in, placed by a row-vector matrix and tinted through the vertex colours.</summary>
-        public void Append(Mesh mesh, Matrix4x4 placement, Color? tint)
-        {
-            Matrix4x4.Invert(placement, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            int first = Count;
-            for (int i = 0; i < mesh.Positions.Length; i++)
-            {
-                Color c = mesh.Colors?[i] ?? Color.White;
-                if (tint is { } t) c = new Color(c.R * t.R, c.G * t.G, c.B * t.B, c.A * t.A);
-                Vertex(Vector3.Transform(mesh.Positions[i], placement), Vector3.TransformNormal(mesh.Normals[i], normalMatrix), mesh.Uvs[i],
-                    tint.HasValue || mesh.Colors is not null ? c : null);
-            }
-            for (int i = 0; i < mesh.Indices.Length; i += 3)
-                Triangle(first + mesh.Indices[i], first + mesh.Indices[i + 1], first + mesh.Indices[i + 2]);
-        }
-
         public Mesh Build(string name) =>
             new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), _hasColors ? _colors.ToArray() : null);
     }

@@ -7,9 +7,10 @@ namespace Carrom.Game.Content;
 internal readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
 
 /// <summary>
-/// The shapes the table and the rooms are made of, centred on their origin: panels split into tiles (the host clamps
-/// textures, so a floor repeats its picture by repeating quads), boxes, turned shapes (discs with a soft edge, pocket
-/// walls, lamp shades), the tapered cue, the mitred frame rail and merged groups. Texture coordinates run 0..1 with v = 0
+/// The shapes the table and the rooms are made of that the engine's primitives do not cover, centred on their origin:
+/// panels split into tiles (the host clamps textures, so a floor repeats its picture by repeating quads), boxes with
+/// tiled faces, turned shapes (pieces whose picture's rim runs down their side, lamp shades), the tapered cue, the
+/// mitred frame rail and the board with its pockets cut out. Texture coordinates run 0..1 with v = 0
 /// at the picture's top row; a picture seen from above has its top toward +z.
 /// </summary>
 internal static partial class TableMeshes
@@ -83,17 +84,6 @@ internal static partial class TableMeshes
         return Lathe(profile.ToArray(), segments, LatheUv.Planar, radius, radius * 0.93f, name);
     }
 
-    /// <summary>An open upright tube between two heights, facing inward (a pocket's wall seen from above) or outward (a pole).</summary>
-    public static Mesh Tube(float radius, float bottom, float top, bool inward, int segments = 40, string name = "tube")
-    {
-        var n = inward ? -Vector2.UnitX : Vector2.UnitX;
-        return Lathe(new[] { new ProfilePoint(radius, top, n), new ProfilePoint(radius, bottom, n) }, segments, LatheUv.Around, name: name);
-    }
-
-    /// <summary>A flat disc facing up, its picture seen from above.</summary>
-    public static Mesh FlatDisc(float radius, int segments = 48, string name = "flat disc") =>
-        Lathe(new[] { new ProfilePoint(0f, 0f, Vector2.UnitY), new ProfilePoint(radius, 0f, Vector2.UnitY) }, segments, LatheUv.Planar, radius, name: name);
-
     /// <summary>
     /// A cue stick: a tapered round rod lying along -z from <paramref name="start"/> (its tip, facing the striker) for
     /// <paramref name="length"/>, with a rounded tip and butt; a strip picture (tip at its left) wraps along it.
@@ -116,7 +106,7 @@ internal static partial class TableMeshes
         var turned = b.Build(name);
         // The rod was turned about +y; lay it along -z with its tip at the start.
         var place = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, -start);
-        return Merge(name, new[] { new MeshPart(turned, place) });
+        return Meshes.Merge(name, new[] { new MeshPart(turned, place) });
     }
 
     /// <summary>
@@ -150,16 +140,6 @@ internal static partial class TableMeshes
                 for (int i = 0; i + 1 < n; i++) b.Quad(first + i, first + i + 1, first + n + i + 1, first + n + i);
             }
         }
-        return b.Build(name);
-    }
-
-    /// <summary>Joins placed, tinted meshes into one that draws in one call.</summary>
-    public static Mesh Merge(string name, ReadOnlySpan<MeshPart> parts)
-    {
-        var b = new Builder();
-        bool tinted = false;
-        foreach (var p in parts) tinted |= p.Tint.HasValue || p.Mesh.Colors is not null;
-        foreach (var p in parts) b.Append(p.Mesh, p.Placement, tinted ? p.Tint ?? Color.White : null);
         return b.Build(name);
     }
 
@@ -243,6 +223,3 @@ internal static partial class TableMeshes
         }
     }
 }
-
-/// <summary>One mesh placed into a merged mesh by a row-vector matrix, with an optional tint in the vertex colours.</summary>
-internal readonly record struct MeshPart(Mesh Mesh, Matrix4x4 Placement, Color? Tint = null);
