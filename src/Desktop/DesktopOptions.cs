@@ -13,11 +13,11 @@ internal sealed record DesktopOptions
 
           --frames N         quit after N frames
           --screenshot FILE  save the last frame (what the player sees) as a PNG
-          --data DIR         keep the saved data in DIR (created when missing)
+          --data DIR         keep the saved data in the existing folder DIR
           --seed N           seed the random numbers (repeatable runs)
           --script FILE      play timed input events from a file
           --mute             no sound
-          --scene NAME       start a named scene (demo, handedness, interface)
+          --scene NAME       start a named scene (game, demo, handedness, interface)
           --help             show this text
         """;
 

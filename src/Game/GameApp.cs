@@ -1,4 +1,5 @@
 using Carrom.Engine;
+using Carrom.Game.Content;
 using Carrom.Game.Demo;
 
 namespace Carrom.Game;
@@ -6,21 +7,27 @@ namespace Carrom.Game;
 /// <summary>Starts the game in a runtime: registers the scenes and loads the first one. The window host and the headless host both boot through here.</summary>
 public static class GameApp
 {
+    /// <summary>Name of the game itself: the splash scene, which loads the table scene.</summary>
+    public const string GameSceneName = "game";
+
     private static readonly Dictionary<string, Action<Scene>> SceneBuilders = new(StringComparer.Ordinal)
     {
+        [GameSceneName] = SplashScreen.Build,
         ["demo"] = DemoScene.Build,
         ["handedness"] = HandednessScene.Build,
         ["interface"] = InterfaceCheckScene.Build,
+        ["table"] = TableViewScene.BuildMenuView,
+        ["table-play"] = TableViewScene.BuildPlayView,
     };
 
     /// <summary>The scene opened when no name is given.</summary>
-    public const string DefaultSceneName = "demo";
+    public const string DefaultSceneName = GameSceneName;
 
     /// <summary>Names a host may ask for with <see cref="GameOptions.SceneName"/>.</summary>
     public static IReadOnlyCollection<string> SceneNames => SceneBuilders.Keys;
 
-    /// <summary>True when a scene of this name exists.</summary>
-    public static bool HasScene(string name) => SceneBuilders.ContainsKey(name);
+    /// <summary>True when a scene of this name exists (also "canvas:" followed by a screen name, which shows that screen alone).</summary>
+    public static bool HasScene(string name) => SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name);
 
     /// <summary>Registers the scenes in a runtime and loads the first (or the one the options name).</summary>
     public static void Boot(Runtime runtime, GameOptions options)
@@ -28,9 +35,18 @@ public static class GameApp
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         string name = options.SceneName ?? DefaultSceneName;
-        if (!SceneBuilders.TryGetValue(name, out var build))
+        Action<Scene>? build;
+        if (CanvasPreviewScene.IsPreviewName(name)) build = scene => CanvasPreviewScene.Build(scene, name);
+        else if (!SceneBuilders.TryGetValue(name, out build))
             throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames)}).", nameof(options));
         if (options.Mute) runtime.Audio.Enabled = false;
+        if (name == GameSceneName)
+        {
+            // The controller's class-wide fields start as a fresh process has them, however many games this process ran.
+            mainScript.ResetSharedState();
+            GameAssets.RegisterAll(runtime, options.Seed ?? 1);
+            runtime.Scenes.Register(SplashScreen.GameSceneIndex, "game", GameScene.Build);
+        }
         runtime.Scenes.Register(0, name, build);
         runtime.Scenes.Load(0);
     }

@@ -19,14 +19,21 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The loaded scene.</summary>
     public Scene Scene => Runtime.Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
 
-    /// <summary>Starts a game with its store in a folder (none for memory only) and a random seed.</summary>
-    public static HeadlessGame Start(string? dataDir, int seed)
+    /// <summary>Starts the game (splash, then the table) with its store in a folder (none for memory only) and a random seed.</summary>
+    public static HeadlessGame Start(string? dataDir, int seed) => Start(dataDir, seed, 1280, 720);
+
+    /// <summary>Starts the game in a window of a given size in pixels.</summary>
+    public static HeadlessGame Start(string? dataDir, int seed, int width, int height, string? sceneName = null)
     {
         var runtime = new Runtime(seed);
+        runtime.Screen.SetSize(width, height);
         if (dataDir is not null) runtime.Store = SqliteKeyValueStore.Open(DataFolder.Resolve(dataDir), runtime.Log);
-        GameApp.Boot(runtime, new GameOptions(seed, dataDir));
+        GameApp.Boot(runtime, new GameOptions(seed, dataDir, SceneName: sceneName));
         return new HeadlessGame(runtime);
     }
+
+    /// <summary>The game's controller once the game scene has loaded; none before (on the splash or in a demonstration scene).</summary>
+    public mainScript? Controller => Runtime.Find("gola")?.GetComponent<mainScript>();
 
     /// <summary>Advances whole frames of 1/60 s.</summary>
     public void Step(int frames = 1)

@@ -17,7 +17,7 @@ public class DemoSceneTests
     [InlineData(0f, 40f, DemoStriker.MaxSpeed)]
     public void TheStrikerLeavesAlongTheDragAtASpeedThatGrowsWithItUpToTheLimit(float dx, float dz, float speed)
     {
-        using var game = HeadlessGame.Start(null, 3);
+        using var game = HeadlessGame.Start(null, 3, 1280, 720, "demo");
         var striker = Striker(game);
 
         Drag(game, StrikerStart, StrikerStart + new Vector3(dx, 0f, dz));
@@ -29,7 +29,7 @@ public class DemoSceneTests
     [Fact]
     public void APressAwayFromTheStrikerFlicksNothing()
     {
-        using var game = HeadlessGame.Start(null, 3);
+        using var game = HeadlessGame.Start(null, 3, 1280, 720, "demo");
         var striker = Striker(game);
 
         Drag(game, StrikerStart + new Vector3(4f, 0f, 0f), StrikerStart + new Vector3(4f, 0f, 10f));
@@ -40,7 +40,7 @@ public class DemoSceneTests
     [Fact]
     public void AFullPowerBreakEndsAtRestInsideTheCushionsWithTheStrikerBackOnItsLine()
     {
-        using var game = HeadlessGame.Start(null, 3);
+        using var game = HeadlessGame.Start(null, 3, 1280, 720, "demo");
         var striker = Striker(game);
         Drag(game, StrikerStart, StrikerStart + new Vector3(0.3f, 0f, 30f));
         Assert.Equal(DemoStriker.MaxSpeed, striker.Speed, 1);

@@ -1,0 +1,98 @@
+using System.Collections;
+using System.Numerics;
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+public sealed partial class mainScript
+{
+    /// <summary>Hangs the camera under the menu rig or the play rig (it keeps its world place and flies in) and blends the projection back to the start-up perspective; other values do nothing.</summary>
+    public void cameraSwitchMode(CAMERA_MODE mode)
+    {
+        switch (mode)
+        {
+            case CAMERA_MODE.NORMAL: cameraObjTransform.SetParent(camParentObjInGameTransform, keepWorld: true); break;
+            case CAMERA_MODE.MAIN_MENU: cameraObjTransform.SetParent(camParentObjMainMenuTransform, keepWorld: true); break;
+            default: return;
+        }
+        BlendToMatrix(perspective, 5f);
+        Runtime.Render.AmbientColor = camNormalAmbientColor;
+    }
+
+    /// <summary>Stops the controller's frame tasks and starts a projection blend from the current projection to a target.</summary>
+    public FrameTask BlendToMatrix(Matrix4x4 target, float duration)
+    {
+        StopAllCoroutines();
+        var source = MainCamera.ProjectionMatrix;
+        return StartCoroutine(LerpFromTo(source, target, duration));
+    }
+
+    /// <summary>The blend task: element-wise from source to destination over a duration of game time.</summary>
+    public IEnumerator LerpFromTo(Matrix4x4 source, Matrix4x4 destination, float duration)
+    {
+        float start = Runtime.Clock.Time;
+        while (Runtime.Clock.Time - start < duration)
+        {
+            MainCamera.ProjectionMatrix = MatrixLerp(source, destination, (Runtime.Clock.Time - start) / duration);
+            yield return null;
+        }
+        MainCamera.ProjectionMatrix = destination;
+    }
+
+    /// <summary>Element-wise blend of two matrices with the parameter clamped to 0..1.</summary>
+    public static Matrix4x4 MatrixLerp(Matrix4x4 from, Matrix4x4 to, float t)
+    {
+        var r = new Matrix4x4();
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 4; col++)
+                r[row, col] = Mathf.Lerp(from[row, col], to[row, col], t);
+        return r;
+    }
+
+    /// <summary>Eases the camera's local angles toward zero so it looks straight along its rig.</summary>
+    public void setCameraLocalRotSmooth(float smoothTime)
+    {
+        var a = cameraObjTransform.LocalEulerAngles;
+        float dt = Runtime.Clock.DeltaTime;
+        float vx = camLocalRotVel.X, vy = camLocalRotVel.Y, vz = camLocalRotVel.Z;
+        if (a.X > 0.0001f) a.X = GameMath.dampAngleTowards(a.X, 0.00001f, ref vx, smoothTime, dt);
+        if (a.Y > 0.0001f) a.Y = GameMath.dampAngleTowards(a.Y, 0.00001f, ref vy, smoothTime, dt);
+        if (a.Z > 0.0001f) a.Z = GameMath.dampAngleTowards(a.Z, 0.00001f, ref vz, smoothTime, dt);
+        camLocalRotVel = new Vector3(vx, vy, vz);
+        cameraObjTransform.LocalEulerAngles = a;
+    }
+
+    /// <summary>The camera step, last in each frame: ease toward the rig it hangs under; the menu rig sways, the play rig follows the striker.</summary>
+    public void cameraStep()
+    {
+        var parent = cameraObjTransform.Parent;
+        float dt = Runtime.Clock.DeltaTime;
+        if (parent == camParentObjMainMenuTransform)
+        {
+            cameraObjTransform.LocalPosition = GameMath.dampTowards(cameraObjTransform.LocalPosition, Vector3.Zero, ref camLocalPosVel, 0.8f, dt);
+            setCameraLocalRotSmooth(0.4f);
+            if (Runtime.Clock.TimeSinceLevelLoad > 1.5f)
+            {
+                float s = MathF.Sin(cameraAnimSpeed) * 1.3f;
+                float w = s * MathF.Cos(cameraAnimSpeed) * 1.3f;
+                camParentObjMainMenuTransform.EulerAngles = new Vector3(s + 32f, w + 317f, w);
+                camParentObjMainMenuTransform.Position = new Vector3(s + 35f, 26f, w * 1.8f - 23f);
+                cameraAnimSpeed += dt * 0.18f;
+            }
+        }
+        else if (parent == camParentObjInGameTransform)
+        {
+            if (!float.IsNaN(camDistance) && !float.IsNaN(camParentRotValueY))
+            {
+                var target = new Vector3(0f, 3.5f, -camDistance - camParentRotValueY / 3.4f);
+                cameraObjTransform.LocalPosition = GameMath.dampTowards(cameraObjTransform.LocalPosition, target, ref camLocalPosVel, 0.3f, dt);
+            }
+            setCameraLocalRotSmooth(0.3f);
+            if (bGameOver) return;
+            Vector3 follow = aiPlaying ? CUEBALL_START_POS
+                : (!ballIsStanding || cueBallPotted) ? cueBallPosOnHit
+                : thisTransform.Position;
+            camParentObjInGameTransform.Position = GameMath.dampTowards(camParentObjInGameTransform.Position, follow, ref camParentPosVel, 0.3f, dt);
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Carrom.Engine;
+using static Carrom.Game.Content.CanvasKit;
+
+namespace Carrom.Game.Content;
+
+// The main menu and the plain information screens: who plays, about, statistics, help and rules.
+public static partial class CanvasBuilder
+{
+    /// <summary>Width of the right-hand column that holds the main menu's choices beside the title.</summary>
+    private const float MenuColumnWidth = 264f;
+
+    /// <summary>
+    /// The game's title, shared by the main menu and the screens that keep it up. It hangs from the left edge with
+    /// its pivot on its right side, so that sliding it out by its own offset takes it just past that edge whatever
+    /// the window's shape; it lives beside the screens because it stays up while they change.
+    /// </summary>
+    private static void BuildGameName(CanvasKit kit, GameObject canvas)
+    {
+        var title = Node(canvas, "GameName", Box.TopLeft(344f, -88f, 320f, 100f));
+        title.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
+        var logo = title.AddComponent<Image>();
+        logo.Sprite = kit.Sprite("splash/logo");
+        logo.PreserveAspect = true;
+        logo.RaycastTarget = false;
+        title.AddComponent<CanvasGroup>();
+        Label(title, "Tagline", "Line up, flick, and pocket the queen.", Box.Bottom(0f, -36f, 320f, 28f), color: CanvasTheme.TextDim);
+        // Ten taps on the title switch the hidden test mode on; the button itself is invisible.
+        kit.MakeButton(Fill(title, "CheatBtn"), null, Color.Clear, Call("onClickCheatBtn"));
+    }
+
+    private static void BuildMainMenu(CanvasKit kit, GameObject screen)
+    {
+        var modes = Node(screen, "Modes", Box.Right(-24f, 0f, MenuColumnWidth, 372f));
+        kit.CardButton(modes, "ClassicBtn", "CLASSIC", "Play the computer or a friend", "icons/play", Box.Top(0f, 0f, MenuColumnWidth, 84f),
+            ButtonStyle.Primary, Call("setGameMode", 0), Call("switchScreen", s: "ModeTypeSelect"));
+        kit.CardButton(modes, "ChallengesBtn", "CHALLENGES", "Thirty puzzles to crack", "icons/trophy", Box.Top(0f, -96f, MenuColumnWidth, 84f),
+            ButtonStyle.Normal, Call("goToChallengeSelect"));
+        kit.CardButton(modes, "TimeTrialBtn", "TIME TRIAL", "Score big in four minutes", "icons/star", Box.Top(0f, -192f, MenuColumnWidth, 84f),
+            ButtonStyle.Normal, Call("setGameMode", 2), Call("setModeType", 2), Call("gameNameOut"), Call("switchScreen", s: "EnterNameSolo"));
+        kit.CardButton(modes, "PracticeBtn", "PRACTICE", "Free play at your own pace", "icons/hand", Box.Top(0f, -288f, MenuColumnWidth, 84f),
+            ButtonStyle.Normal, Call("setGameMode", 3), Call("setModeType", 2), Call("gameNameOut"), Call("switchScreen", s: "EnterNameSolo"));
+
+        var small = Node(screen, "SmallButtons", Box.BottomLeft(24f, 24f, 308f, 52f));
+        kit.IconButton(small, "SettingsBtn", "icons/settings", Box.Left(0f, 0f, 52f, 52f), Call("goToSettings"), Call("gameNameOut"));
+        kit.IconButton(small, "StatsBtn", "icons/stats", Box.Left(64f, 0f, 52f, 52f), Call("switchScreen", s: "Stats"), Call("gameNameOut"));
+        kit.IconButton(small, "RulesBtn", "icons/rules", Box.Left(128f, 0f, 52f, 52f), Call("switchScreen", s: "Rules"), Call("gameNameOut"));
+        kit.IconButton(small, "AboutBtn", "icons/info", Box.Left(192f, 0f, 52f, 52f), Call("switchScreen", s: "About"));
+        kit.IconButton(small, "ShareBtn", "icons/share", Box.Left(256f, 0f, 52f, 52f), Call("goToShareGame"));
+    }
+
+    private static void BuildModeTypeSelect(CanvasKit kit, GameObject screen)
+    {
+        BackButton(kit, screen);
+        var column = Node(screen, "Choices", Box.Right(-24f, -8f, MenuColumnWidth, 340f));
+        Label(column, "Title", "CLASSIC MATCH", Box.Top(0f, 0f, MenuColumnWidth, 44f), 30f, bold: true);
+        Label(column, "Subtitle", "Who is playing?", Box.Top(0f, -44f, MenuColumnWidth, 28f), color: CanvasTheme.TextDim);
+        kit.CardButton(column, "VsComputerBtn", "VS COMPUTER", "Pick easy, medium or hard", "icons/play", Box.Top(0f, -88f, MenuColumnWidth, 112f),
+            ButtonStyle.Primary, Call("setModeType", 0), Call("gameNameOut"), Call("switchScreen", s: "EnterName"));
+        kit.CardButton(column, "TwoPlayersBtn", "TWO PLAYERS", "Take turns on one screen", "icons/restart", Box.Top(0f, -216f, MenuColumnWidth, 112f),
+            ButtonStyle.Normal, Call("setModeType", 1), Call("gameNameOut"), Call("switchScreen", s: "EnterName"));
+    }
+
+    private static void BuildAbout(CanvasKit kit, GameObject screen)
+    {
+        // The title stays up on this page, so the panel sits below it.
+        BackButton(kit, screen);
+        var panel = kit.Panel(screen, "BG", Box.Bottom(0f, 24f, 592f, 252f));
+        Label(panel, "Heading", "ABOUT THE GAME", Box.Top(0f, -16f, 544f, 32f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.Gold);
+        Label(panel, "Text", "About this game.", Box.Top(0f, -56f, 544f, 96f), align: TextAnchor.UpperLeft).Wrap = true;
+        Label(panel, "Version", "Version 1.0", Box.Top(0f, -152f, 544f, 24f), color: CanvasTheme.TextDim, align: TextAnchor.MiddleLeft);
+        kit.Button(panel, "PrivacyBtn", "PRIVACY", Box.Bottom(-184f, 20f, 168f, 48f), ButtonStyle.Quiet, Call("OpenPrivacyPolicy", b: true));
+        kit.Button(panel, "ShareBtn", "SHARE", Box.Bottom(0f, 20f, 168f, 48f), ButtonStyle.Normal, Call("goToShareGame"));
+        kit.Button(panel, "MoreGamesBtn", "MORE GAMES", Box.Bottom(184f, 20f, 168f, 48f), ButtonStyle.Normal, Call("goToMoreGame"));
+    }
+
+    private static void BuildStats(CanvasKit kit, GameObject screen)
+    {
+        Title(screen, "STATISTICS");
+        BackButton(kit, screen);
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 520f, 352f));
+        (string Name, string Label, string Value)[] rows =
+        [
+            ("GamesPlayed", "Games played", "0"),
+            ("GamesWon", "Games won against the computer", "0"),
+            ("CoinsPocketed", "Coins pocketed", "0"),
+            ("TimePlayed", "Time played", "- -"),
+            ("BestScore", "Best time-trial score", "0"),
+        ];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = TopStrip(panel, rows[i].Name, -20f - 52f * i, 44f, 20f, 20f);
+            var plate = row.AddComponent<Image>();
+            plate.Color = new Color(1f, 1f, 1f, i % 2 == 0 ? 0.06f : 0.02f);
+            plate.CornerRadius = 8f;
+            plate.RaycastTarget = false;
+            Write(Fill(row, "Label", 14f, 0f, 120f, 0f), rows[i].Label, CanvasTheme.BodySize, false, TextAnchor.MiddleLeft, CanvasTheme.TextDim);
+            Write(Fill(row, "Value", 360f, 0f, 14f, 0f), rows[i].Value, CanvasTheme.HeadingSize, true, TextAnchor.MiddleRight, CanvasTheme.TextLight);
+        }
+        kit.Button(panel, "ResetStatsBtn", "RESET STATISTICS", Box.Bottom(0f, 20f, 248f, 48f), ButtonStyle.Danger, Call("askResetStats"));
+    }
+
+    private static void BuildHelp(CanvasKit kit, GameObject screen)
+    {
+        Title(screen, "HOW TO PLAY");
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, -4f, 600f, 320f));
+        (string Picture, string Name)[] schemes = [("ui/control0", "SET POWER"), ("ui/control1", "POWER FLICK"), ("ui/control2", "HIT WITH CUE")];
+        for (int i = 0; i < schemes.Length; i++)
+        {
+            float x = (i - 1) * 192f;
+            kit.Picture(panel, "Control" + i, schemes[i].Picture, Box.Top(x, -20f, 160f, 120f));
+            Label(panel, "ControlName" + i, schemes[i].Name, Box.Top(x, -144f, 176f, 28f), bold: true, color: CanvasTheme.Gold);
+        }
+        Label(panel, "Text", "How the controls work.", Box.Bottom(0f, 20f, 552f, 116f), align: TextAnchor.UpperCenter);
+        kit.Button(screen, "ContinueBtn", "CONTINUE", Box.Bottom(0f, 20f, 200f, 52f), ButtonStyle.Primary, Call("backButtonFunctions"));
+    }
+
+    private static void BuildRules(CanvasKit kit, GameObject screen)
+    {
+        Title(screen, "RULES");
+        BackButton(kit, screen);
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 600f, 360f));
+        var tabs = TopStrip(panel, "TabGroup", -16f, 44f, 24f, 24f);
+        string[] names = ["THE GAME", "FOULS", "MODES"];
+        string[] texts = ["How a classic match is played.", "What counts as a foul.", "How the other modes work."];
+        for (int i = 0; i < names.Length; i++)
+        {
+            kit.Tab(tabs, "TabBtn" + i, names[i], Box.Center((i - 1) * 184f, 0f, 176f, 44f), i == 0, Call("switchRulesGroup", i));
+            var page = Page(panel, "Group" + i, 60f);
+            FillLabel(page, "Text", texts[i], align: TextAnchor.UpperLeft);
+            page.SetActive(i == 0);
+        }
+    }
+}

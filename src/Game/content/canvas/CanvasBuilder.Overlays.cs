@@ -1,0 +1,104 @@
+using Carrom.Engine;
+using static Carrom.Game.Content.CanvasKit;
+
+namespace Carrom.Game.Content;
+
+// The result screens, the message box, the privacy notice and the frame-rate read-out.
+public static partial class CanvasBuilder
+{
+    private const string PrivacyText =
+        "This game keeps your settings, player names and statistics in a small file on this computer, and nowhere else. " +
+        "No personal data leaves this computer. Settings > More > Reset everything erases it all.";
+
+    private static void BuildGameOver(CanvasKit kit, GameObject screen)
+    {
+        Backdrop(screen);
+        Title(screen, "GAME COMPLETE");
+        var panel = kit.Panel(screen, "Bg", Box.Center(0f, 0f, 520f, 264f));
+        var group = Fill(panel, "Group");
+        // The winner's crown and glow sit behind the avatars; the game moves them over the winner.
+        var winner = Node(group, "WinnerParent", Box.Center(-150f, 32f, 150f, 150f));
+        kit.Picture(winner, "Glow", "fx/ring", Box.Center(0f, 0f, 140f, 140f), CanvasTheme.Gold);
+        kit.Picture(winner, "Crown", "fx/winnerCrown", Box.Center(0f, 80f, 72f, 54f));
+        for (int p = 0; p < 2; p++)
+        {
+            string n = p.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var avatar = kit.Picture(group, n, "Avatars/" + (p + 1), Box.Center(p == 0 ? -150f : 150f, 32f, 112f, 112f));
+            Label(avatar.GameObject, "Text", "Player " + (p + 1), Box.Bottom(0f, -40f, 200f, 30f), CanvasTheme.ButtonTextSize, bold: true);
+        }
+        var vs = Label(group, "VsText", "VS", Box.Center(0f, 32f, 64f, 40f), 32f, bold: true, color: CanvasTheme.Gold);
+        Label(vs.GameObject, "RackText", string.Empty, Box.Center(0f, -120f, 440f, 28f), color: CanvasTheme.TextDim);
+
+        kit.Button(screen, "HomeBtn", "MAIN MENU", Box.Bottom(-130f, 32f, 200f, 56f), ButtonStyle.Normal, Call("quitToMainMenu"));
+        var again = kit.Button(screen, "PlayAgainBtn", "PLAY AGAIN", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
+        Faces(kit, again.GameObject);
+    }
+
+    private static void BuildGameOverSolo(CanvasKit kit, GameObject screen)
+    {
+        Backdrop(screen);
+        Title(screen, "GAME OVER");
+        var panel = kit.Panel(screen, "Bg", Box.Center(0f, 0f, 480f, 264f));
+        var group = Fill(panel, "Group");
+        Label(group, "ScoreTitle", "YOUR FINAL SCORE", Box.Top(0f, -28f, 420f, 32f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.TextDim);
+        var score = Label(group, "ScoreText", "12500", Box.Top(0f, -72f, 420f, 68f), 48f, bold: true, color: CanvasTheme.Gold);
+        kit.Picture(score.GameObject, "ParticleStar", "fx/particleStar", Box.TopRight(-36f, 4f, 56f, 56f));
+        var best = Label(group, "ScoreBestText", "<color=#f90>NEW</color> BEST SCORE: 12500", Box.Top(0f, -156f, 420f, 32f), CanvasTheme.HeadingSize);
+        best.RichText = true;
+
+        kit.Button(screen, "HomeBtn", "MAIN MENU", Box.Bottom(-130f, 32f, 200f, 56f), ButtonStyle.Normal, Call("quitToMainMenu"));
+        kit.Button(screen, "PlayAgainBtn", "PLAY AGAIN", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
+        // A won level has already moved on to the next one, so starting again plays it.
+        var next = kit.Button(screen, "NextLevelBtn", "NEXT LEVEL", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
+        next.GameObject.SetActive(false);
+    }
+
+    /// <summary>The two faces of the play-again button: the replay icon, or the arrow on to the next one.</summary>
+    private static void Faces(CanvasKit kit, GameObject button)
+    {
+        kit.Picture(button, "ImageAgain", "icons/restart", Box.Left(16f, 0f, 28f, 28f), CanvasTheme.TextDark);
+        kit.Picture(button, "ImageNext", "icons/play", Box.Left(16f, 0f, 28f, 28f), CanvasTheme.TextDark).GameObject.SetActive(false);
+        var label = button.Find("Text")!.GetComponent<RectTransform>()!;
+        label.OffsetMin = label.OffsetMin with { X = 40f };
+    }
+
+    private static void BuildMessageBox(CanvasKit kit, GameObject screen)
+    {
+        Backdrop(screen);
+        var box = kit.Panel(screen, "BG", Box.Center(0f, 0f, 520f, 216f));
+        var text = TopStrip(box, "Text", -32f, 80f, 32f, 32f);
+        Write(text, "Are you sure you want to quit the game?", CanvasTheme.ButtonTextSize, false, TextAnchor.MiddleCenter, null);
+        text.AddComponent<LayoutElement>().PreferredHeight = 80f;
+        var fit = box.AddComponent<FitHeightToChild>();
+        fit.Content = text.GetComponent<RectTransform>();
+        fit.Margin = 32f + 24f + 56f + 24f;
+        fit.MinHeight = 176f;
+
+        var buttons = Node(box, "Buttons", Box.Bottom(0f, 24f, 456f, 56f));
+        kit.Button(buttons, "Btn1", "CANCEL", Box.Left(0f, 0f, 216f, 56f), ButtonStyle.Quiet, Call("messageBoxOnCancel"));
+        kit.Button(buttons, "Btn2", "YES", Box.Right(0f, 0f, 216f, 56f), ButtonStyle.Primary, Call("messageBoxOnYes"));
+        var ok = kit.Button(buttons, "OkBtn", "OK", Box.Center(0f, 0f, 216f, 56f), ButtonStyle.Primary, Call("messageBoxOnCancel"));
+        ok.GameObject.SetActive(false);
+    }
+
+    private static void BuildPrivacyPolicy(CanvasKit kit, GameObject canvas)
+    {
+        var notice = Fill(canvas, "PrivacyPolicy");
+        notice.AddComponent<CanvasGroup>();
+        Backdrop(notice);
+        var panel = kit.Panel(notice, "BG", Box.Center(0f, 0f, 560f, 328f));
+        kit.Picture(panel, "Icon", "icons/privacy", Box.Top(-120f, -22f, 40f, 40f), CanvasTheme.Gold);
+        Label(panel, "Title", "PRIVACY", Box.Top(0f, -24f, 200f, 36f), 28f, bold: true);
+        Label(panel, "Text", PrivacyText, Box.Top(0f, -80f, 496f, 148f), align: TextAnchor.UpperLeft);
+        kit.IconButton(panel, "CloseBtn", "icons/close", Box.TopRight(-12f, -12f, 48f, 48f), Call("OpenPrivacyPolicy", b: false));
+        kit.Button(panel, "OkBtn", "GOT IT", Box.Bottom(0f, 24f, 200f, 52f), ButtonStyle.Primary, Call("OpenPrivacyPolicy", b: false));
+        notice.SetActive(false);
+    }
+
+    private static void BuildFrameRate(GameObject canvas)
+    {
+        // Switched on with the hidden test mode.
+        var fps = Label(canvas, "fps", "  60.00", Box.BottomLeft(8f, 8f, 200f, 28f), align: TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
+        fps.Enabled = false;
+    }
+}

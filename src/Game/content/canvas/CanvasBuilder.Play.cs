@@ -1,0 +1,219 @@
+using System.Numerics;
+using Carrom.Engine;
+using static Carrom.Game.Content.CanvasKit;
+
+namespace Carrom.Game.Content;
+
+// The playing screen (score bar, power meters, side buttons, time-trial read-outs, banner, hint) and the pause
+// overlay above it. Nothing on the playing screen but its controls catches the pointer, so drags reach the board.
+public static partial class CanvasBuilder
+{
+    private static void BuildInGame(CanvasKit kit, GameObject screen)
+    {
+        ScoreBar(kit, screen);
+        TimeTrialDisplay(kit, screen);
+        PowerMeters(kit, screen);
+
+        var side = Node(screen, "LeftSideBtnsParent", Box.TopLeft(100f, -96f, 100f, 72f));
+        side.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
+        kit.IconButton(side, "PauseBtn", "icons/pause", Box.Center(0f, 0f, 56f, 56f), Call("pauseGameFunction"));
+
+        var ok = Node(screen, "OkBtn", Box.BottomRight(0f, 12f, 168f, 64f));
+        var okButton = kit.Button(ok, "Btn", "OK", Box.Center(0f, 0f, 136f, 56f), ButtonStyle.Primary, Call("onClickPlaceCueOkBtn"));
+        IconInButton(kit, okButton.GameObject, "icons/check");
+        okButton.GameObject.Find("Icon")!.GetComponent<Image>()!.Color = CanvasTheme.TextDark;
+
+        var readout = Node(screen, "PowerValDisplay", Box.Top(0f, -132f, 120f, 48f));
+        kit.Sliced(readout, "ui/panel", Color.White);
+        FillLabel(readout, "Text", "55%", 26f, bold: true, color: CanvasTheme.Gold);
+
+        var hand = Node(screen, "HelpHandDragCue", Box.BottomLeft(0f, 0f, 64f, 64f));
+        hand.GetComponent<RectTransform>()!.Pivot = new Vector2(0.4f, 0.95f);
+        kit.Picture(hand, "Image", "icons/hand", Box.Center(0f, 0f, 64f, 64f));
+        hand.SetActive(false);
+
+        var hint = Label(screen, "BottomBlinkingText", "Place the Cue Ball", Box.Bottom(0f, 20f, 440f, 36f), 24f, bold: true, color: CanvasTheme.Gold);
+        hint.GameObject.AddComponent<CanvasGroup>();
+
+        Banner(kit, screen);
+        SpinControl(kit, screen);
+    }
+
+    /// <summary>Both players at the top with the colour on turn between them.</summary>
+    private static void ScoreBar(CanvasKit kit, GameObject screen)
+    {
+        var bar = Node(screen, "TopBar", Box.Top(0f, -8f, 336f, 64f));
+        kit.Sliced(bar, "ui/panel", Color.White);
+        for (int p = 0; p < 2; p++)
+        {
+            string n = (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var player = Node(bar, "Player" + n, p == 0 ? Box.Left(8f, 0f, 140f, 52f) : Box.Right(-8f, 0f, 140f, 52f));
+            kit.Picture(player, "Avatar", "Avatars/" + n, p == 0 ? Box.Left(0f, 0f, 48f, 48f) : Box.Right(0f, 0f, 48f, 48f));
+            var name = p == 0 ? Box.Left(54f, 0f, 86f, 28f) : Box.Right(-54f, 0f, 86f, 28f);
+            Label(player, "Name", "Player " + n, name, bold: true, align: p == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
+        }
+        var turn = Node(screen, "GuiBallDisplay", Box.Top(0f, -18f, 44f, 44f));
+        kit.Picture(turn, "Image", "guiballs/0", Box.Center(0f, 0f, 40f, 40f));
+    }
+
+    /// <summary>Score and multiplier on the left, the clock on the right, the six back-to-back slots under the bar.</summary>
+    private static void TimeTrialDisplay(CanvasKit kit, GameObject screen)
+    {
+        var score = Node(screen, "GuiScoreDisplay", Box.TopLeft(12f, -12f, 136f, 56f));
+        kit.Sliced(score, "ui/panel", Color.White);
+        Write(score, "0", 30f, true, TextAnchor.MiddleCenter, null);
+        Badge(kit, score, "MultiplierText", "x1");
+
+        var clock = Node(screen, "RightSideText", Box.TopRight(-12f, -12f, 136f, 56f));
+        kit.Sliced(clock, "ui/panel", Color.White);
+        Write(clock, "4:00", 30f, true, TextAnchor.MiddleCenter, null);
+        Badge(kit, clock, "Title", "TIME");
+
+        var slots = Node(screen, "BTBBallsDisplay", Box.Top(0f, -80f, 248f, 44f));
+        var plate = slots.AddComponent<Image>();
+        plate.Color = CanvasTheme.Plate;
+        plate.CornerRadius = 22f;
+        plate.RaycastTarget = false;
+        for (int i = 0; i < 6; i++)
+        {
+            kit.Picture(slots, i.ToString(System.Globalization.CultureInfo.InvariantCulture), "guiballs/3", Box.Center((i - 2.5f) * 38f, 0f, 32f, 32f));
+        }
+    }
+
+    /// <summary>A small gold tab hanging under a read-out (the multiplier, the clock's title).</summary>
+    private static void Badge(CanvasKit kit, GameObject under, string name, string content)
+    {
+        var badge = Node(under, name, Box.Bottom(0f, -26f, 72f, 28f));
+        kit.Sliced(badge, "ui/buttonGold", Color.White);
+        Write(badge, content, CanvasTheme.BodySize, true, TextAnchor.MiddleCenter, CanvasTheme.TextDark);
+    }
+
+    /// <summary>
+    /// The meter holder on the right edge (the controls move it to the left edge for a left-handed player) with the
+    /// set-power meter and its strike button, and the flick meter with its help hand (shown for that scheme only).
+    /// </summary>
+    private static void PowerMeters(CanvasKit kit, GameObject screen)
+    {
+        var holder = Node(screen, "PowerMeters", Box.Right(-130f, -16f, 120f, 288f));
+        holder.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        var parent = Fill(holder, "Parent");
+
+        var setPower = Fill(parent, "SetPower");
+        kit.Sliced(setPower, "ui/panel", Color.White);
+        Label(setPower, "Label", "POWER", Box.Top(0f, -8f, 104f, 24f), bold: true, color: CanvasTheme.Gold);
+        var slider = VerticalMeter(kit, setPower, Box.Top(0f, -36f, 44f, 184f), SliderDirection.BottomToTop, 0.55f,
+            "setStrikePowerVal_SetPower", "setPowerOnPointerDown", "setPowerOnPointerUp");
+        _ = slider;
+        kit.Button(setPower, "StrikeBtn", "STRIKE", Box.Bottom(0f, 8f, 104f, 52f), ButtonStyle.Primary, Call("setPowerOnStrikeBtn"));
+
+        var flick = Fill(parent, "PowerFlick");
+        kit.Sliced(flick, "ui/panel", Color.White);
+        Label(flick, "Label", "PULL", Box.Top(0f, -6f, 104f, 24f), bold: true, color: CanvasTheme.Gold);
+        VerticalMeter(kit, flick, Box.Top(0f, -36f, 44f, 244f), SliderDirection.TopToBottom, 0f,
+            "setStrikePowerVal_PowerFlick", "powerFlickOnPointerDown", "powerFlickOnPointerUp");
+        var hand = Node(flick, "HelpHand", Box.Top(0f, -40f, 56f, 56f));
+        hand.GetComponent<RectTransform>()!.Pivot = new Vector2(0.3f, 1f);
+        kit.Picture(hand, "Image", "icons/hand", Box.Center(0f, 0f, 56f, 56f));
+        flick.SetActive(false);
+    }
+
+    /// <summary>An upright slider whose fill image grows from its start; the set-power fill is the image the meter's amount goes into.</summary>
+    private static Slider VerticalMeter(CanvasKit kit, GameObject meter, Box box, SliderDirection direction, float value,
+        string method, string down, string up)
+    {
+        var go = Node(meter, "Slider", box);
+        Sliced(kit, Fill(go, "Background", 8f, 0f, 8f, 0f), "ui/sliderTrack", true);
+        var fill = Fill(go, "Fill", 12f, 4f, 12f, 4f);
+        var bar = fill.AddComponent<Image>();
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Vertical;
+        bar.FillOrigin = direction == SliderDirection.TopToBottom ? 1 : 0;
+        bar.Color = CanvasTheme.Gold;
+        bar.CornerRadius = 8f;
+        var area = Fill(go, "HandleArea", 0f, 14f, 0f, 14f);
+        var handle = Fill(area, "Handle");
+        handle.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, 28f);
+        var knob = handle.AddComponent<Image>();
+        knob.Sprite = kit.Sprite("ui/sliderHandle");
+        knob.PreserveAspect = true;
+        var slider = go.AddComponent<Slider>();
+        slider.Direction = direction;
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        slider.HandleRect = handle.GetComponent<RectTransform>();
+        slider.TargetGraphic = knob;
+        slider.SetValueWithoutNotify(value);
+        var binding = Bind(go, Call(method));
+        binding.PointerDownMethod = down;
+        binding.PointerUpMethod = up;
+        return slider;
+    }
+
+    private static void Sliced(CanvasKit kit, GameObject go, string sprite, bool catchesPointer) => kit.Sliced(go, sprite, Color.White, catchesPointer);
+
+    /// <summary>
+    /// The banner: it hangs from the top edge by its bottom, so sliding it out by its own offset lifts it just past
+    /// that edge. Its text carries the backing and grows upward with the message.
+    /// </summary>
+    private static void Banner(CanvasKit kit, GameObject screen)
+    {
+        var holder = Fill(screen, "NotificationParent");
+        var banner = Node(holder, "Notification", Box.Top(0f, -136f, 560f, 104f));
+        banner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
+        var text = banner.AddChild("Text");
+        var rt = text.AddComponent<RectTransform>();
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = new Vector2(1f, 0f);
+        rt.Pivot = new Vector2(0.5f, 0f);
+        rt.SizeDelta = new Vector2(0f, 104f);
+        kit.Sliced(text, "ui/panel", Color.White);
+        Write(text, "Player 1 will break first.", CanvasTheme.ButtonTextSize, true, TextAnchor.MiddleCenter, null);
+        text.AddComponent<LayoutElement>().PreferredHeight = 104f;
+        kit.Picture(banner, "Avatar1", "Avatars/1", Box.BottomLeft(20f, 24f, 56f, 56f));
+        kit.Picture(banner, "Avatar2", "Avatars/2", Box.BottomRight(-20f, 24f, 56f, 56f));
+        banner.Find("Avatar2")!.SetActive(false);
+        banner.SetActive(false);
+    }
+
+    /// <summary>The small pop-up panel that opens from the side buttons' corner; it starts closed.</summary>
+    private static void SpinControl(CanvasKit kit, GameObject screen)
+    {
+        var parent = Fill(screen, "SpinControlParent");
+        var panel = Node(parent, "SpinControl", Box.BottomLeft(50f, 245f, 200f, 96f));
+        panel.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        kit.Sliced(panel, "ui/panel", Color.White);
+        panel.AddComponent<CanvasGroup>();
+        FillLabel(panel, "Text", "Striker spin", bold: true, margin: 12f);
+        parent.SetActive(false);
+    }
+
+    private static void BuildPause(CanvasKit kit, GameObject screen)
+    {
+        Backdrop(screen);
+        Title(screen, "PAUSED");
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, -20f, 560f, 360f));
+        var info = Node(panel, "Info", Box.Top(0f, -20f, 512f, 64f));
+        var plate = info.AddComponent<Image>();
+        plate.Color = new Color(1f, 1f, 1f, 0.06f);
+        plate.CornerRadius = 10f;
+        plate.RaycastTarget = false;
+        FillLabel(info, "Text", "Player:  Player 1\nTarget Coins:  White", margin: 8f);
+        kit.Button(panel, "ResumeBtn", "RESUME", Box.Top(0f, -100f, 320f, 60f), ButtonStyle.Primary, Call("backButtonFunctions"));
+        kit.Button(panel, "RestartBtn", "RESTART", Box.Top(-84f, -176f, 152f, 48f), ButtonStyle.Normal, Call("askRestartGame"));
+        kit.Button(panel, "QuitBtn", "QUIT", Box.Top(84f, -176f, 152f, 48f), ButtonStyle.Danger, Call("askQuitGame"));
+        kit.IconButton(panel, "SettingsBtn", "icons/settings", Box.Bottom(-126f, 24f, 64f, 64f), Call("goToSettings"));
+        kit.IconButton(panel, "RulesBtn", "icons/rules", Box.Bottom(-42f, 24f, 64f, 64f), Call("switchScreen", s: "Rules"));
+        // The striker and cue buttons sit on the screen itself, over the panel's row, where the game looks them up;
+        // the striker button keeps the name its previews are found under.
+        var striker = kit.MakeButton(Node(screen, "SelectCueBtn", Box.Center(42f, -144f, 64f, 64f)), "ui/buttonRound", CanvasTheme.Slate, Call("goToStrikerSelect"));
+        var holder = Node(striker.GameObject, "Strikers", Box.Center(0f, 0f, 44f, 44f));
+        for (int i = 0; i < StrikerDesigns; i++)
+        {
+            string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            kit.Picture(holder, n, "strikers/icon/" + n, Box.Center(0f, 0f, 44f, 44f)).GameObject.SetActive(i == 0);
+        }
+        var cue = kit.MakeButton(Node(screen, "CueBtn", Box.Center(126f, -144f, 64f, 64f)), "ui/buttonRound", CanvasTheme.Slate, Call("onClickPauseSelectCueBtn"));
+        var stick = kit.Picture(cue.GameObject, "Cue", "cues/icon/0", Box.Center(0f, 0f, 56f, 12f));
+        stick.GameObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        Label(panel, "Hint", "Settings, rules, striker and cue", Box.Bottom(0f, 92f, 440f, 24f), color: CanvasTheme.TextDim);
+    }
+}

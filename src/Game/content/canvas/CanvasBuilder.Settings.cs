@@ -1,0 +1,116 @@
+using System.Numerics;
+using Carrom.Engine;
+using static Carrom.Game.Content.CanvasKit;
+
+namespace Carrom.Game.Content;
+
+// The settings screen: four tab pages (feel, controls, switches, more) in one panel.
+public static partial class CanvasBuilder
+{
+    private static void BuildSettings(CanvasKit kit, GameObject screen)
+    {
+        Title(screen, "SETTINGS");
+        BackButton(kit, screen);
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 608f, 368f));
+        var tabs = TopStrip(panel, "TabGroup", -16f, 44f, 24f, 24f);
+        string[] names = ["GENERAL", "CONTROLS", "OPTIONS", "MORE"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            kit.Tab(tabs, "TabBtn" + i, names[i], Box.Center((i - 1.5f) * 140f, 0f, 132f, 44f), i == 0, Call("switchSettingsGroup", i));
+        }
+        var pages = new[] { Page(panel, "Group0", 60f), Page(panel, "Group1", 60f), Page(panel, "Group2", 60f), Page(panel, "Group3", 60f) };
+        GeneralPage(kit, pages[0]);
+        ControlsPage(kit, pages[1]);
+        OptionsPage(kit, pages[2]);
+        MorePage(kit, pages[3]);
+        for (int i = 1; i < pages.Length; i++) pages[i].SetActive(false);
+    }
+
+    private static void GeneralPage(CanvasKit kit, GameObject page)
+    {
+        Label(page, "GuideLabel", "AIM GUIDE", Box.Center(-168f, 112f, 200f, 24f), bold: true, color: CanvasTheme.Gold);
+        var guide = Node(page, "GuideBtn", Box.Center(-168f, -8f, 200f, 208f));
+        kit.MakeButton(guide, "ui/button", CanvasTheme.Slate, Call("onClickGuideSelection"));
+        kit.Picture(guide, "Image", "ui/guide1", Box.Top(0f, -14f, 160f, 120f));
+        Label(guide, "Text", "TYPE 1", Box.Bottom(0f, 14f, 180f, 28f), CanvasTheme.ButtonTextSize, bold: true);
+        Label(guide, "Hint", "Tap to change", Box.Bottom(0f, 40f, 180f, 24f), color: CanvasTheme.TextDim);
+
+        (string Name, string Label, float Min, float Max, float Value, string Method)[] sliders =
+        [
+            ("MusicSlider", "MUSIC VOLUME", 0f, 1f, 0.7f, "onMusicSliderValueChange"),
+            ("SensitivitySlider", "AIM SENSITIVITY", 0.25f, 2f, 1f, "onSensitivitySliderValueChange"),
+            ("PowderAmountSlider", "BOARD POWDER", -0.01f, 0.01f, 0f, "onPowderAmountSliderValueChange"),
+        ];
+        for (int i = 0; i < sliders.Length; i++)
+        {
+            var s = sliders[i];
+            float y = 80f - 84f * i;
+            Label(page, s.Name + "Label", s.Label, Box.Center(120f, y + 20f, 320f, 24f), bold: true, align: TextAnchor.MiddleLeft);
+            kit.Slider(page, s.Name, Box.Center(120f, y - 14f, 320f, 32f), s.Min, s.Max, s.Value, Call(s.Method));
+        }
+    }
+
+    private static void ControlsPage(CanvasKit kit, GameObject page)
+    {
+        for (int p = 0; p < 2; p++)
+        {
+            float x = p == 0 ? -140f : 140f;
+            string n = (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Label(page, "Player" + n + "Label", "PLAYER " + n, Box.Center(x, 112f, 240f, 24f), bold: true, color: CanvasTheme.Gold);
+            var control = Node(page, "ControlBtn" + n, Box.Center(x, 8f, 240f, 168f));
+            kit.MakeButton(control, "ui/button", CanvasTheme.Slate, Call("onClickControlSelection", p));
+            kit.Picture(control, "Image", "ui/control0", Box.Top(0f, -10f, 144f, 108f));
+            Label(control, "Text", "SET POWER", Box.Bottom(0f, 10f, 220f, 28f), CanvasTheme.ButtonTextSize, bold: true);
+            kit.Button(page, "HandModeBtn" + n, "Right Handed", Box.Center(x, -106f, 240f, 44f), ButtonStyle.Normal, Call("onClickHandModeSelect", p));
+        }
+    }
+
+    private static void OptionsPage(CanvasKit kit, GameObject page)
+    {
+        (string Name, string Label, string Text, string Icon, string Method)[] rows =
+        [
+            ("Room", "SECOND ROOM", "Play in the other room around the table.", "icons/home", "onRoomEnabledToggle"),
+            ("Sound", "SOUND EFFECTS", "Clicks, knocks and pocket drops.", "icons/soundOn", "onSoundEnabledToggle"),
+        ];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var r = rows[i];
+            var row = TopStrip(page, r.Name, -12f - 96f * i, 84f);
+            var plate = row.AddComponent<Image>();
+            plate.Color = new Color(1f, 1f, 1f, 0.06f);
+            plate.CornerRadius = 10f;
+            plate.RaycastTarget = false;
+            kit.Picture(row, "Icon", r.Icon, Box.Left(16f, 0f, 40f, 40f));
+            Write(TopStrip(row, "Label", -10f, 28f, 72f, 140f), r.Label, CanvasTheme.ButtonTextSize, true, TextAnchor.MiddleLeft, null);
+            Write(TopStrip(row, "Text", -40f, 36f, 72f, 140f), r.Text, CanvasTheme.BodySize, false, TextAnchor.UpperLeft, CanvasTheme.TextDim);
+            kit.Switch(row, r.Name + "Toggle", Box.Right(-20f, 0f, 88f, 44f), Call(r.Method));
+        }
+    }
+
+    private static void MorePage(CanvasKit kit, GameObject page)
+    {
+        // Two small pages side by side, switched by the arrows; the hidden one waits off to the right.
+        var switcher = Fill(page, "Switcher");
+        switcher.AddComponent<RectMask>();
+        var first = Fill(switcher, "Group1", 56f, 0f, 56f, 0f);
+        Label(first, "Heading", "YOUR DATA", Box.Top(0f, -4f, 400f, 28f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.Gold);
+        Label(first, "Text", "Settings and statistics stay on this computer.", Box.Top(0f, -40f, 420f, 48f));
+        kit.Button(first, "PrivacyBtn", "PRIVACY NOTICE", Box.Top(0f, -104f, 280f, 48f), ButtonStyle.Normal, Call("OpenPrivacyPolicy", b: true));
+        kit.Button(first, "ResetGameBtn", "RESET EVERYTHING", Box.Top(0f, -168f, 280f, 48f), ButtonStyle.Danger, Call("askResetGame"));
+
+        var second = Fill(switcher, "Group2", 56f, 0f, 56f, 0f);
+        second.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(1000f, 0f);
+        Label(second, "Heading", "SPREAD THE WORD", Box.Top(0f, -4f, 400f, 28f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.Gold);
+        Label(second, "Text", "Enjoying the game? Tell a friend.", Box.Top(0f, -40f, 420f, 48f));
+        kit.Button(second, "ShareBtn", "SHARE", Box.Top(0f, -104f, 280f, 48f), ButtonStyle.Normal, Call("goToShareGame"));
+        kit.Button(second, "MoreGamesBtn", "MORE GAMES", Box.Top(0f, -168f, 280f, 48f), ButtonStyle.Normal, Call("goToMoreGame"));
+
+        var left = Node(switcher, "ArrowLeft", Box.Left(0f, 0f, 44f, 64f));
+        kit.MakeButton(left, "ui/button", CanvasTheme.Slate, Call("showGroup1"));
+        kit.Picture(left, "Icon", "ui/arrowLeft", Box.Center(0f, 0f, 32f, 32f));
+        left.SetActive(false);
+        var right = Node(switcher, "ArrowRight", Box.Right(0f, 0f, 44f, 64f));
+        kit.MakeButton(right, "ui/button", CanvasTheme.Slate, Call("showGroup2"));
+        kit.Picture(right, "Icon", "ui/arrowRight", Box.Center(0f, 0f, 32f, 32f));
+    }
+}

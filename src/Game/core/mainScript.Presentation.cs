@@ -1,0 +1,157 @@
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+public sealed partial class mainScript
+{
+    /// <summary>Where the power-meter panel is heading: 0 slid in, 1 slid out.</summary>
+    public float powerMeterAnimTarget = 1f;
+
+    /// <summary>Shows the parts of one guide style and hides the others.</summary>
+    public void showGuideWithType(GUIDE_TYPE type)
+    {
+        bool line, ring, strikerArrow, targetArrow, longLine;
+        switch (type)
+        {
+            case GUIDE_TYPE.NO: line = ring = strikerArrow = targetArrow = longLine = false; break;
+            case GUIDE_TYPE.MED: line = ring = strikerArrow = targetArrow = false; longLine = true; break;
+            case GUIDE_TYPE.FULL: line = ring = true; strikerArrow = targetArrow = longLine = false; break;
+            case GUIDE_TYPE.LONG:
+                line = ring = strikerArrow = targetArrow = true; longLine = false;
+                SetLocalScaleZ(guideDirStrikerScalerTrans, 1.6f);
+                SetLocalScaleZ(guideDirTargetScalerTrans, 4f);
+                break;
+            default: return;
+        }
+        if (guideMainLineRenderer is not null) guideMainLineRenderer.Enabled = line;
+        if (guideColRingRenderer is not null) guideColRingRenderer.Enabled = ring;
+        guideDirStrikerTrans.GameObject.SetActive(strikerArrow);
+        guideDirTargetTrans.GameObject.SetActive(targetArrow);
+        guideFullLineTransform.GameObject.SetActive(longLine);
+    }
+
+    /// <summary>Slides the power-meter panel in or out.</summary>
+    public void showPowerMeter(bool show)
+    {
+        if (show)
+        {
+            powerMeterAnimTarget = 0f;
+            camCanRotate = true;
+            return;
+        }
+        powerMeterAnimTarget = 1f;
+        var scheme = controlMode[(int)currentTurn];
+        if (scheme == CONTROLS.DRAG_CUE) helpHandDragCueRectTrans.GameObject.SetActive(false);
+        else if (scheme == CONTROLS.POWER_FLICK) helpHandPowerFlickRectTrans.GameObject.SetActive(false);
+    }
+
+    /// <summary>Sets up the power controls for the player on turn: starting power and the meter of the player's scheme.</summary>
+    public void switchControls()
+    {
+        setInitialStrikePower();
+        var scheme = controlMode[(int)currentTurn];
+        powerMeterSetPowerObj.SetActive(scheme == CONTROLS.SET_POWER);
+        powerMeterPowerFlickObj.SetActive(scheme == CONTROLS.POWER_FLICK);
+    }
+
+    /// <summary>The power a shot starts from: a firm break, a medium shot afterwards; nothing for the gesture schemes.</summary>
+    public void setInitialStrikePower()
+    {
+        if (controlMode[(int)currentTurn] == CONTROLS.SET_POWER)
+        {
+            strikePowerVal = strikeCount == 0 ? 0.95f : 0.55f;
+            setPowerSliderObj.Value = strikePowerVal;
+        }
+        else strikePowerVal = 0f;
+        cueDistance = strikePowerVal;
+    }
+
+    /// <summary>Hides the cue sticks (the fly-in and fly-away come with the cue rig).</summary>
+    public void toggleSelectedCue(bool show)
+    {
+        for (int n = 0; n < totalCueCount; n++) cuesObjArray[n]?.SetActive(show && n == selectedCue[(int)currentTurn]);
+    }
+
+    /// <summary>Fills the settings screen from the fields.</summary>
+    public void setupSettings()
+    {
+        for (int p = 0; p < 2; p++)
+        {
+            settingsControlImgs[p].Sprite = controlsTexArray[(int)controlMode[p]];
+            settingsControlTexts[p].Content = controlNames[(int)controlMode[p]];
+            var sc = settingsControlImgs[p].Transform.LocalScale;
+            settingsControlImgs[p].Transform.LocalScale = new System.Numerics.Vector3(handMode[p] == HAND_MODE.Left ? -1f : 1f, sc.Y, sc.Z);
+            settingsHandModeTexts[p].Content = handMode[p] + " Handed";
+        }
+        settingsGuideImg.Sprite = guideSelectionTex[(int)guideType];
+        settingsGuideText.Content = guideNames[(int)guideType];
+        Need<Slider>("Canvas/Settings/BG/Group0/MusicSlider").Value = musicVol;
+        settingsSensitivitySlider.Value = sensitivityValue;
+        settingsPowderAmountSlider.Value = powderAmountVal;
+        switchSettingsGroup(0);
+    }
+
+    /// <summary>Shows one settings tab page and moves the tab marker to its button.</summary>
+    public void switchSettingsGroup(int index) => SwitchTab(settingsGroupsArray, settingsTabBtnsTransArray, settingsSelectedTabArrowTrans, index);
+
+    /// <summary>Shows one rules page and moves the tab marker to its button.</summary>
+    public void switchRulesGroup(int index) => SwitchTab(rulesGroupaArray, rulesTabBtnsTransArray, rulesSelectedTabArrowTrans, index);
+
+    private static void SwitchTab(GameObject[] pages, Transform[] buttons, Transform marker, int index)
+    {
+        if ((uint)index >= (uint)pages.Length) return;
+        for (int n = 0; n < pages.Length; n++) pages[n].SetActive(n == index);
+        MoveMarkerUnder(marker, buttons[index]);
+    }
+
+    /// <summary>Builds the challenge level list: the template button is level 1, copies make levels 2 to 30.</summary>
+    public void challengeLevSelectInit()
+    {
+        var content = Need("Canvas/SelectChallenge/BG/Group/Content");
+        chalSelLevelBtnsParentTrans = content.Transform;
+        chalSelLevelBtnsParentRectTrans = content.GetComponent<RectTransform>()!;
+        var template = Need("Canvas/SelectChallenge/BG/Group/Content/0");
+        chalSelLevelBtnsArray[0] = template;
+        addLevelButtonListener(template, 0);
+        for (int level = 1; level < TOTAL_CHALLENGE_LEVELS; level++)
+        {
+            var copy = Runtime.Instantiate(template, chalSelLevelBtnsParentTrans);
+            copy.Name = level.ToString();
+            var label = copy.Find("Text")?.GetComponent<Text>();
+            if (label is not null) label.Content = (level + 1).ToString();
+            chalSelLevelBtnsArray[level] = copy;
+            addLevelButtonListener(copy, level);
+        }
+        template.Find("Lock")?.SetActive(false);
+        var img = template.GetComponent<Image>();
+        if (img is not null) img.Sprite = unlockLevel;
+    }
+
+    /// <summary>Binds a level button's click to starting that level.</summary>
+    public void addLevelButtonListener(GameObject button, int level)
+    {
+        var b = button.GetComponent<Button>();
+        if (b is null) return;
+        b.OnClick.RemoveAllListeners();
+        b.OnClick.AddListener(() => startChallengeLevel(level));
+    }
+
+    /// <summary>Starts an open level (any level in the hidden test mode).</summary>
+    public void startChallengeLevel(int level)
+    {
+        if (curChallengeLevel >= level || CHEAT_ENABLED)
+        {
+            curChallengeLevel = level;
+            startNewGame();
+        }
+    }
+
+    /// <summary>Match start (built with the match rules).</summary>
+    public void startNewGame() { }
+
+    private static void SetLocalScaleZ(Transform t, float z)
+    {
+        var s = t.LocalScale;
+        t.LocalScale = new System.Numerics.Vector3(s.X, s.Y, z);
+    }
+}

@@ -1,0 +1,171 @@
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+public sealed partial class mainScript
+{
+    /// <summary>Longest player name kept from the store; anything longer (a damaged or hand-edited store) is cut.</summary>
+    internal const int MaxStoredNameLength = 24;
+
+    private IKeyValueStore Store => Runtime.Store;
+
+    /// <summary>Reads every saved setting, choice and statistic at start-up; a value out of its range falls back to the default.</summary>
+    public void loadSavedData()
+    {
+        startupCounter = Store.GetInt("startupCounter", 0) + 1;
+        Store.SetInt("startupCounter", startupCounter);
+
+        playerNames[0] = SafeName(Store.GetString("playerNames0", playerNames[0]), playerNames[0]);
+        playerNames[1] = SafeName(Store.GetString("playerNames1", playerNames[1]), playerNames[1]);
+
+        chosenAvatar[0] = InRange(Store.GetInt("chosenAvatar0", chosenAvatar[0]), 0, 11, chosenAvatar[0]);
+        chosenAvatar[1] = InRange(Store.GetInt("chosenAvatar1", chosenAvatar[1]), 0, 11, chosenAvatar[1]);
+
+        selectedCue[0] = InRange(Store.GetInt("selectedCue0", selectedCue[0]), 0, totalCueCount - 1, selectedCue[0]);
+        selectedCue[1] = InRange(Store.GetInt("selectedCue1", selectedCue[1]), 0, totalCueCount - 1, selectedCue[1]);
+
+        selectedStriker = InRange(Store.GetInt("selectedStriker", 0), 0, 14, 0);
+
+        controlMode[0] = EnumOrDefault(Store.GetInt("controlMode0", 0), CONTROLS.SET_POWER);
+        controlMode[1] = EnumOrDefault(Store.GetInt("controlMode1", 0), CONTROLS.SET_POWER);
+        handMode[0] = EnumOrDefault(Store.GetInt("handMode0", 0), HAND_MODE.Right);
+        handMode[1] = EnumOrDefault(Store.GetInt("handMode1", 0), HAND_MODE.Right);
+
+        soundEnabled = Store.GetInt("soundEnabled", 1) == 1;
+
+        musicVol = FiniteIn(Store.GetFloat("musicVol", 0.7f), 0f, 1f, 0.7f);
+        sensitivityValue = FiniteIn(Store.GetFloat("sensitivityValue", 1f), 0.01f, 100f, 1f);
+
+        guideType = EnumOrDefault(Store.GetInt("guideType", 1), GUIDE_TYPE.MED);
+        selectedTable = Store.GetInt("selectedTable", 0);
+        selectedPattern = Store.GetInt("selectedPattern", 0);
+
+        roomEnabled = false;
+
+        totalGamesWonSinglePlayer = NonNegative(Store.GetInt("totalGamesWonSinglePlayer", 0));
+        totalBallsPocketed = NonNegative(Store.GetInt("totalBallsPocketed", 0));
+        totalTimePlayed = NonNegative(Store.GetInt("totalTimePlayed", 0));
+        totalTimeFormated = formatTime(totalTimePlayed);
+        totalGamesPlayed = NonNegative(Store.GetInt("totalGamesPlayed", 0));
+        ttBestScore = NonNegative(Store.GetInt("ttBestScore", 0));
+
+        userSelControlDone = Store.HasKey("userSelControlDone");
+
+        curChallengeLevel = InRange(Store.GetInt("curChallengeLevel", 0), 0, TOTAL_CHALLENGE_LEVELS - 1, 0);
+    }
+
+    /// <summary>Takes the names from the name fields and saves names, avatars and cues.</summary>
+    public void savePlayersData()
+    {
+        if (modeType == MODE_TYPE.SOLO)
+        {
+            playerNames[0] = (enterSoloNamePlayerText?.Text ?? playerNames[0]).Trim();
+            if (enterNamePlayerTexts[0] is { } first) first.Text = playerNames[0];
+        }
+        else
+        {
+            playerNames[0] = (enterNamePlayerTexts[0]?.Text ?? playerNames[0]).Trim();
+            playerNames[1] = (enterNamePlayerTexts[1]?.Text ?? playerNames[1]).Trim();
+            if (enterSoloNamePlayerText is { } solo) solo.Text = playerNames[0];
+        }
+        Store.SetString("playerNames0", playerNames[0]);
+        Store.SetString("playerNames1", playerNames[1]);
+        Store.SetInt("chosenAvatar0", chosenAvatar[0]);
+        Store.SetInt("chosenAvatar1", chosenAvatar[1]);
+        saveSelectedCue();
+    }
+
+    /// <summary>Saves both players' cues.</summary>
+    public void saveSelectedCue()
+    {
+        Store.SetInt("selectedCue0", selectedCue[0]);
+        Store.SetInt("selectedCue1", selectedCue[1]);
+    }
+
+    /// <summary>Adds the game time played since the last save to the total and saves it.</summary>
+    public void saveTotalTime()
+    {
+        float now = Runtime.Clock.Time;
+        totalTimePlayed += (int)MathF.Floor(now - timeAlreadySaved);
+        timeAlreadySaved = (int)now;
+        Store.SetInt("totalTimePlayed", totalTimePlayed);
+        totalTimeFormated = formatTime(totalTimePlayed);
+    }
+
+    /// <summary>Saves the count of pieces pocketed.</summary>
+    public void saveTotalBalls() => Store.SetInt("totalBallsPocketed", totalBallsPocketed);
+
+    /// <summary>Writes every setting, in a fixed order.</summary>
+    public void saveSettings()
+    {
+        Store.SetFloat("musicVol", musicVol);
+        Store.SetFloat("sensitivityValue", sensitivityValue);
+        Store.SetFloat("powderAmountVal", powderAmountVal);
+        Store.SetInt("controlMode0", (int)controlMode[0]);
+        Store.SetInt("controlMode1", (int)controlMode[1]);
+        Store.SetInt("handMode0", (int)handMode[0]);
+        Store.SetInt("handMode1", (int)handMode[1]);
+        Store.SetInt("selectedTable", selectedTable);
+        Store.SetInt("selectedPattern", selectedPattern);
+        Store.SetInt("roomEnabled", roomEnabled ? 1 : 0);
+        Store.SetInt("soundEnabled", soundEnabled ? 1 : 0);
+        Store.SetInt("guideType", (int)guideType);
+    }
+
+    /// <summary>A duration in seconds as shown on the statistics screen: "1h 1m 1s", "1m ", "- -" for nothing.</summary>
+    public static string formatTime(int curTime)
+    {
+        if (curTime < 1) return "- -";
+        string hours = curTime >= 3600 ? curTime / 3600 + "h " : "";
+        int minutes = curTime / 60 % 60;
+        string mins = minutes != 0 ? minutes + "m " : "";
+        int seconds = curTime % 60;
+        string secs = seconds != 0 ? seconds + "s" : "";
+        return hours + mins + secs;
+    }
+
+    /// <summary>Resets the statistics (not the start counter, progress, names or settings).</summary>
+    public void callbackResetStats()
+    {
+        totalGamesWonSinglePlayer = 0;
+        totalBallsPocketed = 0;
+        totalTimePlayed = 0;
+        totalGamesPlayed = 0;
+        totalTimeFormated = "- -";
+        Store.SetInt("totalGamesWonSinglePlayer", 0);
+        Store.SetInt("totalBallsPocketed", 0);
+        Store.SetInt("totalTimePlayed", 0);
+        Store.SetInt("totalGamesPlayed", 0);
+        ttBestScore = 0;
+        Store.SetInt("ttBestScore", 0);
+    }
+
+    /// <summary>Deletes every stored key, then writes the statistics back as 0; the rest takes effect at the next start.</summary>
+    public void callbackResetGame()
+    {
+        Store.DeleteAll();
+        callbackResetStats();
+    }
+
+    /// <summary>A stored name made safe to show: control characters dropped, cut to a sane length; empty falls back.</summary>
+    internal static string SafeName(string? stored, string fallback)
+    {
+        if (stored is null) return fallback;
+        int limit = Math.Min(stored.Length, 4096);
+        var sb = new System.Text.StringBuilder(Math.Min(limit, MaxStoredNameLength));
+        for (int i = 0; i < limit && sb.Length < MaxStoredNameLength; i++)
+        {
+            char c = stored[i];
+            if (!char.IsControl(c) && !char.IsSurrogate(c)) sb.Append(c);
+        }
+        return sb.Length == 0 && stored.Length > 0 ? fallback : sb.ToString();
+    }
+
+    private static int InRange(int v, int lo, int hi, int fallback) => v >= lo && v <= hi ? v : fallback;
+
+    private static int NonNegative(int v) => v < 0 ? 0 : v;
+
+    private static float FiniteIn(float v, float lo, float hi, float fallback) => float.IsFinite(v) ? Math.Clamp(v, lo, hi) : fallback;
+
+    private static T EnumOrDefault<T>(int v, T fallback) where T : struct, Enum => Enum.IsDefined(typeof(T), v) ? (T)(object)v : fallback;
+}
