@@ -65,10 +65,10 @@ public static partial class CanvasBuilder
     {
         // The title stays up on this page, so the panel sits below it.
         BackButton(kit, screen);
-        var panel = kit.Panel(screen, "BG", Box.Bottom(0f, 24f, 592f, 252f));
+        var panel = kit.Panel(screen, "BG", Box.Bottom(0f, 24f, 592f, 232f));
         Label(panel, "Heading", "ABOUT THE GAME", Box.Top(0f, -16f, 544f, 32f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.Gold);
-        Label(panel, "Text", "About this game.", Box.Top(0f, -56f, 544f, 96f), align: TextAnchor.UpperLeft).Wrap = true;
-        Label(panel, "Version", "Version 1.0", Box.Top(0f, -152f, 544f, 24f), color: CanvasTheme.TextDim, align: TextAnchor.MiddleLeft);
+        Label(panel, "Text", "About this game.", Box.Top(0f, -56f, 544f, 80f), align: TextAnchor.UpperLeft).Wrap = true;
+        Label(panel, "Version", "Version 1.0", Box.Top(0f, -136f, 544f, 24f), color: CanvasTheme.TextDim, align: TextAnchor.MiddleLeft);
         kit.Button(panel, "PrivacyBtn", "PRIVACY", Box.Bottom(-184f, 20f, 168f, 48f), ButtonStyle.Quiet, Call("OpenPrivacyPolicy", b: true));
         kit.Button(panel, "ShareBtn", "SHARE", Box.Bottom(0f, 20f, 168f, 48f), ButtonStyle.Normal, Call("goToShareGame"));
         kit.Button(panel, "MoreGamesBtn", "MORE GAMES", Box.Bottom(184f, 20f, 168f, 48f), ButtonStyle.Normal, Call("goToMoreGame"));

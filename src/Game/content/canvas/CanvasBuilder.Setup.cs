@@ -20,17 +20,17 @@ public static partial class CanvasBuilder
         {
             float x = p == 0 ? -152f : 152f;
             string n = (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var card = kit.Panel(screen, "Player" + n + "Card", Box.Center(x, 60f, 272f, 224f));
+            var card = kit.Panel(screen, "Player" + n + "Card", Box.Center(x, 52f, 272f, 216f));
             Label(card, "Label", "PLAYER " + n, Box.Top(0f, -10f, 240f, 24f), bold: true, color: CanvasTheme.Gold);
-            var avatar = kit.Picture(screen, "AvatarPlayer" + n, "Avatars/" + (p == 0 ? 1 : 2), Box.Center(x, 102f, 72f, 72f));
+            var avatar = kit.Picture(screen, "AvatarPlayer" + n, "Avatars/" + (p == 0 ? 1 : 2), Box.Center(x, 90f, 68f, 68f));
             kit.MakeButton(avatar.GameObject, null, Color.White, Call("goToSelectAvatar", p));
-            kit.NameField(screen, "NamePlayer" + n, Box.Center(x, 36f, 232f, 44f), "Player " + n, Call("savePlayersData"));
-            CueButton(kit, screen, "CueBtn" + n, Box.Center(x, -16f, 232f, 44f), p == 0 ? 0 : 1, Call("goToSelectCue", p));
+            kit.NameField(screen, "NamePlayer" + n, Box.Center(x, 28f, 232f, 44f), "Player " + n, Call("savePlayersData"));
+            CueButton(kit, screen, "CueBtn" + n, Box.Center(x, -24f, 232f, 44f), p == 0 ? 0 : 1, Call("goToSelectCue", p));
         }
-        Label(screen, "VsText", "VS", Box.Center(0f, 102f, 48f, 36f), 28f, bold: true, color: CanvasTheme.Gold);
+        Label(screen, "VsText", "VS", Box.Center(0f, 90f, 48f, 36f), 28f, bold: true, color: CanvasTheme.Gold);
 
         // The lower group: the computer's skill, for a match against the computer.
-        var bottom = kit.Panel(screen, "BG", Box.Center(0f, -104f, 560f, 64f));
+        var bottom = kit.Panel(screen, "BG", Box.Center(0f, -110f, 560f, 64f));
         var single = Fill(Fill(bottom, "Group"), "ForSinglePlayer");
         Label(single, "Label", "COMPUTER SKILL", Box.Left(16f, 0f, 176f, 28f), bold: true, align: TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
         string[] levels = ["EASY", "MEDIUM", "HARD"];
@@ -40,11 +40,11 @@ public static partial class CanvasBuilder
             if (i == 0) Marker(kit, ai.GameObject, "AiSelected", first: true);
         }
 
-        var striker = kit.Button(screen, "SelectStrikerBtn", "STRIKER", Box.Center(-200f, -184f, 176f, 56f), ButtonStyle.Quiet, Call("goToStrikerSelect"));
+        var striker = kit.Button(screen, "SelectStrikerBtn", "STRIKER", Box.Center(-200f, -188f, 176f, 56f), ButtonStyle.Quiet, Call("goToStrikerSelect"));
         StrikerPreviews(kit, striker.GameObject);
-        var controls = kit.Button(screen, "ControlsBtn", "CONTROLS", Box.Center(-8f, -184f, 176f, 56f), ButtonStyle.Quiet, Call("goToIndivisualControlSelection"));
+        var controls = kit.Button(screen, "ControlsBtn", "CONTROLS", Box.Center(-8f, -188f, 176f, 56f), ButtonStyle.Quiet, Call("goToIndivisualControlSelection"));
         IconInButton(kit, controls.GameObject, "icons/settings");
-        kit.Button(screen, "StartBtn", "START", Box.Center(196f, -184f, 200f, 56f), ButtonStyle.Primary, Call("startNewGame"));
+        kit.Button(screen, "StartBtn", "START", Box.Center(196f, -188f, 200f, 56f), ButtonStyle.Primary, Call("startNewGame"));
     }
 
     private static void BuildEnterNameSolo(CanvasKit kit, GameObject screen)
