@@ -24,7 +24,12 @@ public static partial class CanvasBuilder
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
         title.AddComponent<CanvasGroup>();
-        Label(title, "Tagline", "Line up, flick, and pocket the queen.", Box.Bottom(0f, -36f, 320f, 28f), color: CanvasTheme.TextDim);
+        // The tagline sits over the busy 3D room, so it gets a soft dark pill of its own to stay readable.
+        var pill = Node(title, "TaglineBg", Box.Bottom(0f, -38f, 336f, 32f)).AddComponent<Image>();
+        pill.Color = new Color(0.04f, 0.06f, 0.11f, 0.72f);
+        pill.CornerRadius = 16f;
+        pill.RaycastTarget = false;
+        Label(title, "Tagline", "Line up, flick, and pocket the queen.", Box.Bottom(0f, -36f, 320f, 28f), color: CanvasTheme.TextLight);
         // Ten taps on the title switch the hidden test mode on; the button itself is invisible.
         kit.MakeButton(Fill(title, "CheatBtn"), null, Color.Clear, Call("onClickCheatBtn"));
     }
