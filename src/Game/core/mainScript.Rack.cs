@@ -42,6 +42,24 @@ public sealed partial class mainScript
         InvokeRepeating("coinsComingStartAnimInvoke", 0f, 0.05f);
     }
 
+    /// <summary>A new rack in the middle of a solo game: counts cleared, the rack may be turned again, guide, cue and meter back for a human.</summary>
+    public void replaceAllBalls()
+    {
+        strikeCount = 0;
+        ballsPottedCount = 0;
+        ballsPottedArray = new[] { 0, 0 };
+        ballsReplaced = true;
+        rackRotateTouchTriggerObj.SetActive(true);
+        ballsAssignment = new[] { BALLS.WHITE, BALLS.BLACK };
+        if (!aiPlaying)
+        {
+            showGuideWithType(guideType);
+            toggleSelectedCue(true);
+            showPowerMeter(true);
+        }
+        activateBalls(true);
+    }
+
     private void PlacePiece(int n, Vector3 position)
     {
         var piece = ballsArray[n];

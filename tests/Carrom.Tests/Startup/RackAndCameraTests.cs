@@ -72,6 +72,27 @@ public class RackAndCameraTests
     }
 
     [Fact]
+    public void ANewSoloRackClearsTheCountsAndLaysOutEveryPiece()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.gameMode = mainScript.GAME_MODE.TIME_TRIAL;
+        c.strikeCount = 5;
+        c.ballsPottedCount = 19;
+        c.ballsPottedArray = new[] { 9, 9 };
+        c.ballsReplaced = false;
+        c.rackRotateTouchTriggerObj.SetActive(false);
+        c.replaceAllBalls();
+        Assert.Equal(0, c.strikeCount);
+        Assert.Equal(0, c.ballsPottedCount);
+        Assert.Equal(new[] { 0, 0 }, c.ballsPottedArray);
+        Assert.True(c.ballsReplaced);
+        Assert.True(c.rackRotateTouchTriggerObj.ActiveSelf);
+        Assert.All(c.ballsArray, b => Assert.True(b.ActiveSelf));
+        Assert.Equal(0f, c.powerMeterAnimTarget);
+    }
+
+    [Fact]
     public void TheMenuCameraSwaysOnlyAfterOneAndAHalfSeconds()
     {
         using var g = new StartedGame();
