@@ -26,7 +26,7 @@ public static partial class Meshes
         float r = Math.Clamp(bevel, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.999f);
         int m = r > 0f ? Math.Max(1, bevelSegments) : 0;
         var inner = half - new Vector3(r);
-        var b = new Builder();
+        var b = new MeshBuilder();
 
         foreach (var (n, u, v) in BoxFaces)
         {

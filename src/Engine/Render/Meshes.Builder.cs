@@ -17,112 +17,66 @@ public static partial class Meshes
         Cylindrical,
     }
 
-    /// <summary>Collects vertices and triangles, then makes the mesh.</summary>
-    private sealed class Builder
+    /// <summary>Turns a profile (a smooth strip of points) about the y axis over an arc of yaw angles.</summary>
+    private static void Lathe(MeshBuilder b, ReadOnlySpan<LathePoint> profile, int segments, float startDegrees, float endDegrees, UvMapping uv, float uvRadius)
     {
-        private readonly List<Vector3> _positions = new();
-        private readonly List<Vector3> _normals = new();
-        private readonly List<Vector2> _uvs = new();
-        private readonly List<Color> _colors = new();
-        private readonly List<int> _indices = new();
-        private bool _hasColors;
+        segments = Math.Max(3, segments);
+        int ring = segments + 1;
+        int first = b.VertexCount;
 
-        public int VertexCount => _positions.Count;
+        Span<float> along = profile.Length <= 64 ? stackalloc float[profile.Length] : new float[profile.Length];
+        along[0] = 0f;
+        for (int i = 1; i < profile.Length; i++)
+            along[i] = along[i - 1] + Vector2.Distance(new Vector2(profile[i].Radius, profile[i].Y), new Vector2(profile[i - 1].Radius, profile[i - 1].Y));
+        float total = along[^1] > 0f ? along[^1] : 1f;
 
-        public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color? color = null)
+        for (int i = 0; i < profile.Length; i++)
         {
-            _positions.Add(position);
-            _normals.Add(normal);
-            _uvs.Add(uv);
-            _colors.Add(color ?? Color.White);
-            _hasColors |= color.HasValue;
-            return _positions.Count - 1;
-        }
-
-        /// <summary>A triangle whose corners run clockwise seen from its front.</summary>
-        public void Triangle(int a, int b, int c)
-        {
-            _indices.Add(a);
-            _indices.Add(b);
-            _indices.Add(c);
-        }
-
-        /// <summary>A quad whose corners run clockwise seen from its front.</summary>
-        public void Quad(int a, int b, int c, int d)
-        {
-            Triangle(a, b, c);
-            Triangle(a, c, d);
-        }
-
-        /// <summary>Turns a profile (a smooth strip of points) about the y axis over an arc of yaw angles.</summary>
-        public void Lathe(ReadOnlySpan<LathePoint> profile, int segments, float startDegrees, float endDegrees, UvMapping uv, float uvRadius)
-        {
-            segments = Math.Max(3, segments);
-            int ring = segments + 1;
-            int first = VertexCount;
-
-            Span<float> along = profile.Length <= 64 ? stackalloc float[profile.Length] : new float[profile.Length];
-            along[0] = 0f;
-            for (int i = 1; i < profile.Length; i++)
-                along[i] = along[i - 1] + Vector2.Distance(new Vector2(profile[i].Radius, profile[i].Y), new Vector2(profile[i - 1].Radius, profile[i - 1].Y));
-            float total = along[^1] > 0f ? along[^1] : 1f;
-
-            for (int i = 0; i < profile.Length; i++)
+            var p = profile[i];
+            var pn = p.Normal.LengthSquared() > 0f ? Vector2.Normalize(p.Normal) : Vector2.UnitY;
+            for (int j = 0; j < ring; j++)
             {
-                var p = profile[i];
-                var pn = p.Normal.LengthSquared() > 0f ? Vector2.Normalize(p.Normal) : Vector2.UnitY;
-                for (int j = 0; j < ring; j++)
+                float t = j / (float)segments;
+                float phi = (startDegrees + (endDegrees - startDegrees) * t) * Mathf.Deg2Rad;
+                float s = MathF.Sin(phi), c = MathF.Cos(phi);
+                var pos = new Vector3(p.Radius * s, p.Y, p.Radius * c);
+                var n = Vector3.Normalize(new Vector3(pn.X * s, pn.Y, pn.X * c));
+                float r2 = 2f * uvRadius;
+                Vector2 tex = uv switch
                 {
-                    float t = j / (float)segments;
-                    float phi = (startDegrees + (endDegrees - startDegrees) * t) * Mathf.Deg2Rad;
-                    float s = MathF.Sin(phi), c = MathF.Cos(phi);
-                    var pos = new Vector3(p.Radius * s, p.Y, p.Radius * c);
-                    var n = Vector3.Normalize(new Vector3(pn.X * s, pn.Y, pn.X * c));
-                    float r2 = 2f * uvRadius;
-                    Vector2 tex = uv switch
-                    {
-                        UvMapping.PlanarTop => new Vector2(0.5f + pos.X / r2, 0.5f - pos.Z / r2),
-                        UvMapping.PlanarBottom => new Vector2(0.5f + pos.X / r2, 0.5f + pos.Z / r2),
-                        _ => new Vector2(t, 1f - along[i] / total),
-                    };
-                    Vertex(pos, n, tex);
-                }
-            }
-
-            float sweep = MathF.Sign(endDegrees - startDegrees);
-            for (int i = 0; i + 1 < profile.Length; i++)
-            {
-                var p0 = profile[i];
-                var p1 = profile[i + 1];
-                float dr = p1.Radius - p0.Radius, dy = p1.Y - p0.Y;
-                var n = p0.Normal + p1.Normal;
-                // Going around (increasing yaw) then along the profile gives cross(around, along); its sign
-                // against the profile's normal says which way round the corners must run to face out.
-                bool forward = sweep * (dy * n.X - dr * n.Y) > 0f;
-                for (int j = 0; j < segments; j++)
-                {
-                    int a = first + i * ring + j, b = a + 1, c = a + ring + 1, d = a + ring;
-                    bool startOnAxis = p0.Radius <= 1e-7f, endOnAxis = p1.Radius <= 1e-7f;
-                    if (!startOnAxis)
-                    {
-                        if (forward) Triangle(a, b, c);
-                        else Triangle(a, c, b);
-                    }
-                    if (!endOnAxis)
-                    {
-                        if (forward) Triangle(a, c, d);
-                        else Triangle(a, d, c);
-                    }
-                }
+                    UvMapping.PlanarTop => new Vector2(0.5f + pos.X / r2, 0.5f - pos.Z / r2),
+                    UvMapping.PlanarBottom => new Vector2(0.5f + pos.X / r2, 0.5f + pos.Z / r2),
+                    _ => new Vector2(t, 1f - along[i] / total),
+                };
+                b.Vertex(pos, n, tex);
             }
         }
 
-        public Mesh Build(string name) => new(
-            name,
-            _positions.ToArray(),
-            _normals.ToArray(),
-            _uvs.ToArray(),
-            _indices.ToArray(),
-            _hasColors ? _colors.ToArray() : null);
+        float sweep = MathF.Sign(endDegrees - startDegrees);
+        for (int i = 0; i + 1 < profile.Length; i++)
+        {
+            var p0 = profile[i];
+            var p1 = profile[i + 1];
+            float dr = p1.Radius - p0.Radius, dy = p1.Y - p0.Y;
+            var n = p0.Normal + p1.Normal;
+            // Going around (increasing yaw) then along the profile gives cross(around, along); its sign
+            // against the profile's normal says which way round the corners must run to face out.
+            bool forward = sweep * (dy * n.X - dr * n.Y) > 0f;
+            for (int j = 0; j < segments; j++)
+            {
+                int a = first + i * ring + j, nb = a + 1, c = a + ring + 1, d = a + ring;
+                bool startOnAxis = p0.Radius <= 1e-7f, endOnAxis = p1.Radius <= 1e-7f;
+                if (!startOnAxis)
+                {
+                    if (forward) b.Triangle(a, nb, c);
+                    else b.Triangle(a, c, nb);
+                }
+                if (!endOnAxis)
+                {
+                    if (forward) b.Triangle(a, c, d);
+                    else b.Triangle(a, d, c);
+                }
+            }
+        }
     }
 }

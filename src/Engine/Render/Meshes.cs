@@ -15,7 +15,7 @@ public static partial class Meshes
     public static Mesh Quad(float width, float depth, string name = "quad")
     {
         float hx = width / 2f, hz = depth / 2f;
-        var b = new Builder();
+        var b = new MeshBuilder();
         int a = b.Vertex(new Vector3(-hx, 0f, hz), Vector3.UnitY, new Vector2(0f, 0f));
         int c = b.Vertex(new Vector3(hx, 0f, hz), Vector3.UnitY, new Vector2(1f, 0f));
         int d = b.Vertex(new Vector3(hx, 0f, -hz), Vector3.UnitY, new Vector2(1f, 1f));
@@ -36,8 +36,8 @@ public static partial class Meshes
             new LathePoint(innerRadius, 0f, new Vector2(0f, 1f)),
             new LathePoint(outerRadius, 0f, new Vector2(0f, 1f)),
         };
-        var b = new Builder();
-        b.Lathe(strip, segments, startDegrees, endDegrees, UvMapping.PlanarTop, outerRadius);
+        var b = new MeshBuilder();
+        Lathe(b, strip, segments, startDegrees, endDegrees, UvMapping.PlanarTop, outerRadius);
         return b.Build(name);
     }
 
@@ -50,11 +50,11 @@ public static partial class Meshes
         if (radius <= 0f || height <= 0f) throw new ArgumentException("A cylinder needs a positive radius and height.");
         bevel = Math.Clamp(bevel, 0f, Math.Min(radius, height / 2f) * 0.999f);
         float hy = height / 2f;
-        var b = new Builder();
+        var b = new MeshBuilder();
         var bottom = new[] { new LathePoint(radius - bevel, -hy, -Vector2.UnitY), new LathePoint(0f, -hy, -Vector2.UnitY) };
         var top = new[] { new LathePoint(0f, hy, Vector2.UnitY), new LathePoint(radius - bevel, hy, Vector2.UnitY) };
-        b.Lathe(bottom, segments, 0f, 360f, UvMapping.PlanarBottom, radius);
-        b.Lathe(top, segments, 0f, 360f, UvMapping.PlanarTop, radius);
+        Lathe(b, bottom, segments, 0f, 360f, UvMapping.PlanarBottom, radius);
+        Lathe(b, top, segments, 0f, 360f, UvMapping.PlanarTop, radius);
 
         var side = new List<LathePoint>();
         if (bevel > 0f)
@@ -68,7 +68,7 @@ public static partial class Meshes
             side.Add(new LathePoint(radius, -hy, Vector2.UnitX));
             side.Add(new LathePoint(radius, hy, Vector2.UnitX));
         }
-        b.Lathe(side.ToArray(), segments, 0f, 360f, UvMapping.Cylindrical, radius);
+        Lathe(b, side.ToArray(), segments, 0f, 360f, UvMapping.Cylindrical, radius);
         return b.Build(name);
     }
 
@@ -78,8 +78,8 @@ public static partial class Meshes
         if (radius <= 0f || height <= 0f) throw new ArgumentException("A tube needs a positive radius and height.");
         var n = facingInward ? -Vector2.UnitX : Vector2.UnitX;
         var strip = new[] { new LathePoint(radius, -height / 2f, n), new LathePoint(radius, height / 2f, n) };
-        var b = new Builder();
-        b.Lathe(strip, segments, 0f, 360f, UvMapping.Cylindrical, radius);
+        var b = new MeshBuilder();
+        Lathe(b, strip, segments, 0f, 360f, UvMapping.Cylindrical, radius);
         return b.Build(name);
     }
 
@@ -89,8 +89,8 @@ public static partial class Meshes
         if (radius <= 0f) throw new ArgumentException("A sphere needs a positive radius.");
         var profile = new List<LathePoint>();
         AddArc(profile, Vector2.Zero, radius, -90f, 90f, Math.Max(2, rings));
-        var b = new Builder();
-        b.Lathe(profile.ToArray(), segments, 0f, 360f, UvMapping.Cylindrical, radius);
+        var b = new MeshBuilder();
+        Lathe(b, profile.ToArray(), segments, 0f, 360f, UvMapping.Cylindrical, radius);
         return b.Build(name);
     }
 
@@ -100,7 +100,7 @@ public static partial class Meshes
     /// </summary>
     public static Mesh Merge(string name, ReadOnlySpan<MeshPart> parts)
     {
-        var b = new Builder();
+        var b = new MeshBuilder();
         bool anyColour = false;
         foreach (var p in parts) anyColour |= p.Tint.HasValue || p.Mesh.Colors is not null;
         foreach (var p in parts)

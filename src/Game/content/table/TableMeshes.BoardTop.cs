@@ -13,7 +13,7 @@ internal static partial class TableMeshes
     /// </summary>
     public static Mesh BoardTop(float half, float pocketOffset, float pocketRadius, float patchHalf, int segments = 48, string name = "board top")
     {
-        var b = new Builder();
+        var b = new MeshBuilder { WindByNormals = true };
         float inner = pocketOffset - patchHalf;
         Vector2 Uv(float x, float z) => new((x + half) / (2f * half), (half - z) / (2f * half));
         void Rect(float x0, float x1, float z0, float z1)
@@ -33,7 +33,7 @@ internal static partial class TableMeshes
         for (int corner = 0; corner < 4; corner++)
         {
             var c = new Vector2(corner % 2 == 0 ? pocketOffset : -pocketOffset, corner < 2 ? pocketOffset : -pocketOffset);
-            int first = b.Count;
+            int first = b.VertexCount;
             for (int k = 0; k <= segments; k++)
             {
                 float phi = 2f * MathF.PI * k / segments;

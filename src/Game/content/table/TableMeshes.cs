@@ -34,7 +34,7 @@ internal static partial class TableMeshes
     /// </summary>
     public static Mesh Panel(Vector3 centre, Vector3 halfU, Vector3 halfV, int tilesU = 1, int tilesV = 1, string name = "panel", float vTop = 0f, float vBottom = 1f)
     {
-        var b = new Builder();
+        var b = new MeshBuilder { WindByNormals = true };
         AddPanel(b, centre, halfU, halfV, tilesU, tilesV, vTop, vBottom);
         return b.Build(name);
     }
@@ -50,7 +50,7 @@ internal static partial class TableMeshes
     public static Mesh Box(Vector3 size, float tileSize = 0f, string name = "box")
     {
         var h = size / 2f;
-        var b = new Builder();
+        var b = new MeshBuilder { WindByNormals = true };
         int Tiles(float length) => tileSize > 0f ? Math.Max(1, (int)MathF.Round(length / tileSize)) : 1;
         AddPanel(b, new Vector3(0f, h.Y, 0f), new Vector3(h.X, 0f, 0f), new Vector3(0f, 0f, h.Z), Tiles(size.X), Tiles(size.Z));
         AddPanel(b, new Vector3(0f, -h.Y, 0f), new Vector3(h.X, 0f, 0f), new Vector3(0f, 0f, -h.Z), Tiles(size.X), Tiles(size.Z));
@@ -64,7 +64,7 @@ internal static partial class TableMeshes
     /// <summary>A profile turned about the y axis.</summary>
     public static Mesh Lathe(ReadOnlySpan<ProfilePoint> profile, int segments, LatheUv uv, float uvRadius = 1f, float uvClamp = float.MaxValue, string name = "lathe")
     {
-        var b = new Builder();
+        var b = new MeshBuilder { WindByNormals = true };
         AddLathe(b, profile, segments, uv, uvRadius, uvClamp);
         return b.Build(name);
     }
@@ -101,7 +101,7 @@ internal static partial class TableMeshes
             new(buttRadius * 0.85f, length, Vector2.Normalize(new Vector2(1f, 1f))),
             new(0f, length, Vector2.UnitY),
         };
-        var b = new Builder();
+        var b = new MeshBuilder { WindByNormals = true };
         AddLathe(b, profile.ToArray(), segments, LatheUv.Along, 1f, float.MaxValue);
         var turned = b.Build(name);
         // The rod was turned about +y; lay it along -z with its tip at the start.
@@ -117,13 +117,13 @@ internal static partial class TableMeshes
     /// </summary>
     public static Mesh Rail(float innerEdge, IReadOnlyList<ProfilePoint[]> faces, int sections, string name = "rail")
     {
-        var b = new Builder();
+        var b = new MeshBuilder { WindByNormals = true };
         foreach (var face in faces)
         {
             var along = ProfileLengths(face);
             for (int s = 0; s < sections; s++)
             {
-                int first = b.Count;
+                int first = b.VertexCount;
                 for (int k = 0; k <= 1; k++)
                 {
                     float t = (s + k) / (float)sections;
@@ -143,7 +143,7 @@ internal static partial class TableMeshes
         return b.Build(name);
     }
 
-    private static void AddPanel(Builder b, Vector3 centre, Vector3 halfU, Vector3 halfV, int tilesU, int tilesV, float vTop = 0f, float vBottom = 1f)
+    private static void AddPanel(MeshBuilder b, Vector3 centre, Vector3 halfU, Vector3 halfV, int tilesU, int tilesV, float vTop = 0f, float vBottom = 1f)
     {
         var normal = Vector3.Normalize(Vector3.Cross(halfV, halfU));
         tilesU = Math.Max(1, tilesU);
@@ -164,11 +164,11 @@ internal static partial class TableMeshes
         }
     }
 
-    private static void AddLathe(Builder b, ReadOnlySpan<ProfilePoint> profile, int segments, LatheUv uv, float uvRadius, float uvClamp)
+    private static void AddLathe(MeshBuilder b, ReadOnlySpan<ProfilePoint> profile, int segments, LatheUv uv, float uvRadius, float uvClamp)
     {
         segments = Math.Max(3, segments);
         int ring = segments + 1;
-        int first = b.Count;
+        int first = b.VertexCount;
         var along = ProfileLengths(profile);
         for (int i = 0; i < profile.Length; i++)
         {
