@@ -13,11 +13,11 @@ public sealed class GuideCheckScene : Behaviour
     /// <summary>Start of the scene names that show one style: "guide-no", "guide-med", "guide-full", "guide-long".</summary>
     public const string NamePrefix = "guide-";
 
-    /// <summary>Where the striker stands for the picture, off the middle so the cut is a clear one.</summary>
-    public static readonly Vector3 StrikerAt = new(-2.2f, TableBuilder.PieceY, -TableBuilder.BaseLine);
+    /// <summary>Where the striker stands for the picture, right of the middle, so a cut on the rack's right side sends the striker off into open board.</summary>
+    public static readonly Vector3 StrikerAt = new(4f, TableBuilder.PieceY, -TableBuilder.BaseLine);
 
     /// <summary>The aim's yaw in degrees, toward the front of the rack.</summary>
-    public const float AimYaw = 10.5f;
+    public const float AimYaw = -10f;
 
     private mainScript.GUIDE_TYPE _style;
     private bool _ready;
