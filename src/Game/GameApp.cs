@@ -27,7 +27,8 @@ public static class GameApp
     public static IReadOnlyCollection<string> SceneNames => SceneBuilders.Keys;
 
     /// <summary>True when a scene of this name exists (also "canvas:" followed by a screen name, which shows that screen alone).</summary>
-    public static bool HasScene(string name) => SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name);
+    public static bool HasScene(string name) =>
+        SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name) || GuideCheckScene.StyleOf(name) is not null;
 
     /// <summary>Registers the scenes in a runtime and loads the first (or the one the options name).</summary>
     public static void Boot(Runtime runtime, GameOptions options)
@@ -37,6 +38,7 @@ public static class GameApp
         string name = options.SceneName ?? DefaultSceneName;
         Action<Scene>? build;
         if (CanvasPreviewScene.IsPreviewName(name)) build = scene => CanvasPreviewScene.Build(scene, name);
+        else if (GuideCheckScene.StyleOf(name) is { } style) build = scene => GuideCheckScene.Build(scene, style);
         else if (!SceneBuilders.TryGetValue(name, out build))
             throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames)}).", nameof(options));
         if (options.Mute) runtime.Audio.Enabled = false;

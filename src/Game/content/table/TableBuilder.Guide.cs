@@ -15,8 +15,8 @@ public static partial class TableBuilder
     /// </summary>
     private static void BuildGuide(Scene scene, TableLook look)
     {
-        var line = TableMeshes.Panel(new Vector3(0f, 0f, 0.5f), new Vector3(0.07f, 0f, 0f), new Vector3(0f, 0f, 0.5f), name: "guide line");
-        var lineMaterial = look.Overlay("guide line", new Color(1f, 1f, 1f, 0.85f), "fx/line", 20);
+        var line = TableMeshes.Panel(new Vector3(0f, 0f, 0.5f), new Vector3(0.05f, 0f, 0f), new Vector3(0f, 0f, 0.5f), name: "guide line");
+        var lineMaterial = look.Overlay("guide line", new Color(1f, 1f, 1f, 0.7f), "fx/line", 20);
         var arrow = TableMeshes.Panel(new Vector3(0f, 0f, 0.5f), new Vector3(0.3f, 0f, 0f), new Vector3(0f, 0f, 0.5f), name: "guide arrow");
         float drop = GuideY - PieceY;
 
