@@ -8,6 +8,7 @@ public sealed partial class mainScript
         dtTimeAtLastFrame = dtTimeAtCurrentFrame;
         dtTimeAtCurrentFrame = Runtime.Clock.RealTimeSinceStartup;
         deltaTimeCustom = dtTimeAtCurrentFrame - dtTimeAtLastFrame;
+        checkBallsStanding();
         if (!bGamePaused) cameraStep();
     }
 }
