@@ -106,7 +106,7 @@ public sealed partial class mainScript
     /// The first contact with a piece, scripted so that the shot goes where the guide showed: once the striker has come
     /// within the lead of the predicted point, the struck piece and the striker get the predicted directions.
     /// </summary>
-    private void scriptedFirstBallTouch()
+    internal void scriptedFirstBallTouch()
     {
         if (!checkFixedUpdateBallTouch || firstBallTouched || ballIsStanding) return;
         if (Vector3.Distance(thisTransform.Position, cueBallPosOnHit) <= cueBallToAimColRingDistanceOnHit - CONTACT_LEAD) return;
@@ -144,7 +144,7 @@ public sealed partial class mainScript
     }
 
     /// <summary>The first cushion of a shot whose path does not start at a piece: the striker leaves it the way the guide showed.</summary>
-    private void scriptedFirstSideTouch()
+    internal void scriptedFirstSideTouch()
     {
         if (collidedWithSide) return;
         float speed = thisRigidbody.Speed;
