@@ -109,7 +109,18 @@ public sealed partial class mainScript
     internal void scriptedFirstBallTouch()
     {
         if (!checkFixedUpdateBallTouch || firstBallTouched || ballIsStanding) return;
-        if (Vector3.Distance(thisTransform.Position, cueBallPosOnHit) <= cueBallToAimColRingDistanceOnHit - CONTACT_LEAD) return;
+        float fireAt = cueBallToAimColRingDistanceOnHit - CONTACT_LEAD;
+        float travelled = Vector3.Distance(thisTransform.Position, cueBallPosOnHit);
+        if (travelled <= fireAt)
+        {
+            // A full-power striker covers 2.5 in one step, far more than the lead: left to the next step, the physics
+            // would meet the piece first and send it off the line the guide showed. So a striker that would pass the
+            // firing point in this step is brought to it and the contact fires now.
+            Vector3 v = thisRigidbody.Velocity;
+            float speed = v.Length();
+            if (travelled + speed * PhysicsTuning.FixedStep <= fireAt || speed <= 0f) return;
+            thisTransform.Position += v / speed * (fireAt - travelled);
+        }
 
         firstBallTouched = true;
         checkFixedUpdateBallTouch = false;
@@ -149,6 +160,9 @@ public sealed partial class mainScript
         if (collidedWithSide) return;
         float speed = thisRigidbody.Speed;
         thisTransform.Position = aimColRingPosOnHit;
+        // A striker that has just begun to drop into a pocket beside the cushion is brought back onto the board here,
+        // so it must be held at the board's height again or it would fall through the middle of the board.
+        thisRigidbody.FreezePositionY = true;
         thisRigidbody.Velocity = cueBallReboundVector * speed;
         collidedWithSide = true;
     }

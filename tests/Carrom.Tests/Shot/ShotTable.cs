@@ -99,5 +99,45 @@ internal sealed class ShotTable : IDisposable
         C.guideDirStrikerTrans.Rotation = Facing(away);
     }
 
+    /// <summary>
+    /// A disc that has passed a cushion or the frame: at the board's height outside the cushions, or below the surface
+    /// anywhere but in a pocket.
+    /// </summary>
+    public static bool OffTheBoard(Vector3 p, float radius)
+    {
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return true;
+        float fromPocket = float.MaxValue;
+        foreach (var pocket in TableBuilder.PocketCentres) fromPocket = MathF.Min(fromPocket, new Vector2(p.X - pocket.X, p.Z - pocket.Z).Length());
+        // Over a hole a disc may reach past the cushions' line; it is dropping in.
+        if (fromPocket < TableBuilder.PocketRadius + radius) return false;
+        if (p.Y > 3.55f) return MathF.Abs(p.X) > TableBuilder.InnerEdge - radius + 0.02f || MathF.Abs(p.Z) > TableBuilder.InnerEdge - radius + 0.02f;
+        return fromPocket > TableBuilder.PocketingRadius + 0.5f;
+    }
+
+    /// <summary>The deepest overlap of two discs on the board (striker included), 0 when none touch.</summary>
+    public static float DeepestOverlap(mainScript c)
+    {
+        float deepest = 0f;
+        for (int a = -1; a < mainScript.TOTAL_BALLS_COUNT; a++)
+        {
+            if (!OnBoard(c, a, out var pa, out float ra)) continue;
+            for (int b = a + 1; b < mainScript.TOTAL_BALLS_COUNT; b++)
+            {
+                if (!OnBoard(c, b, out var pb, out float rb)) continue;
+                float d = new Vector2(pa.X - pb.X, pa.Z - pb.Z).Length();
+                deepest = MathF.Max(deepest, ra + rb - d);
+            }
+        }
+        return deepest;
+    }
+
+    private static bool OnBoard(mainScript c, int index, out Vector3 at, out float radius)
+    {
+        var go = index < 0 ? c.GameObject : c.ballsArray[index];
+        at = go.Transform.Position;
+        radius = index < 0 ? TableBuilder.StrikerRadius : TableBuilder.PieceRadius;
+        return go.ActiveSelf && at.Y > 3.55f;
+    }
+
     public void Dispose() => Game.Dispose();
 }

@@ -46,16 +46,23 @@ public class StrikeTests
     }
 
     [Theory]
-    [InlineData(1.65f, false)]
-    [InlineData(1.75f, true)]
-    public void TheContactFiresJustBeforeThePredictedPoint(float travelled, bool fires)
+    [InlineData(1.65f, 0f, false)]
+    [InlineData(1.75f, 0f, true)]
+    [InlineData(1.0f, 30f, false)]
+    [InlineData(1.0f, 40f, true)]
+    public void TheContactFiresJustBeforeThePredictedPoint_OrInTheStepThatWouldPassIt(float travelled, float strikerSpeed, bool fires)
     {
         using var t = new ShotTable();
         ArmContact(t, 3, 0f, strikeCount: 2);
-        t.C.cueBallPosOnHit = t.C.thisTransform.Position - new Vector3(0f, 0f, travelled);
-        t.C.scriptedFirstBallTouch();
-        Assert.Equal(fires, t.C.firstBallTouched);
+        var c = t.C;
+        c.cueBallPosOnHit = c.thisTransform.Position - new Vector3(0f, 0f, travelled);
+        t.Striker.Velocity = new Vector3(0f, 0f, strikerSpeed);
+        c.scriptedFirstBallTouch();
+        Assert.Equal(fires, c.firstBallTouched);
         Assert.Equal(fires, t.Piece(3).Velocity != Vector3.Zero);
+        // Fired ahead of time, the striker is brought to the firing point, 0.3 short of the contact.
+        float expected = fires ? MathF.Max(travelled, 1.7f) : travelled;
+        Assert.Equal(expected, Vector3.Distance(c.thisTransform.Position, c.cueBallPosOnHit), 4);
     }
 
     [Theory]
