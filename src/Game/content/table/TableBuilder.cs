@@ -25,12 +25,8 @@ public static partial class TableBuilder
     /// <summary>Radius of the striker.</summary>
     public const float StrikerRadius = 0.69f;
 
-    /// <summary>
-    /// Mass of the striker, the pieces weighing 1: heavy enough that a full hit carries the striker on behind the piece
-    /// (it keeps about a third of its speed with a piece-piece bounce of 0.9, as the guide's arrow shows) and that the
-    /// break scatters the rack, light enough that it still rebounds off a cluster.
-    /// </summary>
-    public const float StrikerMass = 1.8f;
+    /// <summary>Mass of the striker, the pieces weighing 1 (why it is what it is: <see cref="PhysicsTuning.StrikerMass"/>).</summary>
+    public const float StrikerMass = PhysicsTuning.StrikerMass;
 
     /// <summary>Distance of the cushions' inner faces from the centre: the board is 27.4 square between them.</summary>
     public const float InnerEdge = 13.7f;
@@ -45,10 +41,10 @@ public static partial class TableBuilder
     public const float BaseLine = 9.5f;
 
     /// <summary>Bounce of two pieces (and of a piece and the striker).</summary>
-    public const float PieceRestitution = 0.9f;
+    public const float PieceRestitution = PhysicsTuning.PieceRestitution;
 
     /// <summary>Bounce off a cushion.</summary>
-    public const float CushionRestitution = 0.75f;
+    public const float CushionRestitution = PhysicsTuning.CushionRestitution;
 
     /// <summary>Height of the floor the table stands on.</summary>
     public const float FloorY = -23f;
