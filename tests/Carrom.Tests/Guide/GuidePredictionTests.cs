@@ -144,6 +144,8 @@ public class GuidePredictionTests
         rig.Aim(0f);
         if (screen is not null) mainScript.curScreen = screen;
         mainScript.ballIsStanding = standing;
+        // A shot in progress: the striker still slides, so the end-of-shot watch keeps the board "not standing".
+        if (!standing) c.thisRigidbody.Velocity = new Vector3(3f, 0f, 0f);
         var sentinel = new Vector3(-50f, 0f, 0f);
         c.guideColRingPosVec = sentinel;
 
