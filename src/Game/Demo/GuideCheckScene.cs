@@ -19,8 +19,18 @@ public sealed class GuideCheckScene : Behaviour
     /// <summary>The aim's yaw in degrees, toward the front of the rack.</summary>
     public const float AimYaw = -10f;
 
+    /// <summary>Scene name of the break: the rack, the striker at home, and a full-power strike once the pieces have flown in.</summary>
+    public const string BreakSceneName = "break-shot";
+
+    /// <summary>Frames after the set-up at which the break is struck.</summary>
+    public const int BreakFrame = 60;
+
     private mainScript.GUIDE_TYPE _style;
     private bool _ready;
+    private bool _strike;
+    private int _frames;
+    private Vector3 _strikerAt = StrikerAt;
+    private float _aimYaw = AimYaw;
 
     /// <summary>The style a scene name asks for, or none when the name is not one of these scenes.</summary>
     public static mainScript.GUIDE_TYPE? StyleOf(string name) => name switch
@@ -32,21 +42,36 @@ public sealed class GuideCheckScene : Behaviour
         _ => null,
     };
 
+    /// <summary>Builds the break: the striker at home aimed a little off the queen, struck at full power after <see cref="BreakFrame"/> frames.</summary>
+    public static void BuildBreak(Scene scene)
+    {
+        var check = Build(scene, mainScript.GUIDE_TYPE.FULL);
+        check._strike = true;
+        check._strikerAt = new Vector3(1.2f, TableBuilder.PieceY, -TableBuilder.BaseLine);
+        check._aimYaw = -4f;
+    }
+
     /// <summary>Builds the game scene with this set-up on it for one style.</summary>
-    public static void Build(Scene scene, mainScript.GUIDE_TYPE style)
+    public static GuideCheckScene Build(Scene scene, mainScript.GUIDE_TYPE style)
     {
         var runtime = scene.Runtime;
         mainScript.ResetSharedState();
         if (runtime.Resources.Load<Texture2D>("tex:board/board") is null) GameAssets.RegisterAll(runtime);
         GameScene.Build(scene);
-        scene.CreateObject("guideCheck").AddComponent<GuideCheckScene>()._style = style;
+        var check = scene.CreateObject("guideCheck").AddComponent<GuideCheckScene>();
+        check._style = style;
+        return check;
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
         // The controller binds the scene in its own start-up, which has run by the first frame's updates.
-        if (_ready) return;
+        if (_ready)
+        {
+            if (_strike && ++_frames == BreakFrame) Runtime.Find("gola")!.GetComponent<mainScript>()!.hitTheBall(1.4f);
+            return;
+        }
         var c = Runtime.Find("gola")?.GetComponent<mainScript>();
         if (c?.screensObjArray is null || c.screensNameArray is null) return;
         _ready = true;
@@ -54,9 +79,9 @@ public sealed class GuideCheckScene : Behaviour
         c.gameMode = mainScript.GAME_MODE.CLASSIC;
         c.activateBalls(true);
         c.cueBallMeshObj.SetActive(true);
-        c.thisTransform.Position = StrikerAt;
-        c.cueParentObjTransform.Position = StrikerAt;
-        c.cueParentObjTransform.EulerAngles = new Vector3(0f, AimYaw, 0f);
+        c.thisTransform.Position = _strikerAt;
+        c.cueParentObjTransform.Position = _strikerAt;
+        c.cueParentObjTransform.EulerAngles = new Vector3(0f, _aimYaw, 0f);
         c.guideType = _style;
         c.showGuideWithType(_style);
         mainScript.ballIsStanding = true;
@@ -70,6 +95,6 @@ public sealed class GuideCheckScene : Behaviour
         camera.SetParent(c.camParentObjInGameTransform, keepWorld: false);
         camera.LocalPosition = new Vector3(0f, 3.5f, -c.camDistance - c.camParentRotValueY / 3.4f);
         camera.LocalRotation = Quaternion.Identity;
-        c.camParentObjInGameTransform.Position = StrikerAt;
+        c.camParentObjInGameTransform.Position = _strikerAt;
     }
 }
