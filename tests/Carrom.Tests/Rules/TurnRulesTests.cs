@@ -164,4 +164,30 @@ public class TurnRulesTests
         Assert.Equal(mainScript.TURN.PLAYER_1, mainScript.currentTurn);
         Assert.DoesNotContain(c.shownNotifications, s => s.EndsWith(" to Play"));
     }
+    /// <summary>In a level every target pocketed wins it at once; a piece to avoid loses it, unless the level is already won.</summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    public void ALevelIsWonWithItsLastTargetAndLostWithAPieceToAvoid(bool allTargets, bool avoidAfter, bool won)
+    {
+        using var t = new ShotTable(rack: false);
+        var c = t.C;
+        c.gameMode = mainScript.GAME_MODE.CHALLENGES;
+        c.modeType = mainScript.MODE_TYPE.SOLO;
+        // The second level is the first with pieces to avoid on the board.
+        const int level = 1;
+        c.curChallengeLevel = level;
+        c.activateBalls(true);
+        c.hitTheBall(0f);
+        int targets = ChallengeTargets(level);
+        for (int j = 0; j < (allTargets ? targets : targets - 1); j++) c.holesTriggerOnEnter(10 + j);
+        Assert.Equal(allTargets ? 1 : 0, c.standInCalls.Count(s => s == "gameCompleteEvent"));
+        if (avoidAfter) c.holesTriggerOnEnter(1);
+        Assert.Equal(won, c.bChallengeWon);
+        Assert.Equal(allTargets || avoidAfter ? 1 : 0, c.standInCalls.Count(s => s == "gameCompleteEvent"));
+    }
+
+    private static int ChallengeTargets(int level) => Carrom.Game.challengeArrays.normalPos[level].Length;
 }
