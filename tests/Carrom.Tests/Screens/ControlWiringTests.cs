@@ -67,4 +67,16 @@ public class ControlWiringTests
         Assert.Null(ControlWiring.Resolve(g.C, new UICall("noSuchOperation"), typeof(void)));
         Assert.Null(ControlWiring.Resolve(g.C, new UICall("switchScreen", IntArg: 3), typeof(void)));
     }
+
+    [Fact]
+    public void SlidersAndSwitchesPassTheirNewValue()
+    {
+        using var g = new StartedGame();
+        var canvas = g.Find("Canvas");
+        canvas.GetComponentsInChildren<Slider>(true).Single(s => s.GameObject.Name == "MusicSlider").Value = 0.25f;
+        Assert.Equal(0.25f, mainScript.musicVol);
+        var sound = canvas.GetComponentsInChildren<Toggle>(true).Single(t => t.GameObject.Name == "SoundToggle");
+        sound.IsOn = !sound.IsOn;
+        Assert.Equal(sound.IsOn, mainScript.soundEnabled);
+    }
 }
