@@ -79,4 +79,18 @@ public class ControlWiringTests
         sound.IsOn = !sound.IsOn;
         Assert.Equal(sound.IsOn, mainScript.soundEnabled);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AButtonPressClicksOnceWhenSoundEffectsAreOn(bool sound, int clicks)
+    {
+        using var g = new StartedGame();
+        Settle(g);
+        mainScript.soundEnabled = sound;
+        g.Runtime.Audio.ClearRecent();
+        g.Find("Canvas/MainMenu/SmallButtons/AboutBtn").GetComponent<Button>()!.OnClick.Invoke();
+        Assert.NotNull(g.C.buttonClickSound);
+        Assert.Equal(clicks, g.Runtime.Audio.Recent.Count(e => e.Kind == AudioEventKind.OneShot && e.Clip == g.C.buttonClickSound));
+    }
 }
