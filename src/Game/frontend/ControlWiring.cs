@@ -112,6 +112,17 @@ public static class ControlWiring
         {
             var ps = method.GetParameters();
             if (ps.Length == 0) return new BoundCall(method.CreateDelegate<Action>(controller), null);
+            // The usual shapes bind straight to a typed delegate; compiling an expression costs far more at start-up.
+            if (ps.Length == 1 && argument is not null && ps[0].ParameterType == argument.GetType())
+            {
+                switch (argument)
+                {
+                    case int i: return Curry(controller, method, i);
+                    case string t: return Curry(controller, method, t);
+                    case float f: return Curry(controller, method, f);
+                    case bool b: return Curry(controller, method, b);
+                }
+            }
             var args = new Expression[ps.Length];
             for (int n = 0; n < ps.Length; n++)
             {
@@ -120,6 +131,12 @@ public static class ControlWiring
             }
             var body = Expression.Call(Expression.Constant(controller), method, args);
             return new BoundCall(Expression.Lambda<Action>(body).Compile(), null);
+        }
+
+        private static BoundCall Curry<T>(mainScript controller, MethodInfo method, T argument)
+        {
+            var run = method.CreateDelegate<Action<T>>(controller);
+            return new BoundCall(() => run(argument), null);
         }
 
         /// <summary>Binds an operation whose first parameter receives the control's value.</summary>

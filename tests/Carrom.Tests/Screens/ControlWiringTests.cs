@@ -67,4 +67,30 @@ public class ControlWiringTests
         Assert.Null(ControlWiring.Resolve(g.C, new UICall("noSuchOperation"), typeof(void)));
         Assert.Null(ControlWiring.Resolve(g.C, new UICall("switchScreen", IntArg: 3), typeof(void)));
     }
+
+    [Fact]
+    public void SlidersAndSwitchesPassTheirNewValue()
+    {
+        using var g = new StartedGame();
+        var canvas = g.Find("Canvas");
+        canvas.GetComponentsInChildren<Slider>(true).Single(s => s.GameObject.Name == "MusicSlider").Value = 0.25f;
+        Assert.Equal(0.25f, mainScript.musicVol);
+        var sound = canvas.GetComponentsInChildren<Toggle>(true).Single(t => t.GameObject.Name == "SoundToggle");
+        sound.IsOn = !sound.IsOn;
+        Assert.Equal(sound.IsOn, mainScript.soundEnabled);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AButtonPressClicksOnceWhenSoundEffectsAreOn(bool sound, int clicks)
+    {
+        using var g = new StartedGame();
+        Settle(g);
+        mainScript.soundEnabled = sound;
+        g.Runtime.Audio.ClearRecent();
+        g.Find("Canvas/MainMenu/SmallButtons/AboutBtn").GetComponent<Button>()!.OnClick.Invoke();
+        Assert.NotNull(g.C.buttonClickSound);
+        Assert.Equal(clicks, g.Runtime.Audio.Recent.Count(e => e.Kind == AudioEventKind.OneShot && e.Clip == g.C.buttonClickSound));
+    }
 }

@@ -100,4 +100,28 @@ public class ScreenSwitchTests
         // The in-half ends within 0.003 of its target, so the title may stop a unit or so short.
         Assert.InRange(title.AnchoredPosition.X, laidOut - 2f, laidOut);
     }
+
+    [Fact]
+    public void ARequestRightAfterTheSceneLoadsWaitsForTheMenusToStart()
+    {
+        string folder = Directory.CreateTempSubdirectory("carrom-screens-").FullName;
+        using var game = HeadlessGame.Start(folder, 5);
+        try
+        {
+            while (game.Controller is null || mainScript.curScreen is null) game.Step();
+            game.Controller.switchScreen("About");
+            float atRequest = mainScript.btnAnimValue;
+            game.Step(20);
+            Assert.Equal("MainMenu", mainScript.curScreen);
+            Assert.Equal(atRequest, mainScript.btnAnimValue);
+            game.Step(300);
+            Assert.Equal("About", mainScript.curScreen);
+            Assert.True(game.Runtime.Find("Canvas/About")!.ActiveSelf);
+            Assert.False(game.Runtime.Find("Canvas/MainMenu")!.ActiveSelf);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
 }
