@@ -2,12 +2,11 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
-    /// <summary>The frame step: the real-time frame interval first, then the end-of-shot watch, the guide, and the camera last.</summary>
+    /// <summary>The frame step: the menus and the back key first, then the end-of-shot watch, the guide, and the camera last.</summary>
     protected override void Update()
     {
-        dtTimeAtLastFrame = dtTimeAtCurrentFrame;
-        dtTimeAtCurrentFrame = Runtime.Clock.RealTimeSinceStartup;
-        deltaTimeCustom = dtTimeAtCurrentFrame - dtTimeAtLastFrame;
+        updateMenuSystem();
+        if (Runtime.Input.BackKeyReleased || (curScreen == "Help" && Runtime.Input.PointerReleased)) backButtonFunctions();
         checkBallsStanding();
         if (ballIsStanding && curScreen == "InGame") updateGuide();
         if (!bGamePaused) cameraStep();

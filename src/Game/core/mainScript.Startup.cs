@@ -66,6 +66,8 @@ public sealed partial class mainScript
 
         setMenuMusicVol(musicVolMultiplierMenu);
         setupMenuSystem();
+        setupScreenAnimators();
+        ControlWiring.Wire(this, canvas.GameObject);
 
         if (Store.GetInt("privacyPolicy", 0) == 0)
         {

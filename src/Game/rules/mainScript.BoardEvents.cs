@@ -18,7 +18,7 @@ public sealed partial class mainScript
     /// <summary>Texts of the notifications shown so far, newest last (until the notification banner takes them over).</summary>
     public readonly List<string> shownNotifications = new();
 
-    /// <summary>How many times the end of a shot has been reported to the turn rules (until those rules take the call over).</summary>
+    /// <summary>How many shots have been settled since the game started (the opening settlement of a match included).</summary>
     public int ballStandCount;
 
     // One warning per shot is enough when something leaves the board.
@@ -35,23 +35,6 @@ public sealed partial class mainScript
 
     /// <summary>Plays one of the pocket drop sounds.</summary>
     public void holesSoundTriggerOnEnter() => playSoundFX(PickClip(ballPocketSounds), 1f);
-
-    /// <summary>A piece has dropped into a pocket: it leaves the board and is counted.</summary>
-    /// <remarks>To be completed by the turn rules, which book the piece by mode and colour; for now it only takes the piece off.</remarks>
-    public void holesTriggerOnEnter(int pieceNumber)
-    {
-        int n = pieceNumber - 1;
-        if ((uint)n >= TOTAL_BALLS_COUNT || !ballsArray[n].ActiveSelf) return;
-        ballsRigidbodyArray[n].Velocity = Vector3.Zero;
-        ballsRigidbodyArray[n].FreezePositionY = true;
-        ballsArray[n].SetActive(false);
-        ballsPottedCount++;
-        ballPottedInThisTurn = true;
-    }
-
-    /// <summary>The end of a shot: everything stands.</summary>
-    /// <remarks>To be completed by the turn rules (fouls, the queen, passing the turn); for now it only counts the call.</remarks>
-    public void onBallStand() => ballStandCount++;
 
     /// <summary>Shows a notification banner for some seconds.</summary>
     /// <remarks>To be completed with the notification banner; for now it only keeps the text.</remarks>

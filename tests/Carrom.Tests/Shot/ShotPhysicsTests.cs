@@ -72,6 +72,9 @@ public class ShotPhysicsTests
         t.Runtime.Log.Sink = logged.Add;
         float deepest = 0f;
         var c = t.C;
+        // The breaks measure the physics alone: in a practice game the rules put no piece back on the board between them.
+        c.gameMode = mainScript.GAME_MODE.PRACTICE;
+        c.modeType = mainScript.MODE_TYPE.SOLO;
         for (int shot = 0; shot < shots; shot++)
         {
             c.activateBalls(true);
@@ -86,7 +89,8 @@ public class ShotPhysicsTests
             for (int frame = 0; frame < 900 && c.ballStandCount == 0; frame++)
             {
                 t.Game.Game.Step(1);
-                deepest = MathF.Max(deepest, ShotTable.DeepestOverlap(c));
+                // Once the shot has settled the striker is sent home as a trigger, where a piece may lie: that is placement, not physics.
+                if (c.ballStandCount == 0) deepest = MathF.Max(deepest, ShotTable.DeepestOverlap(c));
                 for (int n = 0; n < mainScript.TOTAL_BALLS_COUNT; n++)
                 {
                     if (c.ballsArray[n].ActiveSelf)

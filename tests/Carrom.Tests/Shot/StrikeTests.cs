@@ -175,6 +175,9 @@ public class StrikeTests
     public void AStrikeWithoutPowerLeavesTheStrikerAndSettlesAtOnce(float power)
     {
         using var t = new ShotTable();
+        // Alone at the board the turn stays, so the settled striker rests at the home it was struck from.
+        t.C.gameMode = mainScript.GAME_MODE.PRACTICE;
+        t.C.modeType = mainScript.MODE_TYPE.SOLO;
         t.Aim(0f);
         var home = t.C.thisTransform.Position;
         t.C.hitTheBall(power);

@@ -1,0 +1,379 @@
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+// Screen changes run in two halves on the real-time clock, so menus keep animating while the game clock stands
+// still: the current screen's elements go out, the screens swap, the new screen's elements come in.
+public sealed partial class mainScript
+{
+    /// <summary>Menus stay still this long after the scene loads, so the first frames' hitches do not show.</summary>
+    public const float MENU_START_DELAY = 0.5f;
+
+    /// <summary>Smoothing time of the screen halves and of the title.</summary>
+    public const float MENU_ANIM_SMOOTH_TIME = 0.15f;
+
+    /// <summary>Asks for a change to <paramref name="targetScreen"/>; the swap happens when the current elements are out.</summary>
+    public void switchScreen(string targetScreen)
+    {
+        RestartOutHalf();
+        prevScreen = curScreen;
+        screenToGoAfterMenuAnim = targetScreen;
+    }
+
+    /// <summary>Goes back to the screen that was current when the last change was asked for.</summary>
+    public void switchToPrevScreen()
+    {
+        RestartOutHalf();
+        screenToGoAfterMenuAnim = prevScreen ?? screensNameStringsArray[0];
+    }
+
+    /// <summary>Animates the current elements out and then runs the controller operation named <paramref name="action"/>.</summary>
+    public void doThisAfterAnim(string action)
+    {
+        RestartOutHalf();
+        whatToDoAfterMenuAnim = action;
+    }
+
+    /// <summary>Brings the game title in.</summary>
+    public void gameNameIn() => gameNameTargetPos = 0f;
+
+    /// <summary>Sends the game title away.</summary>
+    public void gameNameOut() => gameNameTargetPos = 1f;
+
+    // A value of exactly 1 means the last half ended with the elements out (a swap has just happened): the new
+    // screen's elements snap into place first, so they visibly leave again rather than staying hidden.
+    private void RestartOutHalf()
+    {
+        if (btnAnimValue == 1f) btnAnimValue = 0f;
+        btnAnimTarget = 1f;
+    }
+
+    /// <summary>Advances the real-time clock, the title and the screen transition by one frame.</summary>
+    public void updateMenuSystem()
+    {
+        dtTimeAtCurrentFrame = Runtime.Clock.RealTimeSinceStartup;
+        deltaTimeCustom = dtTimeAtCurrentFrame - dtTimeAtLastFrame;
+        dtTimeAtLastFrame = dtTimeAtCurrentFrame;
+        if (Runtime.Clock.TimeSinceLevelLoad <= MENU_START_DELAY) return;
+
+        if (curScreen != "InGame")
+            gameNamePos = GameMath.dampTowards(gameNamePos, gameNameTargetPos, ref gameNameVel, MENU_ANIM_SMOOTH_TIME, deltaTimeCustom);
+
+        btnAnimCompleteCheckVal = btnAnimTarget == 1f ? 0.05f : 0.003f;
+        if (MathF.Abs(btnAnimValue - btnAnimTarget) >= btnAnimCompleteCheckVal)
+        {
+            bAnimateGui = true;
+            btnAnimValue = GameMath.dampTowards(btnAnimValue, btnAnimTarget, ref btnAnimVel, MENU_ANIM_SMOOTH_TIME, deltaTimeCustom);
+            return;
+        }
+        if (btnAnimValue == btnAnimTarget) return;
+
+        bAnimateGui = false;
+        btnAnimValue = btnAnimTarget;
+        if (whatToDoAfterMenuAnim.Length > 0) Invoke(whatToDoAfterMenuAnim, 0f);
+        if (screenToGoAfterMenuAnim != "null") SwapToPendingScreen();
+        whatToDoAfterMenuAnim = "";
+        screenToGoAfterMenuAnim = "null";
+    }
+
+    private void SwapToPendingScreen()
+    {
+        ScreenRoot(curScreen)?.SetActive(false);
+        btnAnimTarget = 0f;
+        curScreen = screenToGoAfterMenuAnim;
+        ScreenRoot(curScreen)?.SetActive(true);
+    }
+
+    /// <summary>The root object of the named screen, or none for a name outside the screen table.</summary>
+    public GameObject? ScreenRoot(string? name) =>
+        name is not null && screensNameArray is not null && screensObjArray is not null && screensNameArray.TryGetValue(name, out int index)
+            ? screensObjArray[index]
+            : null;
+
+    /// <summary>Gives every screen root a fade by the shared progress and the title its slide with the title position.</summary>
+    public void setupScreenAnimators()
+    {
+        if (screensObjArray is null) return;
+        foreach (var root in screensObjArray)
+            if (root is not null && root.GetComponent<uiAnimator>() is null) root.AddComponent<uiAnimator>().animAlpha = true;
+        var title = Runtime.Find("Canvas/GameName");
+        if (title is not null && title.GetComponent<uiAnimator>() is null)
+        {
+            var a = title.AddComponent<uiAnimator>();
+            a.isGameName = true;
+            a.animAlpha = false;
+        }
+    }
+
+    /// <summary>The back key: the action the current screen's row of the screen table names.</summary>
+    public void backButtonFunctions()
+    {
+        switch (curScreen)
+        {
+            case "MainMenu":
+                messageBoxCancelYes("ARE YOU SURE YOU WANT TO CLOSE THE GAME?", "", "callbackCloseGame", new[] { "CANCEL", "YES" });
+                break;
+            case "ModeTypeSelect":
+            case "About":
+                switchScreen("MainMenu");
+                break;
+            case "EnterName":
+                string? focused = Runtime.UI.Selected?.Name;
+                if (focused is "NamePlayer1" or "NamePlayer2") break;
+                switchScreen("ModeTypeSelect");
+                gameNameIn();
+                break;
+            case "EnterNameSolo":
+            case "SelectChallenge":
+            case "Stats":
+                switchScreen("MainMenu");
+                gameNameIn();
+                break;
+            case "SelectAvatar":
+                switchScreen(SetUpScreen);
+                break;
+            case "SelectStriker":
+            case "SelectCue":
+                switchScreen(bGamePaused ? "Pause" : SetUpScreen);
+                break;
+            case "Settings":
+                saveSettings();
+                if (bGamePaused) switchScreen("Pause");
+                else if (cameFromEnterNameToSettings)
+                {
+                    cameFromEnterNameToSettings = false;
+                    switchScreen("EnterName");
+                }
+                else
+                {
+                    switchScreen("MainMenu");
+                    gameNameIn();
+                }
+                cameraRenderTextureUIObj?.SetActive(false);
+                break;
+            case "InGame":
+                pauseGameFunction();
+                break;
+            case "Pause":
+                switchScreen("InGame");
+                doThisAfterAnim("pauseUnpauseGame");
+                break;
+            case "GameOver":
+            case "GameOverSolo":
+                quitToMainMenu();
+                break;
+            case "MessageBox":
+                messageBoxOnCancel();
+                break;
+            case "Help":
+                if (!tossDone)
+                {
+                    CancelInvoke("doToss");
+                    Invoke("doToss", 1f);
+                }
+                switchScreen(bGamePaused ? "Pause" : "InGame");
+                break;
+            case "Rules":
+                if (bGamePaused) switchScreen("Pause");
+                else
+                {
+                    switchScreen("MainMenu");
+                    gameNameIn();
+                }
+                break;
+        }
+    }
+
+    /// <summary>The set-up screen the pickers return to: the solo one in solo play, the match one otherwise.</summary>
+    private string SetUpScreen => modeType == MODE_TYPE.SOLO ? "EnterNameSolo" : "EnterName";
+}
+
+// To be completed: small stand-ins for the operations the back actions and the menu buttons call, so that every
+// control leads somewhere until the subsystems that own these operations take them over.
+public sealed partial class mainScript
+{
+    private string _msgCallbackCancel = "";
+    private string _msgCallbackYes = "";
+
+    /// <summary>Stand-in, to be completed: the question box remembers its two answers' operations and opens.</summary>
+    public void messageBoxCancelYes(string msg, string callback1, string callback2, string[]? btnsText = null)
+    {
+        _msgCallbackCancel = callback1;
+        _msgCallbackYes = callback2;
+        switchScreen("MessageBox");
+    }
+
+    /// <summary>Stand-in, to be completed: the first answer runs its operation and the box closes.</summary>
+    public void messageBoxOnCancel()
+    {
+        if (_msgCallbackCancel.Length > 0) Invoke(_msgCallbackCancel, 0f);
+        switchToPrevScreen();
+    }
+
+    /// <summary>Stand-in, to be completed: the second answer runs its operation and the box closes.</summary>
+    public void messageBoxOnYes()
+    {
+        if (_msgCallbackYes.Length > 0) Invoke(_msgCallbackYes, 0f);
+        switchToPrevScreen();
+    }
+
+    /// <summary>Stand-in, to be completed: pausing shows the pause overlay.</summary>
+    public void pauseGameFunction()
+    {
+        bGamePaused = true;
+        switchScreen("Pause");
+    }
+
+    /// <summary>Stand-in, to be completed: leaving a match shows the main menu with the title.</summary>
+    public void quitToMainMenu()
+    {
+        gameNameIn();
+        switchScreen("MainMenu");
+    }
+
+    /// <summary>Stand-in, to be completed: the classic and solo mode buttons choose the mode.</summary>
+    public void setGameMode(int mode) => gameMode = (GAME_MODE)mode;
+
+    /// <summary>Stand-in, to be completed: the player-arrangement buttons choose who plays.</summary>
+    public void setModeType(int type) => modeType = (MODE_TYPE)type;
+
+    /// <summary>Stand-in, to be completed: opens the challenge levels and sends the title away.</summary>
+    public void goToChallengeSelect()
+    {
+        gameNameOut();
+        switchScreen("SelectChallenge");
+    }
+
+    /// <summary>Stand-in, to be completed: opens the settings with the 3D preview.</summary>
+    public void goToSettings()
+    {
+        switchScreen("Settings");
+        cameraRenderTextureUIObj?.SetActive(true);
+    }
+
+    /// <summary>Stand-in, to be completed: opens the settings from the match set-up, which the back key returns to.</summary>
+    public void goToIndivisualControlSelection()
+    {
+        goToSettings();
+        cameFromEnterNameToSettings = true;
+    }
+
+    /// <summary>Stand-in, to be completed: opens the avatar picker for a player.</summary>
+    public void goToSelectAvatar(int player)
+    {
+        avatarPlayerToChoose = player;
+        switchScreen("SelectAvatar");
+    }
+
+    /// <summary>Stand-in, to be completed: opens the cue picker for a player.</summary>
+    public void goToSelectCue(int player)
+    {
+        cuePlayerToChoose = player;
+        switchScreen("SelectCue");
+    }
+
+    /// <summary>Stand-in, to be completed: opens the striker picker.</summary>
+    public void goToStrikerSelect() => switchScreen("SelectStriker");
+
+    /// <summary>Stand-in, to be completed: the striker button of the pause overlay opens the striker picker.</summary>
+    public void onClickPauseSelectCueBtn() => goToStrikerSelect();
+
+    /// <summary>Stand-in, to be completed: an avatar choice returns to the set-up.</summary>
+    public void onAvatarSelected(int index) => switchScreen(SetUpScreen);
+
+    /// <summary>Stand-in, to be completed: a cue choice returns to the set-up.</summary>
+    public void onCueSelected(int index) => switchScreen(SetUpScreen);
+
+    /// <summary>Stand-in, to be completed: a striker choice returns to where the picker was opened from.</summary>
+    public void onStrikerSelected(int index) => switchScreen(bGamePaused ? "Pause" : SetUpScreen);
+
+    /// <summary>Stand-in, to be completed: the computer's skill buttons.</summary>
+    public void onAiLevelSelected(int level) => aiDifficulty = level;
+
+    /// <summary>Stand-in, to be completed: the scheme buttons of the control choice.</summary>
+    public void onClickSelControlBtns(int scheme) { }
+
+    /// <summary>Stand-in, to be completed: the control choice's continue button.</summary>
+    public void onClickSelControlContinue() { }
+
+    /// <summary>Stand-in, to be completed: a player's control-scheme button in the settings.</summary>
+    public void onClickControlSelection(int player) { }
+
+    /// <summary>Stand-in, to be completed: a player's hand-mode button in the settings.</summary>
+    public void onClickHandModeSelect(int player) { }
+
+    /// <summary>Stand-in, to be completed: the guide button in the settings.</summary>
+    public void onClickGuideSelection() { }
+
+    /// <summary>Stand-in, to be completed: the music slider.</summary>
+    public void onMusicSliderValueChange(float val) => musicVol = val;
+
+    /// <summary>Stand-in, to be completed: the aiming sensitivity slider.</summary>
+    public void onSensitivitySliderValueChange(float val) { }
+
+    /// <summary>Stand-in, to be completed: the powder slider.</summary>
+    public void onPowderAmountSliderValueChange(float val) => powderAmountVal = val;
+
+    /// <summary>Stand-in, to be completed: the room switch.</summary>
+    public void onRoomEnabledToggle(bool val) => roomEnabled = val;
+
+    /// <summary>Stand-in, to be completed: the sound-effects switch.</summary>
+    public void onSoundEnabledToggle(bool val) => soundEnabled = val;
+
+    /// <summary>Stand-in, to be completed: shows or hides the privacy notice.</summary>
+    public void OpenPrivacyPolicy(bool value) => privacyPolicy.SetActive(value);
+
+    /// <summary>Stand-in, to be completed: the hidden test mode's taps on the title.</summary>
+    public void onClickCheatBtn() => cheatTapCount++;
+
+    /// <summary>Stand-in, to be completed: the first page of the challenge grid.</summary>
+    public void showGroup1() { }
+
+    /// <summary>Stand-in, to be completed: the second page of the challenge grid.</summary>
+    public void showGroup2() { }
+
+    /// <summary>Stand-in, to be completed: the share button.</summary>
+    public void goToShareGame() { }
+
+    /// <summary>Stand-in, to be completed: the more-games button.</summary>
+    public void goToMoreGame() { }
+
+    /// <summary>Stand-in, to be completed: asks before restarting the match.</summary>
+    public void askRestartGame() => messageBoxCancelYes("RESTART THE GAME?", "", "", new[] { "CANCEL", "YES" });
+
+    /// <summary>Stand-in, to be completed: asks before leaving the match.</summary>
+    public void askQuitGame() => messageBoxCancelYes("QUIT TO THE MAIN MENU?", "", "quitToMainMenu", new[] { "CANCEL", "YES" });
+
+    /// <summary>Stand-in, to be completed: asks before clearing the statistics.</summary>
+    public void askResetStats() => messageBoxCancelYes("RESET THE STATISTICS?", "", "", new[] { "CANCEL", "YES" });
+
+    /// <summary>Stand-in, to be completed: asks before clearing all progress.</summary>
+    public void askResetGame() => messageBoxCancelYes("RESET THE GAME?", "", "", new[] { "CANCEL", "YES" });
+
+    /// <summary>Stand-in, to be completed: the result screens' play-again button.</summary>
+    public void onClickPlayAgainBtn() { }
+
+    /// <summary>Stand-in, to be completed: the OK button after placing the cue.</summary>
+    public void onClickPlaceCueOkBtn() { }
+
+    /// <summary>Stand-in, to be completed: the strike button of the set-power meter.</summary>
+    public void setPowerOnStrikeBtn() { }
+
+    /// <summary>Stand-in, to be completed: finger down on the set-power slider.</summary>
+    public void setPowerOnPointerDown() { }
+
+    /// <summary>Stand-in, to be completed: finger up from the set-power slider.</summary>
+    public void setPowerOnPointerUp() { }
+
+    /// <summary>Stand-in, to be completed: finger down on the flick slider.</summary>
+    public void powerFlickOnPointerDown() { }
+
+    /// <summary>Stand-in, to be completed: finger up from the flick slider.</summary>
+    public void powerFlickOnPointerUp() { }
+
+    /// <summary>Stand-in, to be completed: the set-power slider's value.</summary>
+    public void setStrikePowerVal_SetPower(float val) { }
+
+    /// <summary>Stand-in, to be completed: the flick slider's value.</summary>
+    public void setStrikePowerVal_PowerFlick(float val) { }
+}

@@ -1,0 +1,341 @@
+using System.Numerics;
+using Carrom.Engine;
+using Carrom.Game.Content;
+
+namespace Carrom.Game;
+
+public sealed partial class mainScript
+{
+    /// <summary>How long a rules banner ("Queen needs cover.", "... to Play") stays up, seconds.</summary>
+    public const float RULES_NOTIFICATION_TIME = 3f;
+
+    /// <summary>A returned piece needs this much room free of other pieces around its point.</summary>
+    public const float RETURN_CLEARANCE = 0.51f;
+
+    /// <summary>Half the side of the square around the centre where a returned piece may land when the centre is taken.</summary>
+    public const float RETURN_AREA = 2f;
+
+    /// <summary>Random points tried for a returned piece before the last one is kept anyway.</summary>
+    public const int RETURN_TRIES = 11;
+
+    /// <summary>Two pieces closer than this count as touching when a returned piece is nudged free.</summary>
+    public const float PLACEMENT_TOUCH_DISTANCE = 1f;
+
+    /// <summary>A returned piece that touches another is moved to this distance from its centre.</summary>
+    public const float PLACEMENT_PUSH_DISTANCE = 1.1f;
+
+    /// <summary>Height the striker mesh rises to while the computer plays.</summary>
+    public const float AI_STRIKER_LIFT = 0.8f;
+
+    /// <summary>Piece index of the queen.</summary>
+    public const int QUEEN_INDEX = 18;
+
+    /// <summary>Pieces of one colour; the match ends when either colour has all of them pocketed.</summary>
+    public const int PIECES_PER_COLOUR = 9;
+
+    private readonly Collider[] _returnOverlap = new Collider[1];
+
+    /// <summary>Books a piece (1..19) that dropped into a pocket: off the board, counted, and scored by the rules of the mode.</summary>
+    public void holesTriggerOnEnter(int pieceNumber)
+    {
+        if (bGameOver) return;
+        int n = pieceNumber - 1;
+        // A piece is booked once: a second volume it touches on the way down must not count it again.
+        if ((uint)n >= TOTAL_BALLS_COUNT || !ballsArray[n].ActiveSelf) return;
+        ballsRigidbodyArray[n].Velocity = Vector3.Zero;
+        ballsRigidbodyArray[n].FreezePositionY = true;
+        ballsArray[n].SetActive(false);
+        ballsPottedCount++;
+        if (!aiPlaying) totalBallsPocketed++;
+
+        switch (gameMode)
+        {
+            case GAME_MODE.TIME_TRIAL:
+                timeTrialPieceScored(pieceNumber);
+                break;
+            case GAME_MODE.CHALLENGES:
+                challengePieceBooked(pieceNumber);
+                break;
+            case GAME_MODE.CLASSIC:
+                classicPieceBooked(pieceNumber);
+                break;
+        }
+
+        if (aiPlaying && ballPottedInThisTurn && strikeCount > 1) aiBallsPottedInThisTurn++;
+    }
+
+    private void classicPieceBooked(int pieceNumber)
+    {
+        if (pieceNumber == QUEEN_INDEX + 1)
+        {
+            curQueenState = QUEEN_STATE.WAIT_COVER;
+            ballPottedInThisTurn = true;
+            showNotification("Queen needs cover.", RULES_NOTIFICATION_TIME);
+            return;
+        }
+        BALLS colour = pieceNumber <= PIECES_PER_COLOUR ? BALLS.WHITE : BALLS.BLACK;
+        if (ballsAssignment[(int)currentTurn] == colour)
+        {
+            ballPottedInThisTurn = true;
+            if (curQueenState == QUEEN_STATE.WAIT_COVER)
+            {
+                curQueenState = colour == BALLS.WHITE ? QUEEN_STATE.POTTED_BY_P1 : QUEEN_STATE.POTTED_BY_P2;
+                showNotification("Queen covered by " + playerNames[(int)colour], RULES_NOTIFICATION_TIME);
+            }
+        }
+        // The opponent's pieces count for the opponent, whoever pocketed them.
+        ballsPottedArray[(int)colour]++;
+    }
+
+    private void challengePieceBooked(int pieceNumber)
+    {
+        if (pieceNumber > PIECES_PER_COLOUR)
+        {
+            int level = Math.Clamp(curChallengeLevel, 0, TOTAL_CHALLENGE_LEVELS - 1);
+            if (ballsPottedCount == challengeArrays.normalPos[level].Length && !bGameOver)
+            {
+                bChallengeWon = true;
+                gameCompleteEvent();
+            }
+        }
+        else if (!bChallengeWon) gameCompleteEvent();
+    }
+
+    /// <summary>Settles a shot once everything stands: end of the match, foul penalty, queen return, the turn, and the next shot.</summary>
+    public void onBallStand()
+    {
+        ballStandCount++;
+        if (bGameOver) return;
+        turnSwitchedJustNowCheck = false;
+        alertOptionalTextPrefix = "";
+
+        if (cueBallPotted)
+        {
+            thisTransform.Position = CUEBALL_START_POS;
+            thisRigidbody.Velocity = Vector3.Zero;
+            thisRigidbody.FreezePositionY = true;
+        }
+        // While it is being placed the striker passes through the pieces.
+        thisColliderComp.IsTrigger = true;
+        if (tossDone && modeType != MODE_TYPE.SOLO) guiBallDisplayObj.SetActive(true);
+
+        if (gameMode == GAME_MODE.CLASSIC && !settleClassicShot()) return;
+
+        if (modeType == MODE_TYPE.SOLO && ballsPottedCount == TOTAL_BALLS_COUNT)
+        {
+            if (gameMode == GAME_MODE.PRACTICE)
+            {
+                practiceCurRackNum++;
+                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", "callbackQuit", "soloModesNextRack", "NO", "YES");
+            }
+            else if (gameMode == GAME_MODE.TIME_TRIAL)
+            {
+                ttCurrentRackNum++;
+                soloModesNextRack();
+            }
+        }
+        if (gameMode == GAME_MODE.TIME_TRIAL) timeTrialMultiplierUpdate();
+
+        if (strikeCount > 0) moveStrikerHome(StrikerHome(currentTurn));
+        cueParentObjTransform.Position = thisTransform.Position;
+
+        if (turnSwitchedJustNowCheck)
+        {
+            if (modeType == MODE_TYPE.TWO_PLAYER) resetCueAndCamDirection();
+            else if (modeType == MODE_TYPE.SINGLE_PLAYER) resetCueAndCamDirectionForSinglePlayer();
+        }
+
+        bool computerNext = modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2;
+        if (!bBallInHand)
+        {
+            if (!tossDone)
+            {
+                cueBallPotted = false;
+                return;
+            }
+            if (!computerNext)
+            {
+                showGuideWithType(guideType);
+                toggleSelectedCue(true);
+                showPowerMeter(true);
+            }
+            if (CHEAT_ENABLED) showGuideWithType(guideType);
+            thisRigidbody.Velocity = Vector3.Zero;
+        }
+
+        if (tossDone && modeType == MODE_TYPE.SINGLE_PLAYER)
+        {
+            if (computerNext)
+            {
+                Runtime.Screen.SleepTimeout = SleepPolicy.NeverSleep;
+                aiStart();
+                strikerVerticalAnimTarget = AI_STRIKER_LIFT;
+            }
+            else
+            {
+                Runtime.Screen.SleepTimeout = SleepPolicy.SystemSetting;
+                aiPlaying = false;
+                if (!bBallInHand) cameraSwitchMode(cameraMode);
+            }
+        }
+        cueBallPotted = false;
+    }
+
+    /// <summary>The classic rules of a settled shot; false when the match has ended and nothing more is to be done.</summary>
+    private bool settleClassicShot()
+    {
+        if (ballsPottedArray[0] == PIECES_PER_COLOUR || ballsPottedArray[1] == PIECES_PER_COLOUR)
+        {
+            // With the queen still on the board the colour was finished too early, and the shot loses the match.
+            if (curQueenState != QUEEN_STATE.ON_BOARD) gameWinner = ballsPottedArray[0] == PIECES_PER_COLOUR ? 0 : 1;
+            else gameWinner = 1 - (int)currentTurn;
+            showNotification("Game Completed", RULES_NOTIFICATION_TIME);
+            scheduleGameCompleteAfterNotif = true;
+            return false;
+        }
+        if (ballPottedInThisTurn && !cueBallPotted) return true;
+
+        int turn = (int)currentTurn;
+        if (cueBallPotted && ballsPottedArray[turn] >= 1)
+        {
+            int first = turn * PIECES_PER_COLOUR;
+            for (int i = first; i < first + PIECES_PER_COLOUR; i++)
+            {
+                if (ballsArray[i].ActiveSelf) continue;
+                ballsPottedArray[turn]--;
+                returnPieceToBoard(i);
+                break;
+            }
+        }
+
+        turnSwitchedJustNowCheck = true;
+        currentTurn = currentTurn == TURN.PLAYER_1 ? TURN.PLAYER_2 : TURN.PLAYER_1;
+        if (modeType == MODE_TYPE.TWO_PLAYER || currentTurn == TURN.PLAYER_1)
+        {
+            showNotification(playerNames[(int)currentTurn] + " to Play", RULES_NOTIFICATION_TIME);
+            switchControls();
+        }
+        if (modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2) aiBallsPottedInThisTurn = 0;
+
+        // Returned last, so that the delayed placement checks nudge the queen, which takes a free point after the own piece.
+        if (curQueenState == QUEEN_STATE.WAIT_COVER)
+        {
+            curQueenState = QUEEN_STATE.ON_BOARD;
+            returnPieceToBoard(QUEEN_INDEX);
+        }
+        return true;
+    }
+
+    /// <summary>Where a player's striker rests between shots: player 2 plays from the mirrored base line.</summary>
+    public static Vector3 StrikerHome(TURN turn) =>
+        turn == TURN.PLAYER_1 ? CUEBALL_START_POS : new Vector3(-CUEBALL_START_POS.X, CUEBALL_START_POS.Y, -CUEBALL_START_POS.Z);
+
+    /// <summary>Moves the striker with its visible mesh left behind, so the mesh easing glides it to the new place.</summary>
+    private void moveStrikerHome(Vector3 home)
+    {
+        var strikerTransform = thisTransform;
+        cueBallMeshTrans.SetParent(null, keepWorld: true);
+        strikerTransform.Position = home;
+        cueBallMeshTrans.SetParent(strikerTransform, keepWorld: true);
+    }
+
+    /// <summary>Puts a pocketed piece (index 0..18) back at the centre of the board, or at a free point near it when the centre is taken.</summary>
+    public void returnPieceToBoard(int index)
+    {
+        if ((uint)index >= TOTAL_BALLS_COUNT) return;
+        ballToBePlaced = index;
+        setAllBallKinematic(true, 99);
+
+        Vector3 target = ballPositions[QUEEN_INDEX];
+        if (Occupied(target))
+        {
+            Vector3 centre = target;
+            for (int attempt = 0; attempt < RETURN_TRIES; attempt++)
+            {
+                target = new Vector3(Runtime.Random.Range(-RETURN_AREA, RETURN_AREA), centre.Y, Runtime.Random.Range(-RETURN_AREA, RETURN_AREA));
+                if (!Occupied(target)) break;
+            }
+        }
+
+        ballsArray[index].SetActive(true);
+        var body = ballsRigidbodyArray[index];
+        // Kinematic like the rest until the placement checks have nudged it free.
+        body.IsKinematic = true;
+        body.Position = target;
+        body.Velocity = Vector3.Zero;
+        body.FreezePositionY = true;
+
+        Invoke("checkBallPlacementCollision", 0.15f);
+        Invoke("checkBallPlacementCollision", 0.3f);
+        Invoke("checkBallPlacementCollision", 0.45f);
+    }
+
+    private bool Occupied(Vector3 point) =>
+        Runtime.Physics.OverlapSphereNonAlloc(point, RETURN_CLEARANCE, _returnOverlap, Layers.ballsLayerMask) > 0;
+
+    /// <summary>Nudges the piece just returned to the board off every piece it touches, in index order, then releases all pieces.</summary>
+    public void checkBallPlacementCollision()
+    {
+        int placed = ballToBePlaced;
+        if ((uint)placed >= TOTAL_BALLS_COUNT) return;
+        var placedBody = ballsRigidbodyArray[placed];
+        for (int i = 0; i < TOTAL_BALLS_COUNT; i++)
+        {
+            if (i == placed || !ballsArray[i].ActiveSelf) continue;
+            Vector3 other = ballsRigidbodyArray[i].Position;
+            Vector3 away = placedBody.Position - other;
+            float d = away.Length();
+            if (d >= PLACEMENT_TOUCH_DISTANCE) continue;
+            // Two centres on the same point give no direction; any one will do.
+            Vector3 dir = d > 1e-5f ? away / d : Vector3.UnitX;
+            placedBody.Position = other + dir * PLACEMENT_PUSH_DISTANCE;
+        }
+        setAllBallKinematic(false, 99);
+    }
+
+    /// <summary>Starts a new rack in a solo mode, the striker back at home; also the "YES" answer of the practice rack message.</summary>
+    public void soloModesNextRack()
+    {
+        thisTransform.Position = CUEBALL_START_POS;
+        thisRigidbody.Velocity = Vector3.Zero;
+        thisRigidbody.FreezePositionY = true;
+        cueParentObjTransform.Position = thisTransform.Position;
+        cueBallPotted = false;
+        replaceAllBalls();
+        resetCueAndCamDirection();
+    }
+
+    // ---- Stand-ins: operations of the game that later work builds. Each one only records that it was called. ----
+
+    /// <summary>Names of the stand-in operations called so far, newest last (until those operations are built).</summary>
+    public readonly List<string> standInCalls = new();
+
+    /// <summary>Begins the computer's turn.</summary>
+    /// <remarks>To be completed with the computer opponent; for now it only records the call.</remarks>
+    public void aiStart() => standInCalls.Add(nameof(aiStart));
+
+    /// <summary>Ends the match or level and shows its results.</summary>
+    /// <remarks>To be completed with the results screens; for now it only records the call.</remarks>
+    public void gameCompleteEvent() => standInCalls.Add(nameof(gameCompleteEvent));
+
+    /// <summary>Turns the aim and the view to the side of the player now on turn.</summary>
+    /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
+    public void resetCueAndCamDirection() => standInCalls.Add(nameof(resetCueAndCamDirection));
+
+    /// <summary>Turns the aim and the view to the side of the player now on turn, in a match against the computer.</summary>
+    /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
+    public void resetCueAndCamDirectionForSinglePlayer() => standInCalls.Add(nameof(resetCueAndCamDirectionForSinglePlayer));
+
+    /// <summary>Opens the two-button message box; the buttons call the named operations.</summary>
+    /// <remarks>To be completed with the message box; for now it only records the call and its text.</remarks>
+    public void messageBoxCancelYes(string text, string firstCallbackName, string secondCallbackName, string firstButtonText, string secondButtonText) =>
+        standInCalls.Add(nameof(messageBoxCancelYes) + ": " + text);
+
+    /// <summary>Scores a piece pocketed in a time-trial game.</summary>
+    /// <remarks>To be completed with the time trial; for now it only records the call.</remarks>
+    public void timeTrialPieceScored(int pieceNumber) => standInCalls.Add(nameof(timeTrialPieceScored));
+
+    /// <summary>Raises or lowers the time-trial score multiplier at the end of a shot.</summary>
+    /// <remarks>To be completed with the time trial; for now it only records the call.</remarks>
+    public void timeTrialMultiplierUpdate() => standInCalls.Add(nameof(timeTrialMultiplierUpdate));
+}
