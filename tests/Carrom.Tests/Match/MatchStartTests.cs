@@ -75,4 +75,64 @@ public class MatchStartTests
         Settle(g);
         Assert.Equal(new[] { "Help" }, ActiveScreens(g));
     }
+
+    // An empty name (after trimming) keeps the match from starting; the box names one or two players.
+    [Theory]
+    [InlineData(mainScript.MODE_TYPE.SOLO, "  ", "Please enter the player name.")]
+    [InlineData(mainScript.MODE_TYPE.TWO_PLAYER, "Ann", "Please enter the player names.")]
+    [InlineData(mainScript.MODE_TYPE.SINGLE_PLAYER, "", "Please enter the player names.")]
+    public void AnEmptyNameAsksForTheNamesInstead(mainScript.MODE_TYPE type, string first, string expected)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        Settle(g);
+        bool solo = type == mainScript.MODE_TYPE.SOLO;
+        c.setGameMode((int)(solo ? mainScript.GAME_MODE.PRACTICE : mainScript.GAME_MODE.CLASSIC));
+        c.setModeType((int)type);
+        GoTo(g, solo ? "EnterNameSolo" : "EnterName");
+        if (solo) g.Find("Canvas/EnterNameSolo/BG/Group/NamePlayer1").GetComponent<Carrom.Engine.InputField>()!.Text = first;
+        else EnterNames(g, first, first.Length > 0 ? " " : "Bob");
+        c.ballsPottedArray[0] = 5;
+        c.startNewGame();
+        Settle(g);
+
+        Assert.Equal("MessageBox", mainScript.curScreen);
+        Assert.Equal(expected, messageBoxScript.msgText);
+        Assert.Equal(5, c.ballsPottedArray[0]);
+        // The music has already gone down to its in-game level, as it does for every start.
+        Assert.Equal(mainScript.musicVol * c.musicVolMultiplierInGame, c.musicAudioSource.Volume, 4);
+        c.messageBoxOnCancel();
+        Settle(g);
+        Assert.Equal(solo ? "EnterNameSolo" : "EnterName", mainScript.curScreen);
+    }
+
+    [Fact]
+    public void TheFirstMatchAnnouncesAfterTheHelpAndLaterOnesTwoSecondsAfterTheSetUp()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        OpenClassicSetUp(g, vsComputer: false);
+        EnterNames(g, "Ann", "Bob");
+        Click(g, "Canvas/EnterName/StartBtn");
+        Settle(g);
+        Assert.Equal("Help", mainScript.curScreen);
+        Wait(g, 5f);
+        Assert.Equal("", notificationScript.notifText);
+
+        c.backButtonFunctions();
+        Wait(g, 0.9f);
+        Assert.Equal("", notificationScript.notifText);
+        Wait(g, 0.2f);
+        Assert.Equal("Ann will break first.", notificationScript.notifText);
+        RunUntil(g, () => c.tossDone, 8f, "the start of play");
+        Assert.True(c.guiBallDisplayObj.ActiveSelf);
+
+        c.startNewGame();
+        Assert.False(c.tossDone);
+        Wait(g, 1.9f);
+        Assert.Equal("", notificationScript.notifText);
+        Wait(g, 0.2f);
+        Assert.Equal("Ann will break first.", notificationScript.notifText);
+        Assert.Equal("InGame", mainScript.curScreen);
+    }
 }
