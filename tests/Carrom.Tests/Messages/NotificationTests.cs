@@ -10,9 +10,9 @@ namespace Carrom.Tests.Messages;
 public class NotificationTests
 {
     /// <summary>
-    /// Banners raised in one frame ("|" between them), the first after a one-off prefix: only the last text is seen, the
-    /// prefix goes only to the request that came with it, and the controller hears once that the banner has left. An
-    /// empty text shows nothing and never completes.
+    /// Banners raised in one frame ("|" between them), the first after a one-off prefix: only the last text is seen, for
+    /// the last one's time (the earlier ones ask for less), the prefix goes only to the request that came with it, and
+    /// once the banner has left the match ends that waited for it. An empty text shows nothing and never completes.
     /// </summary>
     [Theory]
     [InlineData("", "Player 1 to Play", "Player 1 to Play", 1)]
@@ -26,17 +26,23 @@ public class NotificationTests
         var c = g.C;
         var banner = c.notifScriptComp!;
         c.scheduleGameCompleteAfterNotif = true;
+        int gamesBefore = mainScript.totalGamesPlayed;
         c.alertOptionalTextPrefix = prefix;
-        foreach (var text in requests.Split('|')) c.showNotification(text, 1f);
+        var texts = requests.Split('|');
+        for (int n = 0; n < texts.Length; n++) c.showNotification(texts[n], n == texts.Length - 1 ? 2f : 0.5f);
         Assert.Equal(seen, notificationScript.notifText);
         g.Game.Step(1);
         Assert.Equal(seen.Length > 0, banner.GameObject.ActiveSelf);
         if (seen.Length > 0) Assert.Equal(seen, banner.notifTextComp.Content);
+        g.Game.Step(90);
+        Assert.Equal(seen, notificationScript.notifText);
+        Assert.False(c.bGameOver);
 
         g.Game.Step(300);
         Assert.Equal("", notificationScript.notifText);
         Assert.False(banner.GameObject.ActiveSelf);
-        Assert.Equal(completions, c.standInCalls.Count(s => s == "gameCompleteEvent"));
+        Assert.Equal(completions > 0, c.bGameOver);
+        Assert.Equal(gamesBefore + completions, mainScript.totalGamesPlayed);
     }
 
     /// <summary>A tap anywhere sends a fully shown banner away at once; a tap while it is still sliding in does nothing.</summary>
@@ -107,7 +113,6 @@ public class NotificationTests
         notificationScript.notifText = "";
         g.C.scheduleGameCompleteAfterNotif = false;
         g.C.scheduleAiModeBasedCallAfterNotif = false;
-        g.C.standInCalls.Clear();
         return g;
     }
 }
