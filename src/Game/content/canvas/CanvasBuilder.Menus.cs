@@ -84,14 +84,16 @@ public static partial class CanvasBuilder
         Title(screen, "STATISTICS");
         BackButton(kit, screen);
         var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 520f, 352f));
-        (string Name, string Label, string Value)[] rows =
+        // Each value shows a statistic of the controller, read afresh each time the screen is shown.
+        (string Name, string Label, string Field)[] rows =
         [
-            ("GamesPlayed", "Games played", "0"),
-            ("GamesWon", "Games won against the computer", "0"),
-            ("CoinsPocketed", "Coins pocketed", "0"),
-            ("TimePlayed", "Time played", "- -"),
-            ("BestScore", "Best time-trial score", "0"),
+            ("GamesPlayed", "Games played", nameof(mainScript.totalGamesPlayed)),
+            ("GamesWon", "Games won against the computer", nameof(mainScript.totalGamesWonSinglePlayer)),
+            ("CoinsPocketed", "Coins pocketed", nameof(mainScript.totalBallsPocketed)),
+            ("TimePlayed", "Time played", nameof(mainScript.totalTimeFormated)),
+            ("BestScore", "Best time-trial score", nameof(mainScript.ttBestScore)),
         ];
+        var controller = screen.Scene?.Find(ControllerObject);
         for (int i = 0; i < rows.Length; i++)
         {
             var row = TopStrip(panel, rows[i].Name, -20f - 52f * i, 44f, 20f, 20f);
@@ -100,7 +102,8 @@ public static partial class CanvasBuilder
             plate.CornerRadius = 8f;
             plate.RaycastTarget = false;
             Write(Fill(row, "Label", 14f, 0f, 120f, 0f), rows[i].Label, CanvasTheme.BodySize, false, TextAnchor.MiddleLeft, CanvasTheme.TextDim);
-            Write(Fill(row, "Value", 360f, 0f, 14f, 0f), rows[i].Value, CanvasTheme.HeadingSize, true, TextAnchor.MiddleRight, CanvasTheme.TextLight);
+            var value = Write(Fill(row, "Value", 360f, 0f, 14f, 0f), string.Empty, CanvasTheme.HeadingSize, true, TextAnchor.MiddleRight, CanvasTheme.TextLight);
+            value.GameObject.AddComponent(new setTextFromVariable { targetObject = controller, targetScript = nameof(mainScript), targetVariable = rows[i].Field });
         }
         kit.Button(panel, "ResetStatsBtn", "RESET STATISTICS", Box.Bottom(0f, 20f, 248f, 48f), ButtonStyle.Danger, Call("askResetStats"));
     }

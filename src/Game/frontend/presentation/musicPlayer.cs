@@ -1,0 +1,35 @@
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+/// <summary>
+/// Keeps the background music going: whenever the music source falls silent while the music volume is above 0,
+/// it starts a random track of its list. With the volume at 0 nothing new starts, so the music never plays unheard.
+/// </summary>
+public sealed class musicPlayer : Behaviour
+{
+    /// <summary>Folder of the track resources.</summary>
+    public const string MusicFolder = "Musics/";
+
+    /// <summary>Names of the tracks under "Musics/"; a name listed twice is picked twice as often.</summary>
+    public string[] musicArray = ["208", "208"];
+
+    /// <summary>The source on this object that plays the tracks.</summary>
+    public AudioSource? audioSource;
+
+    // The music draws from its own generator, so that when a track happens to end never shifts the seeded
+    // sequence the toss and the computer player draw from.
+    private readonly RandomSource _random = new();
+
+    /// <summary>Finds the music source.</summary>
+    protected override void Awake() => audioSource = GetComponent<AudioSource>();
+
+    /// <summary>Starts a track when the source is silent and the music is audible.</summary>
+    protected override void Update()
+    {
+        if (audioSource is null || musicArray.Length == 0 || mainScript.musicVol <= 0f || audioSource.IsPlaying) return;
+        string track = musicArray[_random.Range(0, musicArray.Length)];
+        audioSource.Clip = Runtime.Resources.Load<AudioClip>(MusicFolder + track);
+        audioSource.Play();
+    }
+}
