@@ -21,15 +21,22 @@ public sealed class musicPlayer : Behaviour
     // sequence the toss and the computer player draw from.
     private readonly RandomSource _random = new();
 
-    /// <summary>Finds the music source.</summary>
-    protected override void Awake() => audioSource = GetComponent<AudioSource>();
+    private string[] _paths = [];
+
+    /// <summary>Finds the music source and the tracks' resource paths.</summary>
+    protected override void Awake()
+    {
+        audioSource = GetComponent<AudioSource>();
+        _paths = Array.ConvertAll(musicArray, name => MusicFolder + name);
+    }
 
     /// <summary>Starts a track when the source is silent and the music is audible.</summary>
     protected override void Update()
     {
-        if (audioSource is null || musicArray.Length == 0 || mainScript.musicVol <= 0f || audioSource.IsPlaying) return;
-        string track = musicArray[_random.Range(0, musicArray.Length)];
-        audioSource.Clip = Runtime.Resources.Load<AudioClip>(MusicFolder + track);
+        if (audioSource is null || _paths.Length == 0 || mainScript.musicVol <= 0f || audioSource.IsPlaying) return;
+        string path = _paths[_random.Range(0, _paths.Length)];
+        audioSource.Clip = Runtime.Resources.Load<AudioClip>(path);
+        if (audioSource.Clip is null) Runtime.Log.WarnOnce("music:" + path, $"There is no music track '{path}'; the music stays silent.");
         audioSource.Play();
     }
 }
