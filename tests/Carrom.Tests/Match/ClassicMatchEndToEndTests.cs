@@ -40,16 +40,19 @@ public class ClassicMatchEndToEndTests
         RunUntil(g, () => c.tossDone, 8f, "the start of play");
 
         int shots = 0;
-        while (!c.bGameOver)
+        // A decided match says so for three seconds before its result shows.
+        while (!c.scheduleGameCompleteAfterNotif)
         {
             Assert.True(++shots < 60, "the match should be over well within 60 shots");
             RunUntil(g, () => mainScript.ballIsStanding, 20f, "the pieces coming to rest");
-            if (c.bGameOver) break;
+            if (c.scheduleGameCompleteAfterNotif) break;
             if (mainScript.currentTurn == mainScript.TURN.PLAYER_1) PocketFor(g, NextTargetForPlayer1(c));
             else Nudge(g);
             Wait(g, 0.2f);
         }
 
+        Assert.Equal("Game Completed", notificationScript.notifText);
+        Assert.False(c.bGameOver);
         RunUntil(g, () => mainScript.curScreen == "GameOver" && c.screenToGoAfterMenuAnim == "null", 10f, "the result screen");
         Assert.Equal(9, c.ballsPottedArray[0]);
         Assert.Equal(Q.POTTED_BY_P1, c.curQueenState);
