@@ -174,4 +174,37 @@ public class InputLoopTests
         Assert.Equal(1, c.ballStandCount);
         Assert.True(c.bBallInHand);
     }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(700, 900)]
+    public void AfterAResizeMidMatchTheViewKeepsItsShape_DragsKeepTheirFeel_AndAPressStillFindsTheStriker(int width, int height)
+    {
+        using var t = new PlayTable();
+        var c = t.C;
+        t.Runtime.Screen.SetSize(width, height);
+        t.Step(30);
+        Assert.Equal(width / 480f, c.screenMul, 4);
+        var projection = c.cameraObjTransform.GameObject.GetComponent<Camera>()!.ProjectionMatrix;
+        Assert.Equal(width / (float)height, projection.M22 / projection.M11, 3);
+        t.Press(c.thisTransform.Position);
+        Assert.True(c.bBallInHand);
+    }
+
+    [Theory]
+    [InlineData(0f, -9.5f, 1, true)]
+    [InlineData(0f, 0f, 0, true)]
+    [InlineData(0f, 0f, 1, false)]
+    [InlineData(-6f, -2f, 0, false)]
+    public void TheCursorOffersAGrabOverTheStrikerAndOverTheRackBeforeTheBreak(float x, float z, int strikes, bool grab)
+    {
+        using var t = new PlayTable(rack: true);
+        var c = t.C;
+        c.strikeCount = strikes;
+        c.rackRotateTouchTriggerObj.SetActive(true);
+        t.Input.FeedPointer(t.OnScreen(new Vector3(x, 3.6f, z)), false);
+        t.Step();
+        Assert.Equal(grab, t.Input.GrabHint);
+    }
 }
