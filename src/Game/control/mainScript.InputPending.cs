@@ -30,10 +30,6 @@ public sealed partial class mainScript
     /// <remarks>Stand-in, to be completed: does nothing yet.</remarks>
     public void updateCueShadow() { }
 
-    /// <summary>The clock's text: minutes, a colon and two-digit seconds.</summary>
-    /// <remarks>Stand-in, to be completed with the match start.</remarks>
-    public string formatInGameTime(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
-
     /// <summary>
     /// One frame of the time-trial clock: shows the time left and, when it has run out, ends the game with "Time's Up!".
     /// True when it ran out, so the rest of the frame is skipped.
