@@ -98,3 +98,27 @@ public class CancelledTouchTests
         Assert.True(c.camCanRotate);
     }
 }
+
+public class CancelledPressOnAControlTests
+{
+    [Fact]
+    public void AButtonPressTheWindowTookAwayClicksNothing_AndTheHandShowsOverTheButton()
+    {
+        var ui = new Carrom.Tests.UI.UIFixture();
+        var clicks = new List<string>();
+        ui.Button("A", 100, 100, 200, 100, clicks);
+        var on = ui.Screen(150, 150);
+        ui.Pointer(on, false);
+        Assert.True(ui.Runtime.Input.GrabHint);
+        ui.Pointer(on, true);
+        ui.Runtime.Input.CancelPointer();
+        ui.Frame();
+        Assert.Null(ui.Runtime.UI.PressedControl);
+        ui.Pointer(on, false);
+        Assert.Empty(clicks);
+        ui.Click(on);
+        Assert.Equal(new[] { "A" }, clicks);
+        ui.Pointer(ui.Screen(600, 400), false);
+        Assert.False(ui.Runtime.Input.GrabHint);
+    }
+}
