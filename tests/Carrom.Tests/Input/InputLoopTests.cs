@@ -156,8 +156,11 @@ public class InputLoopTests
         Assert.True(c.scheduleGameCompleteAfterNotif);
         Assert.Equal("0:00", c.guiRightSideText.Content);
         Assert.Equal(0, c.ballStandCount);
+        Assert.Equal("Time's Up!", notificationScript.notifText);
         t.Step(30);
-        Assert.Single(c.shownNotifications, n => n == "Time's Up!");
+        // Shown once: a second showing would have started the banner's slide over again.
+        Assert.True(c.notifScriptComp!.notifAnimValue < 0.5f);
+        Assert.Equal("Time's Up!", notificationScript.notifText);
         Assert.False(mainScript.ballIsStanding);
     }
 
