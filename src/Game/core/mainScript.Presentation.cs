@@ -146,9 +146,6 @@ public sealed partial class mainScript
         }
     }
 
-    /// <summary>Match start (built with the match rules).</summary>
-    public void startNewGame() { }
-
     private static void SetLocalScaleZ(Transform t, float z)
     {
         var s = t.LocalScale;
