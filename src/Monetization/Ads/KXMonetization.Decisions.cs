@@ -26,6 +26,15 @@ public sealed partial class KXMonetization
         _ => [],
     };
 
+    /// <summary>True when a network has an interstitial ready now (false before the networks started).</summary>
+    public bool HasInterstitialReady(AdsNetworks network) => network switch
+    {
+        AdsNetworks.NetF => isLoadedNetFInterstitial,
+        AdsNetworks.NetI => _netI?.IsInterstitialReady() == true,
+        AdsNetworks.NetU => _netU?.IsReady(KXPlacementIds.InterstitalID_NetU) == true,
+        _ => false,
+    };
+
     private void RequestInterstitial(Action? adStart, Action? adClose, bool random)
     {
         if (!CheckInternetConnection || !KXAppData.IsAdsShow) return;

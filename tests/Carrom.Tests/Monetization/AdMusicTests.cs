@@ -1,4 +1,6 @@
 using Carrom.Tests.Startup;
+using KX.App.Config;
+using KX.Monetization;
 
 namespace Carrom.Tests.Monetization;
 
@@ -38,6 +40,46 @@ public class AdMusicTests
         OnAnotherThread(g.C.AdClose);
         g.Game.Step(2);
         Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void AMatchStartShowsAnAdvertOverTheQuietTableAndClosingItBringsTheMusicBack()
+    {
+        string? before = Environment.GetEnvironmentVariable(StandInSettings.FillRateVariable);
+        Environment.SetEnvironmentVariable(StandInSettings.FillRateVariable, "1");
+        try
+        {
+            using var g = new StartedGame();
+            g.Runtime.App.ReachabilityOverride = true;
+            KXAppData.AdsPriority = 1;
+            KXAppData.AdSequence = "I";
+            // The stand-in networks load their first adverts in the background after start-up.
+            var wait = DateTime.UtcNow.AddSeconds(10);
+            Until(g, () => KXMonetization.Instance!.HasInterstitialReady(AdsNetworks.NetI));
+
+            g.C.startNewGame();
+            float playing = g.C.musicAudioSource.Volume;
+            Assert.True(playing > 0f);
+            HouseAdCard? card = null;
+            Until(g, () => (card = g.Runtime.Scenes.Persistent.Find(HouseAdCard.ObjectName)?.GetComponent<HouseAdCard>()) is not null);
+            Until(g, () => g.C.musicAudioSource.Volume == 0f);
+            Until(g, () => card!.CanClose);
+            card!.CloseButton();
+            Until(g, () => g.C.musicAudioSource.Volume > 0f);
+            Assert.Equal(playing, g.C.musicAudioSource.Volume, 5);
+        }
+        finally { Environment.SetEnvironmentVariable(StandInSettings.FillRateVariable, before); }
+    }
+
+    private static void Until(StartedGame g, Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < until, "it never happened");
+            g.Game.Step();
+            Thread.Sleep(2);
+        }
     }
 
     private static void OnAnotherThread(Action report)
