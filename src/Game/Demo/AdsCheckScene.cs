@@ -9,8 +9,8 @@ namespace Carrom.Game.Demo;
 /// <summary>Scenes for screenshots of the advertising layer over the table: an interstitial house card and the two designs of the rating popup.</summary>
 public static class AdsCheckScene
 {
-    /// <summary>The scene names: the interstitial, the rating popup with faces, and with stars.</summary>
-    public static readonly IReadOnlyList<string> Names = ["ads:interstitial", "ads:rate-emoji", "ads:rate-star"];
+    /// <summary>The scene names: the interstitial, the rating popup with faces, with stars, and its thanks panel.</summary>
+    public static readonly IReadOnlyList<string> Names = ["ads:interstitial", "ads:rate-emoji", "ads:rate-star", "ads:rate-thanks"];
 
     /// <summary>True when the name is one of these scenes.</summary>
     public static bool Has(string name) => Names.Contains(name);
@@ -44,6 +44,14 @@ public static class AdsCheckScene
         }
 
         // A choice already made shows both the lit and the unlit pictures and the rate button switched on.
-        private void ChooseInvoke() => AndroidRatePopup.Instance?.EnjoyButton(Shows == "ads:rate-star" ? 3 : 4);
+        private void ChooseInvoke()
+        {
+            if (AndroidRatePopup.Instance is not { } popup) return;
+            popup.EnjoyButton(Shows == "ads:rate-star" ? 3 : 4);
+            if (Shows != "ads:rate-thanks") return;
+            // The panels as the rate button leaves them, without opening the store page from a check scene.
+            popup.ratePanel.SetActive(false);
+            popup.thanksPanel.SetActive(true);
+        }
     }
 }

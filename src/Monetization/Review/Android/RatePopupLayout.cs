@@ -55,7 +55,7 @@ public static class RatePopupLayout
 
         var thanks = AdUI.Fill(window, "ThanksPanel");
         AdUI.Label(thanks, "Title", "THANK YOU!", new Vector2(0.5f, 1f), new Vector2(0f, -54f), new Vector2(460f, 48f), 36f, true, Gold, TextAnchor.MiddleCenter);
-        AdUI.Label(thanks, "Body", "Your rating helps us make every match a little better.", new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), new Vector2(400f, 64f), 20f, false, TextLight, TextAnchor.MiddleCenter);
+        AdUI.Label(thanks, "Body", "Your rating helps us make every match better.", new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), new Vector2(400f, 64f), 20f, false, TextLight, TextAnchor.MiddleCenter);
         var ok = AdUI.Node(thanks, "OkButton", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(220f, 52f));
         AdUI.Button(ok, art, "ui/buttonGold", Color.White, Gold);
         AdUI.Label(ok, "Text", "OK", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 52f), 22f, true, TextDark, TextAnchor.MiddleCenter);
