@@ -7,6 +7,7 @@ namespace KX.App.Config;
 public sealed class KXMainThread : Behaviour
 {
     private static readonly Queue<Action> _executionQueue = new();
+    private static Runtime? _queueRuntime;
 
     /// <summary>The live component, kept for the whole run.</summary>
     public static KXMainThread? Instance { get; private set; }
@@ -45,8 +46,12 @@ public sealed class KXMainThread : Behaviour
             GameObject.Destroy();
             return;
         }
-        // A runtime left behind by an earlier game in this process hands over; its leftovers would act on objects that are gone.
-        if (Instance is not null && Instance.Runtime != Runtime) lock (_executionQueue) _executionQueue.Clear();
+        // A game that ended in this process leaves its late reports behind; they would act on objects that are gone.
+        lock (_executionQueue)
+        {
+            if (_queueRuntime is not null && _queueRuntime != Runtime) _executionQueue.Clear();
+            _queueRuntime = Runtime;
+        }
         Instance = this;
         if (Transform.Parent is null) Runtime.DontDestroyOnLoad(GameObject);
     }
