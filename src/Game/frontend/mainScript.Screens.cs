@@ -327,12 +327,6 @@ public sealed partial class mainScript
     /// <summary>Stand-in, to be completed: the hidden test mode's taps on the title.</summary>
     public void onClickCheatBtn() => cheatTapCount++;
 
-    /// <summary>Stand-in, to be completed: the first page of the challenge grid.</summary>
-    public void showGroup1() { }
-
-    /// <summary>Stand-in, to be completed: the second page of the challenge grid.</summary>
-    public void showGroup2() { }
-
     /// <summary>Stand-in, to be completed: the share button.</summary>
     public void goToShareGame() { }
 
