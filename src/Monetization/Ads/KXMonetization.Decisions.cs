@@ -37,6 +37,8 @@ public sealed partial class KXMonetization
 
     private void RequestInterstitial(Action? adStart, Action? adClose, bool random)
     {
+        // A request in the frame the library was created in comes before the networks have started.
+        if (_netI is null) return;
         if (!CheckInternetConnection || !KXAppData.IsAdsShow) return;
         if (random && !KXAppData.IsRandomAdsShow) return;
         int divisor = random ? KXAppData.RandomAdsPriority : KXAppData.AdsPriority;
@@ -106,6 +108,7 @@ public sealed partial class KXMonetization
 
     private void RequestRewardedVideo(Action? adStart, Action<bool>? adClose)
     {
+        if (_netI is null) return;
         if (!CheckInternetConnection || !KXAppData.IsAdsShow) return;
         rewardVideoMN = NextInSequence(ref _rewardIndex);
         PrintLog(rewardVideoMN.ToString());
