@@ -25,6 +25,9 @@ public sealed class HouseAdCard : Behaviour
     private bool _closed;
     private int _lastShownSecond = -1;
 
+    /// <summary>True while a card covers the game.</summary>
+    public static bool IsOpen(Runtime runtime) => runtime.Scenes.Persistent.Find(ObjectName) is { IsDestroyed: false };
+
     /// <summary>True once the close button is showing.</summary>
     public bool CanClose => _closeButton.ActiveSelf;
 
