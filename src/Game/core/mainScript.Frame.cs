@@ -7,6 +7,7 @@ public sealed partial class mainScript
     {
         updateMenuSystem();
         if (Runtime.Input.BackKeyReleased || (curScreen == "Help" && Runtime.Input.PointerReleased)) backButtonFunctions();
+        if (updateTimeTrialClock()) return;
         checkBallsStanding();
         if (ballIsStanding && curScreen == "InGame") updateGuide();
         if (!bGamePaused) cameraStep();

@@ -237,13 +237,6 @@ public sealed partial class mainScript
     /// <summary>Stand-in, to be completed: the player-arrangement buttons choose who plays.</summary>
     public void setModeType(int type) => modeType = (MODE_TYPE)type;
 
-    /// <summary>Stand-in, to be completed: opens the challenge levels and sends the title away.</summary>
-    public void goToChallengeSelect()
-    {
-        gameNameOut();
-        switchScreen("SelectChallenge");
-    }
-
     /// <summary>Stand-in, to be completed: opens the settings with the 3D preview.</summary>
     public void goToSettings()
     {

@@ -330,12 +330,4 @@ public sealed partial class mainScript
     /// <remarks>To be completed with the message box; for now it only records the call and its text.</remarks>
     public void messageBoxCancelYes(string text, string firstCallbackName, string secondCallbackName, string firstButtonText, string secondButtonText) =>
         standInCalls.Add(nameof(messageBoxCancelYes) + ": " + text);
-
-    /// <summary>Scores a piece pocketed in a time-trial game.</summary>
-    /// <remarks>To be completed with the time trial; for now it only records the call.</remarks>
-    public void timeTrialPieceScored(int pieceNumber) => standInCalls.Add(nameof(timeTrialPieceScored));
-
-    /// <summary>Raises or lowers the time-trial score multiplier at the end of a shot.</summary>
-    /// <remarks>To be completed with the time trial; for now it only records the call.</remarks>
-    public void timeTrialMultiplierUpdate() => standInCalls.Add(nameof(timeTrialMultiplierUpdate));
 }

@@ -48,8 +48,8 @@ public static partial class CanvasBuilder
 
         kit.Button(screen, "HomeBtn", "MAIN MENU", Box.Bottom(-130f, 32f, 200f, 56f), ButtonStyle.Normal, Call("quitToMainMenu"));
         kit.Button(screen, "PlayAgainBtn", "PLAY AGAIN", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
-        // A won level has already moved on to the next one, so starting again plays it.
-        var next = kit.Button(screen, "NextLevelBtn", "NEXT LEVEL", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
+        // A won level has already moved on to the next one, so a new game plays it straight away.
+        var next = kit.Button(screen, "NextLevelBtn", "NEXT LEVEL", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("startNewGame"));
         next.GameObject.SetActive(false);
     }
 

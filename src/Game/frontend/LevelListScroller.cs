@@ -1,0 +1,104 @@
+using System.Numerics;
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+/// <summary>
+/// Lets the player scroll the challenge list sideways inside its masked frame: drag it with the mouse held down, or
+/// turn the wheel over it. A press that turns into a drag does not also start the level under the pointer.
+/// </summary>
+public sealed class LevelListScroller : Behaviour
+{
+    /// <summary>Pointer travel in pixels after which a press counts as a drag of the list rather than a click.</summary>
+    public const float DragThreshold = 8f;
+
+    /// <summary>Distance the list moves per wheel notch, in list units: one column.</summary>
+    public const float WheelStep = mainScript.CHALLENGE_COLUMN_WIDTH;
+
+    /// <summary>The list's content, moved across below this frame.</summary>
+    public RectTransform? content;
+
+    private bool _tracking;
+    private bool _dragging;
+    private float _pressX;
+    private float _pressContentX;
+    private Button? _cancelledButton;
+
+    /// <summary>True while the current press is moving the list.</summary>
+    public bool IsDragging => _dragging;
+
+    /// <summary>The leftmost content position: its right edge against the frame's right edge.</summary>
+    public float MinContentX
+    {
+        get
+        {
+            var frame = GameObject.GetComponent<RectTransform>();
+            if (content is null || frame is null) return 0f;
+            return MathF.Min(0f, frame.Size.X - content.Size.X);
+        }
+    }
+
+    /// <summary>Moves the content to <paramref name="x"/>, kept inside the scroll range.</summary>
+    public void ScrollTo(float x)
+    {
+        if (content is null) return;
+        content.AnchoredPosition = content.AnchoredPosition with { X = Math.Clamp(x, MinContentX, 0f) };
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var frame = GameObject.GetComponent<RectTransform>();
+        if (content is null || frame is null) return;
+        var input = Runtime.Input;
+        var area = frame.GetScreenRect();
+        bool over = area.Contains(input.PointerPosition);
+
+        if (over && input.ScrollDelta != 0f) ScrollTo(content.AnchoredPosition.X + input.ScrollDelta * WheelStep);
+
+        if (input.PointerPressed && over)
+        {
+            _tracking = true;
+            _dragging = false;
+            _pressX = input.PointerPosition.X;
+            _pressContentX = content.AnchoredPosition.X;
+        }
+        if (_tracking && input.PointerHeld)
+        {
+            float moved = input.PointerPosition.X - _pressX;
+            if (!_dragging && MathF.Abs(moved) >= DragThreshold) BeginDrag();
+            if (_dragging) ScrollTo(_pressContentX + moved / PixelsPerUnit(area, frame));
+        }
+        if (input.PointerReleased || !input.PointerHeld) EndPress();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => EndPress();
+
+    // The button under the pointer would take the release as a click; it sits the drag out.
+    private void BeginDrag()
+    {
+        _dragging = true;
+        if (Runtime.UI.PressedControl is Button { Interactable: true } pressed && pressed.Transform.IsChildOf(Transform))
+        {
+            _cancelledButton = pressed;
+            pressed.Interactable = false;
+        }
+    }
+
+    // The interface has already handled this frame's release, so the button can be given back now.
+    private void EndPress()
+    {
+        _tracking = false;
+        _dragging = false;
+        if (_cancelledButton is null) return;
+        _cancelledButton.Interactable = true;
+        _cancelledButton = null;
+    }
+
+    private static float PixelsPerUnit(Rect screenArea, RectTransform frame)
+    {
+        float width = frame.Size.X;
+        return width > 0f && screenArea.Width > 0f ? screenArea.Width / width : 1f;
+    }
+}
