@@ -47,18 +47,15 @@ public sealed partial class mainScript
     /// <summary>Binds a level button's click to starting that level.</summary>
     public void addLevelButtonListener(GameObject button, int level)
     {
-        var b = button.GetComponent<Button>();
-        if (b is null) return;
-        // The copies carry the template's binding to level 1; the start-up wiring would add that call to every copy.
-        // The binding keeps only its click sound.
-        var binding = button.GetComponent<UIBinding>();
-        if (binding is not null)
+        // The copies carry the template's binding to level 1. Pointed at their own level, the start-up wiring makes
+        // each start its level, with the click sound; a button without a binding is given the call directly.
+        if (button.GetComponent<UIBinding>() is { } binding)
         {
-            binding.Method = string.Empty;
-            binding.IntArg = null;
+            binding.Method = nameof(startChallengeLevel);
+            binding.IntArg = level;
+            return;
         }
-        b.OnClick.RemoveAllListeners();
-        b.OnClick.AddListener(() => startChallengeLevel(level));
+        button.GetComponent<Button>()?.OnClick.AddListener(() => startChallengeLevel(level));
     }
 
     /// <summary>Opens the level list: the title goes, the open levels show, and the list scrolls to the highest open level.</summary>
