@@ -104,8 +104,6 @@ public sealed partial class mainScript
         MoveMarkerUnder(marker, buttons[index]);
     }
 
-    /// <summary>Match start (built with the match rules).</summary>
-    public void startNewGame() { }
 
     private static void SetLocalScaleZ(Transform t, float z)
     {

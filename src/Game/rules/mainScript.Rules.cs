@@ -314,10 +314,6 @@ public sealed partial class mainScript
     /// <remarks>To be completed with the computer opponent; for now it only records the call.</remarks>
     public void aiStart() => standInCalls.Add(nameof(aiStart));
 
-    /// <summary>Ends the match or level and shows its results.</summary>
-    /// <remarks>To be completed with the results screens; for now it only records the call.</remarks>
-    public void gameCompleteEvent() => standInCalls.Add(nameof(gameCompleteEvent));
-
     /// <summary>Turns the aim and the view to the side of the player now on turn.</summary>
     /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
     public void resetCueAndCamDirection() => standInCalls.Add(nameof(resetCueAndCamDirection));
