@@ -9,7 +9,7 @@ namespace Carrom.Tests.Solo;
 public class ChallengeListTests
 {
     /// <summary>A game whose store holds a saved level (none for a fresh install), started again so that it loads it.</summary>
-    private static StartedGame WithSavedLevel(int? saved)
+    internal static StartedGame WithSavedLevel(int? saved)
     {
         var folder = Directory.CreateTempSubdirectory("carrom-solo-").FullName;
         if (saved is { } level)
@@ -20,7 +20,7 @@ public class ChallengeListTests
         return new StartedGame(folder);
     }
 
-    private static void OpenList(StartedGame g)
+    internal static void OpenList(StartedGame g)
     {
         // A fresh install opens on the privacy notice, which covers the menus until it is read.
         g.C.privacyPolicy.SetActive(false);
@@ -32,7 +32,7 @@ public class ChallengeListTests
 
     private static Vector2 Centre(mainScript c, int level) => c.chalSelLevelBtnsArray[level].GetComponent<RectTransform>()!.GetScreenRect().Center;
 
-    private static void Click(StartedGame g, Vector2 at, Vector2? dragTo = null)
+    internal static void Click(StartedGame g, Vector2 at, Vector2? dragTo = null)
     {
         g.Game.Input.FeedPointer(at, true);
         g.Game.Step(1);
