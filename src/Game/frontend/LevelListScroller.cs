@@ -15,8 +15,17 @@ public sealed class LevelListScroller : Behaviour
     /// <summary>Distance the list moves per wheel notch, in list units: one column.</summary>
     public const float WheelStep = mainScript.CHALLENGE_COLUMN_WIDTH;
 
+    /// <summary>Columns the list turns by per page: as many as the frame shows.</summary>
+    public const int ColumnsPerPage = 4;
+
     /// <summary>The list's content, moved across below this frame.</summary>
     public RectTransform? content;
+
+    /// <summary>The arrow that turns the list back a page; hidden at the start of the list.</summary>
+    public GameObject? leftArrow;
+
+    /// <summary>The arrow that turns the list on a page; hidden at the end of the list.</summary>
+    public GameObject? rightArrow;
 
     private bool _tracking;
     private bool _dragging;
@@ -45,6 +54,15 @@ public sealed class LevelListScroller : Behaviour
         content.AnchoredPosition = content.AnchoredPosition with { X = Math.Clamp(x, MinContentX, 0f) };
     }
 
+    /// <summary>Turns the list by whole pages (negative back towards the first level), ending on a column edge.</summary>
+    public void ScrollPages(int pages)
+    {
+        if (content is null) return;
+        float page = ColumnsPerPage * mainScript.CHALLENGE_COLUMN_WIDTH;
+        float columns = MathF.Round(content.AnchoredPosition.X / mainScript.CHALLENGE_COLUMN_WIDTH) * mainScript.CHALLENGE_COLUMN_WIDTH;
+        ScrollTo(columns - pages * page);
+    }
+
     /// <inheritdoc />
     protected override void Update()
     {
@@ -70,6 +88,16 @@ public sealed class LevelListScroller : Behaviour
             if (_dragging) ScrollTo(_pressContentX + moved / PixelsPerUnit(area, frame));
         }
         if (input.PointerReleased || !input.PointerHeld) EndPress();
+        ShowArrows();
+    }
+
+    private void ShowArrows()
+    {
+        if (content is null) return;
+        float x = content.AnchoredPosition.X;
+        bool back = x < -0.5f, on = x > MinContentX + 0.5f;
+        if (leftArrow is not null && leftArrow.ActiveSelf != back) leftArrow.SetActive(back);
+        if (rightArrow is not null && rightArrow.ActiveSelf != on) rightArrow.SetActive(on);
     }
 
     /// <inheritdoc />

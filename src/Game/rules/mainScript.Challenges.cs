@@ -40,9 +40,17 @@ public sealed partial class mainScript
         }
         openLevelButton(0);
 
-        var group = chalSelLevelBtnsParentTrans.Parent?.GameObject;
-        if (group is not null && group.GetComponent<LevelListScroller>() is null) group.AddComponent<LevelListScroller>().content = chalSelLevelBtnsParentRectTrans;
+        var group = chalSelLevelBtnsParentTrans.Parent!.GameObject;
+        _levelListScroller = group.GetComponent<LevelListScroller>() ?? group.AddComponent<LevelListScroller>();
+        _levelListScroller.content = chalSelLevelBtnsParentRectTrans;
+        _levelListScroller.leftArrow = Runtime.Find("Canvas/SelectChallenge/BG/ArrowLeft");
+        _levelListScroller.rightArrow = Runtime.Find("Canvas/SelectChallenge/BG/ArrowRight");
     }
+
+    private LevelListScroller? _levelListScroller;
+
+    /// <summary>The arrows of the level list: turns it by whole pages, back for a negative count.</summary>
+    public void scrollChallengeList(int pages) => _levelListScroller?.ScrollPages(pages);
 
     /// <summary>Binds a level button's click to starting that level.</summary>
     public void addLevelButtonListener(GameObject button, int level)

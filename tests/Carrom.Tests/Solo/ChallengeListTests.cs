@@ -97,26 +97,33 @@ public class ChallengeListTests
         Assert.Equal(saved ?? 0, g.Runtime.Store.GetInt("curChallengeLevel", 0));
     }
 
-    /// <summary>Dragging the list, or turning the wheel over it, moves it across within its range; a drag that starts on a button starts no level.</summary>
+    /// <summary>
+    /// Dragging the list, turning the wheel over it or pressing an arrow moves it across within its range; a drag that
+    /// starts on a button starts no level. The arrows show only where there is more list to see.
+    /// </summary>
     [Theory]
-    [InlineData(-300f, 0)]
-    [InlineData(300f, 0)]
-    [InlineData(-5000f, 0)]
-    [InlineData(0f, -1)]
-    [InlineData(0f, 1)]
-    [InlineData(0f, -20)]
-    public void TheListScrollsByDragAndWheel(float dragPixels, int wheelNotches)
+    [InlineData(-300f, 0, null)]
+    [InlineData(300f, 0, null)]
+    [InlineData(-5000f, 0, null)]
+    [InlineData(0f, -1, null)]
+    [InlineData(0f, 1, null)]
+    [InlineData(0f, -20, null)]
+    [InlineData(0f, 0, "ArrowRight")]
+    [InlineData(0f, 0, "ArrowLeft")]
+    public void TheListScrollsByDragWheelAndArrows(float dragPixels, int wheelNotches, string? arrow)
     {
         using var g = WithSavedLevel(5);
         var c = g.C;
         OpenList(g);
         var content = c.chalSelLevelBtnsParentRectTrans;
         content.AnchoredPosition = content.AnchoredPosition with { X = -480f };
+        g.Game.Step(1);
         var area = content.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
         float pixelsPerUnit = area.Width / 640f;
         var start = Centre(c, 4);
 
-        if (wheelNotches != 0)
+        if (arrow is not null) Click(g, g.Find("Canvas/SelectChallenge/BG/" + arrow).GetComponent<RectTransform>()!.GetScreenRect().Center);
+        else if (wheelNotches != 0)
         {
             g.Game.Input.FeedPointer(start, false);
             g.Game.Input.FeedScroll(wheelNotches);
@@ -124,10 +131,14 @@ public class ChallengeListTests
         }
         else Click(g, start, start + new Vector2(dragPixels, 0f));
 
-        float expected = Math.Clamp(-480f + dragPixels / pixelsPerUnit + wheelNotches * 160f, -960f, 0f);
+        float pages = arrow switch { "ArrowRight" => -640f, "ArrowLeft" => 640f, _ => 0f };
+        float expected = Math.Clamp(-480f + dragPixels / pixelsPerUnit + wheelNotches * 160f + pages, -960f, 0f);
         Assert.Equal(expected, content.AnchoredPosition.X, 2);
         Assert.Equal(5, c.curChallengeLevel);
         Assert.True(c.chalSelLevelBtnsArray[4].GetComponent<Button>()!.Interactable);
+        g.Game.Step(1);
+        Assert.Equal(expected < 0f, g.Find("Canvas/SelectChallenge/BG/ArrowLeft").ActiveSelf);
+        Assert.Equal(expected > -960f, g.Find("Canvas/SelectChallenge/BG/ArrowRight").ActiveSelf);
     }
 
     /// <summary>The first level has three black pieces and no white one; the second a square of black pieces around a white centre.</summary>
