@@ -77,6 +77,8 @@ public sealed partial class mainScript
         curChallengeLevel = storedChallengeLevel();
         var at = chalSelLevelBtnsParentRectTrans.AnchoredPosition;
         chalSelLevelBtnsParentRectTrans.AnchoredPosition = at with { X = challengeListScrollX(curChallengeLevel) };
+        // A glide left over from the last visit must not carry the list away again.
+        _levelListScroller?.ScrollTo(chalSelLevelBtnsParentRectTrans.AnchoredPosition.X);
     }
 
     /// <summary>Opens the buttons of every level up to <see cref="curChallengeLevel"/>; a button once open stays open.</summary>

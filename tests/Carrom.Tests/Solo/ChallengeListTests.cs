@@ -98,8 +98,8 @@ public class ChallengeListTests
     }
 
     /// <summary>
-    /// Dragging the list, turning the wheel over it or pressing an arrow moves it across within its range; a drag that
-    /// starts on a button starts no level. The arrows show only where there is more list to see.
+    /// Dragging the list, turning the wheel over it or pressing an arrow moves it across within its range, to rest on a
+    /// whole column; a drag that starts on a button starts no level. The arrows show only where there is more list to see.
     /// </summary>
     [Theory]
     [InlineData(-300f, 0, null)]
@@ -131,12 +131,15 @@ public class ChallengeListTests
         }
         else Click(g, start, start + new Vector2(dragPixels, 0f));
 
+        g.Game.Step(60);
+
+        // A drag comes to rest on the nearest whole column.
+        float dragged = MathF.Round(dragPixels / pixelsPerUnit / 160f) * 160f;
         float pages = arrow switch { "ArrowRight" => -640f, "ArrowLeft" => 640f, _ => 0f };
-        float expected = Math.Clamp(-480f + dragPixels / pixelsPerUnit + wheelNotches * 160f + pages, -960f, 0f);
+        float expected = Math.Clamp(-480f + dragged + wheelNotches * 160f + pages, -960f, 0f);
         Assert.Equal(expected, content.AnchoredPosition.X, 2);
         Assert.Equal(5, c.curChallengeLevel);
         Assert.True(c.chalSelLevelBtnsArray[4].GetComponent<Button>()!.Interactable);
-        g.Game.Step(1);
         Assert.Equal(expected < 0f, g.Find("Canvas/SelectChallenge/BG/ArrowLeft").ActiveSelf);
         Assert.Equal(expected > -960f, g.Find("Canvas/SelectChallenge/BG/ArrowRight").ActiveSelf);
     }
