@@ -32,6 +32,8 @@ public class SoloFrameBench
         _trial.Step(120);
         c.gameStartAfterToss();
         _trial.Step(120);
+        if (!c.tossDone || c.bGameOver || c.timeTrialRemaining() >= mainScript.TIME_TRIAL_TOTAL_TIME)
+            throw new InvalidOperationException("The time trial is not in play.");
 
         _list = Boot();
         var l = _list.Controller!;
@@ -62,8 +64,11 @@ public class SoloFrameBench
     [Benchmark(OperationsPerInvoke = Frames)]
     public int TimeTrialFrame()
     {
+        var c = _trial.Controller!;
+        // The clock restarts with every run of the benchmark so that the game never reaches its end.
+        c.ttGameStartTime = (int)_trial.Runtime.Clock.Time;
         _trial.Step(Frames);
-        return _trial.Controller!.ttCurrentTime;
+        return c.timeTrialRemaining();
     }
 
     /// <summary>One frame of the level list being dragged to and fro, averaged over two seconds.</summary>
