@@ -102,6 +102,9 @@ public sealed partial class mainScript
         if ((uint)index >= (uint)pages.Length) return;
         for (int n = 0; n < pages.Length; n++) pages[n].SetActive(n == index);
         MoveMarkerUnder(marker, buttons[index]);
+        // Shown afresh, so that its stretch-in starts again under the new tab.
+        marker.GameObject.SetActive(false);
+        marker.GameObject.SetActive(true);
     }
 
 

@@ -75,7 +75,7 @@ public sealed partial class mainScript
     /// count, because the game clock stands still while paused. True when the game has just ended and the rest of the
     /// frame's play is to be skipped.
     /// </summary>
-    public bool updateTimeTrialClock()
+    public bool timeTrialClockStep()
     {
         if (gameMode != GAME_MODE.TIME_TRIAL || curScreen != "InGame" || bGamePaused || bGameOver || !tossDone) return false;
         int remaining = timeTrialRemaining();

@@ -21,17 +21,18 @@ public class PracticeTests
 
         for (int rack = 1; rack <= 2; rack++)
         {
-            c.standInCalls.Clear();
             c.hitTheBall(0f);
             for (int n = 1; n <= mainScript.TOTAL_BALLS_COUNT; n++) c.holesTriggerOnEnter(n);
             mainScript.ballIsStanding = true;
             c.onBallStand();
 
             Assert.Equal(rack, c.practiceCurRackNum);
-            Assert.Contains("messageBoxCancelYes: YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", c.standInCalls);
+            Assert.Equal("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", messageBoxScript.msgText);
+            Assert.Equal(("callbackQuit", "soloModesNextRack"), (messageBoxScript.msgConfirmCallback1, messageBoxScript.msgConfirmCallback2));
             Assert.All(c.ballsArray, b => Assert.False(b.ActiveSelf));
 
-            c.soloModesNextRack();
+            c.messageBoxOnYes();
+            t.Game.Game.Step(1);
             Assert.All(c.ballsArray, b => Assert.True(b.ActiveSelf));
             Assert.Equal(0, c.ballsPottedCount);
         }

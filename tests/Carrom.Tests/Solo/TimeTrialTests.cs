@@ -140,7 +140,7 @@ public class TimeTrialTests
         // The drop comes in a physics step; the frame step that follows it reads the clock.
         Assert.True(c.bGameOver);
         Assert.Equal("0:00", c.guiRightSideText.Content);
-        Assert.Equal("Time's Up!", c.shownNotifications.Last());
+        Assert.Equal("Time's Up!", notificationScript.notifText);
         Assert.True(c.scheduleGameCompleteAfterNotif);
         c.holesTriggerOnEnter(2);
         Assert.Equal(0, c.scoreValue);
