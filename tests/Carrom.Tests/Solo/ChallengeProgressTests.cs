@@ -33,6 +33,8 @@ public class ChallengeProgressTests
         c.CHEAT_ENABLED = testMode;
         c.startChallengeLevel(level);
         Assert.Equal(level, c.curChallengeLevel);
+        // No time-trial read-outs over a level, not even the slots' empty plate.
+        Assert.False(g.Find("Canvas/InGame/BTBBallsDisplay").ActiveSelf);
 
         int target = 10, avoid = 1;
         foreach (var piece in drops.Split(' ')) c.holesTriggerOnEnter(piece == "T" ? target++ : avoid++);
