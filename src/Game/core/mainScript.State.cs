@@ -249,5 +249,6 @@ public sealed partial class mainScript : Behaviour
         totalGamesPlayed = 0;
         ballsHitSound = new AudioClip?[2];
         railHitSound = null;
+        uiAnimatorPowerMeter.ResetShared();
     }
 }

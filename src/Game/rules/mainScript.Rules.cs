@@ -318,14 +318,6 @@ public sealed partial class mainScript
     /// <remarks>To be completed with the results screens; for now it only records the call.</remarks>
     public void gameCompleteEvent() => standInCalls.Add(nameof(gameCompleteEvent));
 
-    /// <summary>Turns the aim and the view to the side of the player now on turn.</summary>
-    /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
-    public void resetCueAndCamDirection() => standInCalls.Add(nameof(resetCueAndCamDirection));
-
-    /// <summary>Turns the aim and the view to the side of the player now on turn, in a match against the computer.</summary>
-    /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
-    public void resetCueAndCamDirectionForSinglePlayer() => standInCalls.Add(nameof(resetCueAndCamDirectionForSinglePlayer));
-
     /// <summary>Opens the two-button message box; the buttons call the named operations.</summary>
     /// <remarks>To be completed with the message box; for now it only records the call and its text.</remarks>
     public void messageBoxCancelYes(string text, string firstCallbackName, string secondCallbackName, string firstButtonText, string secondButtonText) =>
