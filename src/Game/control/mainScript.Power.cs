@@ -55,7 +55,10 @@ public sealed partial class mainScript
         if (controlMode[(int)currentTurn] == CONTROLS.SET_POWER)
         {
             strikePowerVal = strikeCount == 0 ? 0.95f : 0.55f;
-            setPowerSliderObj.Value = strikePowerVal;
+            // The slider's own callback is connected only after start-up has set the first power, so it is run here
+            // directly: the read-out must not show another power than the slider the first time a finger touches it.
+            setPowerSliderObj.SetValueWithoutNotify(strikePowerVal);
+            setStrikePowerVal_SetPower(strikePowerVal);
         }
         else strikePowerVal = 0f;
         cueDistance = strikePowerVal;
@@ -230,6 +233,9 @@ public sealed partial class mainScript
     {
         strikePowerVal = dragCueShotPower(strikePowerVal, Runtime.Clock.TimeSinceLevelLoad - controlDragShotStartTime);
         hitTheBall(strikePowerVal);
+        // The lift of a finger still held after the strike comes during the shot, when this scheme no longer looks;
+        // left pending, the gesture would keep the first touch of the next turn from turning the view.
+        controlDragDone = true;
     }
 
     /// <summary>The hand rides along behind the stick in the scene; its place on the canvas is where the camera sees that point.</summary>
