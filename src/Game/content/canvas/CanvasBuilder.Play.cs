@@ -25,8 +25,11 @@ public static partial class CanvasBuilder
 
         // The power read-out shows only while a finger sets the power.
         var readout = Node(screen, "PowerValDisplay", Box.Top(0f, -132f, 132f, 52f));
-        kit.Sliced(readout, "ui/panel", Color.White);
-        kit.Sliced(Fill(readout, "Frame"), "ui/selected", Color.White).CornerRadius = 0f;
+        var rim = readout.AddComponent<Image>();
+        rim.Color = CanvasTheme.Gold;
+        rim.CornerRadius = 26f;
+        rim.RaycastTarget = false;
+        kit.Sliced(Fill(readout, "Face", 3f, 3f, 3f, 3f), "ui/panel", Color.White).CornerRadius = 23f;
         FillLabel(readout, "Text", "55%", 30f, bold: true, color: CanvasTheme.Gold);
         readout.SetActive(false);
 
