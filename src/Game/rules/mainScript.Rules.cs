@@ -314,10 +314,6 @@ public sealed partial class mainScript
     /// <remarks>To be completed with the computer opponent; for now it only records the call.</remarks>
     public void aiStart() => standInCalls.Add(nameof(aiStart));
 
-    /// <summary>Ends the match or level and shows its results.</summary>
-    /// <remarks>To be completed with the results screens; for now it only records the call.</remarks>
-    public void gameCompleteEvent() => standInCalls.Add(nameof(gameCompleteEvent));
-
     /// <summary>Opens the two-button message box; the buttons call the named operations.</summary>
     /// <remarks>To be completed with the message box; for now it only records the call and its text.</remarks>
     public void messageBoxCancelYes(string text, string firstCallbackName, string secondCallbackName, string firstButtonText, string secondButtonText) =>
