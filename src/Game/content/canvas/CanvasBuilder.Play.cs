@@ -119,10 +119,11 @@ public static partial class CanvasBuilder
         Label(flick, "Label", "PULL", Box.Top(0f, -6f, 104f, 26f), bold: true, color: CanvasTheme.Gold);
         VerticalMeter(kit, flick, Box.Top(0f, -36f, 64f, 240f), SliderDirection.TopToBottom, 0f, "ui/powerFillDown",
             "setStrikePowerVal_PowerFlick", "powerFlickOnPointerDown", "powerFlickOnPointerUp");
-        // The hand's fingertip is its pivot, so the hand rides down the middle of the track.
+        // The hand points down the track with its fingertip as its pivot, so it rides the middle of the track and its
+        // body stays on the panel at the bottom of the stroke.
         var hand = Node(flick, "HelpHand", Box.Top(0f, -40f, 56f, 56f));
-        hand.GetComponent<RectTransform>()!.Pivot = new Vector2(HandTipX, HandTipY);
-        kit.Picture(hand, "Image", "icons/hand", Box.Center(0f, 0f, 56f, 56f));
+        hand.GetComponent<RectTransform>()!.Pivot = new Vector2(1f - HandTipX, 1f - HandTipY);
+        kit.Picture(hand, "Image", "icons/hand", Box.Center(0f, 0f, 56f, 56f)).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         flick.SetActive(false);
     }
 
