@@ -180,7 +180,7 @@ public sealed partial class mainScript
             return;
         }
 
-        if (input.PointerPressed && CuePickedOnScreen(input.PointerPosition))
+        if (input.PointerPressed && screenPick(Layers.cueLayerMask, "cueObj"))
         {
             settingPowerNow = true;
             controlDragTapStartPos = input.PointerPosition;
@@ -250,28 +250,8 @@ public sealed partial class mainScript
         }
         if (!hand.ActiveSelf) hand.SetActive(true);
         cueHelpHandAnimTrans.LocalPosition = new Vector3(0f, 0f, -2f - 6f * helpHandPos);
-        // The canvas is as wide as the window's shape makes it, and the window may have been resized since start-up.
-        _handCanvas ??= FindCanvas(helpHandDragCueRectTrans.Transform);
-        if (_handCanvas is not null) canvasSize = _handCanvas.Rect;
         Vector3 v = MainCamera.WorldToViewportPoint(cueHelpHandAnimTrans.Position);
         helpHandDragCueRectTrans.AnchoredPosition = new Vector2(v.X * canvasSize.Width, v.Y * canvasSize.Height);
-    }
-
-    private Canvas? _handCanvas;
-
-    private static Canvas? FindCanvas(Transform? t)
-    {
-        for (; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { } canvas) return canvas;
-        return null;
-    }
-
-    /// <summary>True when a ray through the screen point meets the cue stick's own collider first.</summary>
-    private bool CuePickedOnScreen(Vector2 screen)
-    {
-        var ray = MainCamera.ScreenPointToRay(screen);
-        return Runtime.Physics.Raycast(ray.Origin, ray.Direction, out lineHit, 100f, Layers.cueLayerMask)
-            && lineHit.Collider.GameObject.Name == "cueObj";
     }
 
     private static string PercentText(float power) => PercentTexts[(int)Mathf.Clamp(power * 100f, 0f, 100f)];

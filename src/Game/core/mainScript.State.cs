@@ -250,5 +250,7 @@ public sealed partial class mainScript : Behaviour
         ballsHitSound = new AudioClip?[2];
         railHitSound = null;
         uiAnimatorPowerMeter.ResetShared();
+        messageBoxScript.ResetShared();
+        notificationScript.ResetShared();
     }
 }
