@@ -313,12 +313,4 @@ public sealed partial class mainScript
     /// <summary>Begins the computer's turn.</summary>
     /// <remarks>To be completed with the computer opponent; for now it only records the call.</remarks>
     public void aiStart() => standInCalls.Add(nameof(aiStart));
-
-    /// <summary>Turns the aim and the view to the side of the player now on turn.</summary>
-    /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
-    public void resetCueAndCamDirection() => standInCalls.Add(nameof(resetCueAndCamDirection));
-
-    /// <summary>Turns the aim and the view to the side of the player now on turn, in a match against the computer.</summary>
-    /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
-    public void resetCueAndCamDirectionForSinglePlayer() => standInCalls.Add(nameof(resetCueAndCamDirectionForSinglePlayer));
 }
