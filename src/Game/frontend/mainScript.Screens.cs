@@ -231,107 +231,12 @@ public sealed partial class mainScript
         switchToPrevScreen();
     }
 
-    /// <summary>Stand-in, to be completed: pausing shows the pause overlay.</summary>
-    public void pauseGameFunction()
-    {
-        bGamePaused = true;
-        switchScreen("Pause");
-    }
-
     /// <summary>Stand-in, to be completed: opens the challenge levels and sends the title away.</summary>
     public void goToChallengeSelect()
     {
         gameNameOut();
         switchScreen("SelectChallenge");
     }
-
-    /// <summary>Stand-in, to be completed: opens the settings with the 3D preview.</summary>
-    public void goToSettings()
-    {
-        switchScreen("Settings");
-        cameraRenderTextureUIObj?.SetActive(true);
-    }
-
-    /// <summary>Stand-in, to be completed: opens the settings from the match set-up, which the back key returns to.</summary>
-    public void goToIndivisualControlSelection()
-    {
-        goToSettings();
-        cameFromEnterNameToSettings = true;
-    }
-
-    /// <summary>Stand-in, to be completed: opens the avatar picker for a player.</summary>
-    public void goToSelectAvatar(int player)
-    {
-        avatarPlayerToChoose = player;
-        switchScreen("SelectAvatar");
-    }
-
-    /// <summary>Stand-in, to be completed: opens the cue picker for a player.</summary>
-    public void goToSelectCue(int player)
-    {
-        cuePlayerToChoose = player;
-        switchScreen("SelectCue");
-    }
-
-    /// <summary>Stand-in, to be completed: opens the striker picker.</summary>
-    public void goToStrikerSelect() => switchScreen("SelectStriker");
-
-    /// <summary>Stand-in, to be completed: the striker button of the pause overlay opens the striker picker.</summary>
-    public void onClickPauseSelectCueBtn() => goToStrikerSelect();
-
-    /// <summary>Stand-in, to be completed: an avatar choice returns to the set-up.</summary>
-    public void onAvatarSelected(int index) => switchScreen(SetUpScreen);
-
-    /// <summary>Stand-in, to be completed: a cue choice returns to the set-up.</summary>
-    public void onCueSelected(int index) => switchScreen(SetUpScreen);
-
-    /// <summary>Stand-in, to be completed: a striker choice returns to where the picker was opened from.</summary>
-    public void onStrikerSelected(int index) => switchScreen(bGamePaused ? "Pause" : SetUpScreen);
-
-    /// <summary>Stand-in, to be completed: the computer's skill buttons.</summary>
-    public void onAiLevelSelected(int level) => aiDifficulty = level;
-
-    /// <summary>Stand-in, to be completed: the scheme buttons of the control choice.</summary>
-    public void onClickSelControlBtns(int scheme) { }
-
-    /// <summary>Stand-in, to be completed: the control choice's continue button.</summary>
-    public void onClickSelControlContinue() { }
-
-    /// <summary>Stand-in, to be completed: a player's control-scheme button in the settings.</summary>
-    public void onClickControlSelection(int player) { }
-
-    /// <summary>Stand-in, to be completed: a player's hand-mode button in the settings.</summary>
-    public void onClickHandModeSelect(int player) { }
-
-    /// <summary>Stand-in, to be completed: the guide button in the settings.</summary>
-    public void onClickGuideSelection() { }
-
-    /// <summary>Stand-in, to be completed: the music slider.</summary>
-    public void onMusicSliderValueChange(float val) => musicVol = val;
-
-    /// <summary>Stand-in, to be completed: the aiming sensitivity slider.</summary>
-    public void onSensitivitySliderValueChange(float val) { }
-
-    /// <summary>Stand-in, to be completed: the powder slider.</summary>
-    public void onPowderAmountSliderValueChange(float val) => powderAmountVal = val;
-
-    /// <summary>Stand-in, to be completed: the room switch.</summary>
-    public void onRoomEnabledToggle(bool val) => roomEnabled = val;
-
-    /// <summary>Stand-in, to be completed: the sound-effects switch.</summary>
-    public void onSoundEnabledToggle(bool val) => soundEnabled = val;
-
-    /// <summary>Stand-in, to be completed: shows or hides the privacy notice.</summary>
-    public void OpenPrivacyPolicy(bool value) => privacyPolicy.SetActive(value);
-
-    /// <summary>Stand-in, to be completed: the hidden test mode's taps on the title.</summary>
-    public void onClickCheatBtn() => cheatTapCount++;
-
-    /// <summary>Stand-in, to be completed: the share button.</summary>
-    public void goToShareGame() { }
-
-    /// <summary>Stand-in, to be completed: the more-games button.</summary>
-    public void goToMoreGame() { }
 
     /// <summary>Stand-in, to be completed: asks before restarting the match.</summary>
     public void askRestartGame() => messageBoxCancelYes("RESTART THE GAME?", "", "", new[] { "CANCEL", "YES" });

@@ -102,7 +102,9 @@ public static partial class CanvasBuilder
             float y = i < 6 ? 52f : -52f;
             string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var avatar = kit.Picture(container, n, "Avatars/" + n, Box.Center(x, y, 84f, 84f));
+            // The choice plays the click itself, and not when the avatar is refused.
             kit.MakeButton(avatar.GameObject, null, Color.White, Call("onAvatarSelected", i));
+            avatar.GameObject.GetComponent<UIBinding>()!.PlaysClick = false;
         }
     }
 
@@ -137,6 +139,7 @@ public static partial class CanvasBuilder
             string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var cue = Node(group, n, Box.Center(x, y, 264f, 80f));
             kit.MakeButton(cue, "ui/button", CanvasTheme.Slate, Call("onCueSelected", i));
+            cue.GetComponent<UIBinding>()!.PlaysClick = false;
             kit.Picture(cue, "Image", "cues/icon/" + n, Box.Center(0f, 0f, 232f, 44f));
         }
         // Shown on whichever cue button it is moved under; until then it frames the whole list.
