@@ -27,6 +27,10 @@ public static partial class CanvasBuilder
             kit.NameField(screen, "NamePlayer" + n, Box.Center(x, 28f, 232f, 44f), "Player " + n, Call("savePlayersData"));
             CueButton(kit, screen, "CueBtn" + n, Box.Center(x, -24f, 232f, 44f), p == 0 ? 0 : 1, Call("goToSelectCue", p));
         }
+        screen.AddComponent(new NameFieldTabOrder
+        {
+            fields = [screen.Find("NamePlayer1")!.GetComponent<InputField>(), screen.Find("NamePlayer2")!.GetComponent<InputField>()],
+        });
         Label(screen, "VsText", "VS", Box.Center(0f, 90f, 48f, 36f), 28f, bold: true, color: CanvasTheme.Gold);
 
         // The lower group: the computer's skill, for a match against the computer.
