@@ -12,13 +12,13 @@ public sealed partial class mainScript
     public const string SHARE_TEXT = "Hi! Download This Awesome Carrom Game, It Has Many Futures and Realistic Physics-Based Game: ";
 
     /// <summary>Banner after the share message was put on the clipboard.</summary>
-    public const string SHARE_COPIED_TEXT = "Copied to the clipboard.\nPaste it anywhere to share.";
+    public const string SHARE_COPIED_TEXT = "Copied to the clipboard: paste it anywhere to share.";
 
     /// <summary>Banner when the clipboard could not take the share message.</summary>
     public const string SHARE_FAILED_TEXT = "Could not copy to the clipboard.";
 
     /// <summary>Banner when a link cannot be opened on this computer.</summary>
-    public const string LINK_FAILED_TEXT = "This link cannot be opened\non this computer.";
+    public const string LINK_FAILED_TEXT = "This link cannot be opened on this computer.";
 
     /// <summary>Seconds the link and share banners stay up.</summary>
     public const float LINK_NOTIFICATION_TIME = 3f;
@@ -55,14 +55,24 @@ public sealed partial class mainScript
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Runtime.Log.Warn($"Sharing failed: {ex.Message}");
-            showNotification(SHARE_FAILED_TEXT, LINK_NOTIFICATION_TIME);
+            Say(SHARE_FAILED_TEXT);
             return;
         }
-        showNotification(SHARE_COPIED_TEXT, LINK_NOTIFICATION_TIME);
+        Say(SHARE_COPIED_TEXT);
     }
 
     private void OpenLinkOrSay(string address)
     {
-        if (!Runtime.App.OpenUrl(address)) showNotification(LINK_FAILED_TEXT, LINK_NOTIFICATION_TIME);
+        if (!Runtime.App.OpenUrl(address)) Say(LINK_FAILED_TEXT);
+    }
+
+    // The banner belongs to the play screen; the link buttons sit on the menus, where the platform's own note
+    // over the window carries the same words.
+    private void Say(string text)
+    {
+        showNotification(text, LINK_NOTIFICATION_TIME);
+        if (curScreen == "InGame") return;
+        try { Runtime.App.Platform.ShowToast(text); }
+        catch (Exception ex) when (ex is not OutOfMemoryException) { Runtime.Log.Warn($"Could not show a note: {ex.Message}"); }
     }
 }

@@ -46,7 +46,8 @@ public class LinkTests
     {
         public void OpenLink(Uri uri) => throw new System.ComponentModel.Win32Exception("no such program");
         public void SetClipboard(string text) => throw new InvalidOperationException("no clipboard");
-        public void ShowToast(string text) { }
+        public List<string> Toasts { get; } = new();
+        public void ShowToast(string text) => Toasts.Add(text);
         public void Quit() { }
     }
 
@@ -69,11 +70,15 @@ public class LinkTests
     public void ALinkThisComputerCannotOpenSaysSoOnABannerAndTheGameGoesOn()
     {
         using var g = new StartedGame();
-        g.Runtime.App.Platform = new NoOpenerPlatform();
+        var platform = new NoOpenerPlatform();
+        g.Runtime.App.Platform = platform;
         g.C.goToMoreGame();
+        Assert.Equal(mainScript.LINK_FAILED_TEXT, notificationScript.notifText);
         g.C.goToShareGame();
+        Assert.Equal(mainScript.SHARE_FAILED_TEXT, notificationScript.notifText);
+        Assert.Equal(new[] { mainScript.LINK_FAILED_TEXT, mainScript.SHARE_FAILED_TEXT }, platform.Toasts);
         g.Game.Step(10);
-        Assert.Equal(new[] { mainScript.LINK_FAILED_TEXT, mainScript.SHARE_FAILED_TEXT }, g.C.shownNotifications);
+        Assert.Equal("MainMenu", mainScript.curScreen);
     }
 
     [Fact]
@@ -85,6 +90,7 @@ public class LinkTests
         g.Runtime.App.Identifier = "org.example.carrom.nightly";
         g.C.goToShareGame();
         Assert.Equal(mainScript.SHARE_TEXT + LinkSettings.DefaultStoreHost + "/store/apps/details?id=org.example.carrom.nightly", platform.Clipboard);
-        Assert.Equal(new[] { mainScript.SHARE_COPIED_TEXT }, g.C.shownNotifications);
+        Assert.Equal(mainScript.SHARE_COPIED_TEXT, notificationScript.notifText);
+        Assert.Equal(new[] { mainScript.SHARE_COPIED_TEXT }, platform.Toasts);
     }
 }

@@ -105,6 +105,8 @@ public class PauseTests
         Settle(g);
         Assert.True(c.CHEAT_ENABLED);
         Assert.Equal(new[] { "MessageBox" }, ActiveScreens(g));
+        Assert.Equal("CHEAT ENABLED!", messageBoxScript.msgText);
+        Assert.Equal(mainScript.MESSAGE_TYPE.OK, messageBoxScript.messageType);
         Assert.True(readout.GetComponent<Text>()!.Enabled);
         Assert.True(readout.GetComponent<fps>()!.Enabled);
 

@@ -58,6 +58,7 @@ public class SetupTests
         Assert.Equal(taken ? pick : 7, mainScript.chosenAvatar[player]);
         Assert.Equal(held, mainScript.chosenAvatar[1 - player]);
         Assert.Equal(new[] { taken ? setUp : "MessageBox" }, ActiveScreens(g));
+        if (!taken) Assert.Equal(mainScript.AVATAR_TAKEN_TEXT, messageBoxScript.msgText);
         if (taken)
         {
             var shown = mode == mainScript.MODE_TYPE.SOLO ? c.enterSoloNameAvatarImg : c.enterNameAvatars[player];
