@@ -164,7 +164,7 @@ public class CanvasContractTests
             Assert.True(binding is not null, $"'{go.Path}' has no binding");
             Assert.All(binding!.Calls, call => Assert.False(string.IsNullOrWhiteSpace(call.Method), $"'{go.Path}' calls a nameless operation"));
             // A choice that can be refused plays the click itself, only when it is taken.
-            bool clicksItself = binding.Method is nameof(mainScript.onAvatarSelected) or nameof(mainScript.onCueSelected);
+            bool clicksItself = binding.Method is nameof(Carrom.Game.mainScript.onAvatarSelected) or nameof(Carrom.Game.mainScript.onCueSelected);
             Assert.Equal(go.GetComponent<Button>() is not null && !clicksItself, binding.PlaysClick);
         });
     }
