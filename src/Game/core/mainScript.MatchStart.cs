@@ -149,6 +149,8 @@ public sealed partial class mainScript
         {
             foreach (var slot in ttBallsDisplayImgs) slot.GameObject.SetActive(false);
         }
+        // The slots sit on a plate of their own, which goes with them.
+        ttBallsDisplayImgs[0].Transform.Parent?.GameObject.SetActive(timeTrial);
         guiScoreDisplayText.GameObject.SetActive(timeTrial);
         guiScoreMultiplierText.GameObject.SetActive(timeTrial);
         guiRightSideText.GameObject.SetActive(timeTrial);
