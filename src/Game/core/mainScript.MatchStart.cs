@@ -30,7 +30,7 @@ public sealed partial class mainScript
     public void startNewGame()
     {
         // A second press of a start button while the first start's screen change is still running starts nothing.
-        if (screenToGoAfterMenuAnim is "InGame" or "Help") return;
+        if (screenToGoAfterMenuAnim is "InGame" or "Help" or "SelectControl") return;
         KX.Monetization.KXMonetization.ShowInterstitialAd(AdStart, AdClose);
         CancelInvoke("guiBallDisplay8BallInvoke");
         setMenuMusicVol(musicVolMultiplierInGame);
@@ -87,7 +87,8 @@ public sealed partial class mainScript
         }
         resetCueAndCamDirection();
         blurGameView(false);
-        if (playingFirstMatch) switchScreen("Help");
+        // Before the very first match the player picks a control scheme; its continue button leads on to the help.
+        if (playingFirstMatch) switchScreen(userSelControlDone ? "Help" : "SelectControl");
         else
         {
             switchScreen("InGame");

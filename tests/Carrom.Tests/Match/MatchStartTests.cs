@@ -73,6 +73,8 @@ public class MatchStartTests
         c.startNewGame();
         Assert.Equal(5, c.ballsPottedArray[0]);
         Settle(g);
+        Assert.Equal(new[] { "SelectControl" }, ActiveScreens(g));
+        ThroughFirstControlChoice(g);
         Assert.Equal(new[] { "Help" }, ActiveScreens(g));
     }
 
@@ -115,6 +117,7 @@ public class MatchStartTests
         EnterNames(g, "Ann", "Bob");
         Click(g, "Canvas/EnterName/StartBtn");
         Settle(g);
+        ThroughFirstControlChoice(g);
         Assert.Equal("Help", mainScript.curScreen);
         Wait(g, 5f);
         Assert.Equal("", notificationScript.notifText);
