@@ -30,6 +30,10 @@ public class MatchStartTests
         Click(g, "Canvas/EnterName/StartBtn");
         Settle(g);
         Assert.Equal(shown, c.playerNames[1]);
+        // The bar over the board shows the name on one line, smaller when it is long.
+        var onBar = g.Find("Canvas/InGame/TopBar/Player2/Name").GetComponent<Carrom.Engine.Text>()!;
+        Assert.Equal(shown, onBar.Content);
+        Assert.True(onBar.PreferredWidth <= onBar.RectTransform!.Rect.Width, $"{onBar.PreferredWidth} wide at {onBar.FontSize}");
         c.onClickPlayAgainBtn();
         Settle(g);
         Assert.Equal(shown, c.playerNames[1]);
