@@ -234,8 +234,6 @@ public sealed partial class mainScript
     /// <summary>Stand-in, to be completed: the classic and solo mode buttons choose the mode.</summary>
     public void setGameMode(int mode) => gameMode = (GAME_MODE)mode;
 
-    /// <summary>Stand-in, to be completed: the player-arrangement buttons choose who plays.</summary>
-    public void setModeType(int type) => modeType = (MODE_TYPE)type;
 
     /// <summary>Stand-in, to be completed: opens the challenge levels and sends the title away.</summary>
     public void goToChallengeSelect()
@@ -286,9 +284,6 @@ public sealed partial class mainScript
 
     /// <summary>Stand-in, to be completed: a striker choice returns to where the picker was opened from.</summary>
     public void onStrikerSelected(int index) => switchScreen(bGamePaused ? "Pause" : SetUpScreen);
-
-    /// <summary>Stand-in, to be completed: the computer's skill buttons.</summary>
-    public void onAiLevelSelected(int level) => aiDifficulty = level;
 
     /// <summary>Stand-in, to be completed: the scheme buttons of the control choice.</summary>
     public void onClickSelControlBtns(int scheme) { }

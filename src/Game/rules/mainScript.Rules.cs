@@ -310,10 +310,6 @@ public sealed partial class mainScript
     /// <summary>Names of the stand-in operations called so far, newest last (until those operations are built).</summary>
     public readonly List<string> standInCalls = new();
 
-    /// <summary>Begins the computer's turn.</summary>
-    /// <remarks>To be completed with the computer opponent; for now it only records the call.</remarks>
-    public void aiStart() => standInCalls.Add(nameof(aiStart));
-
     /// <summary>Ends the match or level and shows its results.</summary>
     /// <remarks>To be completed with the results screens; for now it only records the call.</remarks>
     public void gameCompleteEvent() => standInCalls.Add(nameof(gameCompleteEvent));
