@@ -175,6 +175,7 @@ public sealed partial class mainScript
             {
                 Runtime.Screen.SleepTimeout = SleepPolicy.SystemSetting;
                 aiPlaying = false;
+                cancelAiCalls();
                 if (!bBallInHand) cameraSwitchMode(cameraMode);
             }
         }
