@@ -176,6 +176,8 @@ public sealed class SelfPlayRunner
     {
         if (_options.Player1Level is int level)
         {
+            // The rules count the computer's pockets per turn for player 2 only; player 1's seat starts its own count.
+            if (c.turnSwitchedJustNowCheck) c.aiBallsPottedInThisTurn = 0;
             c.aiDifficulty = level;
             c.aiStartFor(TURN.PLAYER_1);
             // The computer seated as player 1 plays with player 1's striker raised, as player 2's is.
