@@ -102,6 +102,9 @@ public sealed partial class mainScript
         if ((uint)index >= (uint)pages.Length) return;
         for (int n = 0; n < pages.Length; n++) pages[n].SetActive(n == index);
         MoveMarkerUnder(marker, buttons[index]);
+        // Shown afresh, so that its stretch-in starts again under the new tab.
+        marker.GameObject.SetActive(false);
+        marker.GameObject.SetActive(true);
     }
 
     /// <summary>Builds the challenge level list: the template button is level 1, copies make levels 2 to 30.</summary>
@@ -145,9 +148,6 @@ public sealed partial class mainScript
             startNewGame();
         }
     }
-
-    /// <summary>Match start (built with the match rules).</summary>
-    public void startNewGame() { }
 
     private static void SetLocalScaleZ(Transform t, float z)
     {

@@ -22,9 +22,11 @@ public static class ControlWiring
         var go = binding.GameObject;
         var log = controller.Runtime.Log;
         string where = go.Name;
+        // Most controls call the controller; a few call a component of their own screen instead.
+        object target = (object?)binding.Receiver ?? controller;
         if (go.GetComponent<Button>() is { } button)
         {
-            var calls = ResolveAll(controller, binding, typeof(void), log, where);
+            var calls = ResolveAll(target, binding, typeof(void), log, where);
             bool click = binding.PlaysClick;
             button.OnClick.AddListener(() =>
             {
@@ -34,17 +36,17 @@ public static class ControlWiring
         }
         else if (go.GetComponent<Slider>() is { } slider)
         {
-            var calls = ResolveAll(controller, binding, typeof(float), log, where);
+            var calls = ResolveAll(target, binding, typeof(float), log, where);
             slider.OnValueChanged.AddListener(value => RunAll(calls, value));
         }
         else if (go.GetComponent<Toggle>() is { } toggle)
         {
-            var calls = ResolveAll(controller, binding, typeof(bool), log, where);
+            var calls = ResolveAll(target, binding, typeof(bool), log, where);
             toggle.OnValueChanged.AddListener(value => RunAll(calls, value));
         }
         else if (go.GetComponent<InputField>() is { } field)
         {
-            var calls = ResolveAll(controller, binding, typeof(string), log, where);
+            var calls = ResolveAll(target, binding, typeof(string), log, where);
             field.OnEndEdit.AddListener(value => RunAll(calls, value));
         }
     }
@@ -54,35 +56,35 @@ public static class ControlWiring
         foreach (var call in calls) call.Run(value);
     }
 
-    private static BoundCall[] ResolveAll(mainScript controller, UIBinding binding, Type controlValue, EngineLog log, string where)
+    private static BoundCall[] ResolveAll(object target, UIBinding binding, Type controlValue, EngineLog log, string where)
     {
         var calls = new List<BoundCall>();
         foreach (var call in binding.Calls)
         {
             if (call.Method.Length == 0) continue;
-            var bound = Resolve(controller, call, controlValue);
-            if (bound is null) log.WarnOnce("wiring:" + call.Method, $"The control '{where}' calls '{call.Method}', which the controller does not have; the call does nothing.");
+            var bound = Resolve(target, call, controlValue);
+            if (bound is null) log.WarnOnce("wiring:" + call.Method, $"The control '{where}' calls '{call.Method}', which its receiver ({target.GetType().Name}) does not have; the call does nothing.");
             else calls.Add(bound);
         }
         return calls.ToArray();
     }
 
-    /// <summary>The controller operation a call names, bound to the call's own argument or the control's value; none if no public operation fits.</summary>
-    internal static BoundCall? Resolve(mainScript controller, UICall call, Type controlValue)
+    /// <summary>The operation of <paramref name="target"/> a call names, bound to the call's own argument or the control's value; none if no public operation fits.</summary>
+    internal static BoundCall? Resolve(object target, UICall call, Type controlValue)
     {
         object? fixedArg = (object?)call.IntArg ?? (object?)call.StringArg ?? (object?)call.FloatArg ?? call.BoolArg;
         MethodInfo? parameterless = null;
-        foreach (var m in typeof(mainScript).GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var m in target.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
             if (m.Name != call.Method || m.ContainsGenericParameters) continue;
             var ps = m.GetParameters();
             if (ps.Length == 0 || ps.All(p => p.HasDefaultValue)) parameterless ??= m;
             if (ps.Length == 0 || ps.Skip(1).Any(p => !p.HasDefaultValue)) continue;
             var first = ps[0].ParameterType;
-            if (fixedArg is not null && Accepts(first, fixedArg.GetType())) return BoundCall.Fixed(controller, m, fixedArg);
-            if (fixedArg is null && controlValue != typeof(void) && first == controlValue) return BoundCall.FromControl(controller, m, controlValue);
+            if (fixedArg is not null && Accepts(first, fixedArg.GetType())) return BoundCall.Fixed(target, m, fixedArg);
+            if (fixedArg is null && controlValue != typeof(void) && first == controlValue) return BoundCall.FromControl(target, m, controlValue);
         }
-        return parameterless is null ? null : BoundCall.Fixed(controller, parameterless, null);
+        return parameterless is null ? null : BoundCall.Fixed(target, parameterless, null);
     }
 
     private static bool Accepts(Type parameter, Type argument) =>
@@ -108,19 +110,19 @@ public static class ControlWiring
         }
 
         /// <summary>Binds an operation to a fixed argument (or none); remaining optional parameters take their defaults.</summary>
-        public static BoundCall Fixed(mainScript controller, MethodInfo method, object? argument)
+        public static BoundCall Fixed(object target, MethodInfo method, object? argument)
         {
             var ps = method.GetParameters();
-            if (ps.Length == 0) return new BoundCall(method.CreateDelegate<Action>(controller), null);
+            if (ps.Length == 0) return new BoundCall(method.CreateDelegate<Action>(target), null);
             // The usual shapes bind straight to a typed delegate; compiling an expression costs far more at start-up.
             if (ps.Length == 1 && argument is not null && ps[0].ParameterType == argument.GetType())
             {
                 switch (argument)
                 {
-                    case int i: return Curry(controller, method, i);
-                    case string t: return Curry(controller, method, t);
-                    case float f: return Curry(controller, method, f);
-                    case bool b: return Curry(controller, method, b);
+                    case int i: return Curry(target, method, i);
+                    case string t: return Curry(target, method, t);
+                    case float f: return Curry(target, method, f);
+                    case bool b: return Curry(target, method, b);
                 }
             }
             var args = new Expression[ps.Length];
@@ -129,27 +131,27 @@ public static class ControlWiring
                 object? value = n == 0 && argument is not null ? argument : ps[n].DefaultValue;
                 args[n] = Expression.Convert(Expression.Constant(value, value?.GetType() ?? typeof(object)), ps[n].ParameterType);
             }
-            var body = Expression.Call(Expression.Constant(controller), method, args);
+            var body = Expression.Call(Expression.Constant(target), method, args);
             return new BoundCall(Expression.Lambda<Action>(body).Compile(), null);
         }
 
-        private static BoundCall Curry<T>(mainScript controller, MethodInfo method, T argument)
+        private static BoundCall Curry<T>(object target, MethodInfo method, T argument)
         {
-            var run = method.CreateDelegate<Action<T>>(controller);
+            var run = method.CreateDelegate<Action<T>>(target);
             return new BoundCall(() => run(argument), null);
         }
 
         /// <summary>Binds an operation whose first parameter receives the control's value.</summary>
-        public static BoundCall FromControl(mainScript controller, MethodInfo method, Type valueType)
+        public static BoundCall FromControl(object target, MethodInfo method, Type valueType)
         {
             var ps = method.GetParameters();
             var delegateType = typeof(Action<>).MakeGenericType(valueType);
-            if (ps.Length == 1) return new BoundCall(null, method.CreateDelegate(delegateType, controller));
+            if (ps.Length == 1) return new BoundCall(null, method.CreateDelegate(delegateType, target));
             var value = Expression.Parameter(valueType, "value");
             var args = new Expression[ps.Length];
             args[0] = value;
             for (int n = 1; n < ps.Length; n++) args[n] = Expression.Convert(Expression.Constant(ps[n].DefaultValue, ps[n].DefaultValue?.GetType() ?? typeof(object)), ps[n].ParameterType);
-            var body = Expression.Call(Expression.Constant(controller), method, args);
+            var body = Expression.Call(Expression.Constant(target), method, args);
             return new BoundCall(null, Expression.Lambda(delegateType, body, value).Compile());
         }
     }

@@ -55,6 +55,9 @@ public sealed partial class mainScript
         deltaTimeCustom = dtTimeAtCurrentFrame - dtTimeAtLastFrame;
         dtTimeAtLastFrame = dtTimeAtCurrentFrame;
         if (Runtime.Clock.TimeSinceLevelLoad <= MENU_START_DELAY) return;
+        // A screen on its way out takes no more clicks: a double click or a click during the out-animation must
+        // not ask for a second change or run a button's operation twice.
+        SetScreenInteractable(curScreen, btnAnimTarget != 1f);
 
         if (curScreen != "InGame")
             gameNamePos = GameMath.dampTowards(gameNamePos, gameNameTargetPos, ref gameNameVel, MENU_ANIM_SMOOTH_TIME, deltaTimeCustom);
@@ -78,10 +81,21 @@ public sealed partial class mainScript
 
     private void SwapToPendingScreen()
     {
+        SetScreenInteractable(curScreen, true);
         ScreenRoot(curScreen)?.SetActive(false);
         btnAnimTarget = 0f;
         curScreen = screenToGoAfterMenuAnim;
         ScreenRoot(curScreen)?.SetActive(true);
+    }
+
+    private CanvasGroup?[]? _screenGroups;
+
+    private void SetScreenInteractable(string? name, bool interactable)
+    {
+        if (name is null || screensNameArray is null || screensObjArray is null || !screensNameArray.TryGetValue(name, out int index)) return;
+        _screenGroups ??= new CanvasGroup?[screensObjArray.Length];
+        var group = _screenGroups[index] ??= screensObjArray[index]?.GetComponent<CanvasGroup>();
+        if (group is not null && group.Interactable != interactable) group.Interactable = interactable;
     }
 
     /// <summary>The root object of the named screen, or none for a name outside the screen table.</summary>
@@ -224,17 +238,6 @@ public sealed partial class mainScript
         switchScreen("Pause");
     }
 
-    /// <summary>Stand-in, to be completed: leaving a match shows the main menu with the title.</summary>
-    public void quitToMainMenu()
-    {
-        gameNameIn();
-        switchScreen("MainMenu");
-    }
-
-    /// <summary>Stand-in, to be completed: the classic and solo mode buttons choose the mode.</summary>
-    public void setGameMode(int mode) => gameMode = (GAME_MODE)mode;
-
-
     /// <summary>Stand-in, to be completed: opens the challenge levels and sends the title away.</summary>
     public void goToChallengeSelect()
     {
@@ -321,12 +324,6 @@ public sealed partial class mainScript
     /// <summary>Stand-in, to be completed: the hidden test mode's taps on the title.</summary>
     public void onClickCheatBtn() => cheatTapCount++;
 
-    /// <summary>Stand-in, to be completed: the first page of the challenge grid.</summary>
-    public void showGroup1() { }
-
-    /// <summary>Stand-in, to be completed: the second page of the challenge grid.</summary>
-    public void showGroup2() { }
-
     /// <summary>Stand-in, to be completed: the share button.</summary>
     public void goToShareGame() { }
 
@@ -344,12 +341,6 @@ public sealed partial class mainScript
 
     /// <summary>Stand-in, to be completed: asks before clearing all progress.</summary>
     public void askResetGame() => messageBoxCancelYes("RESET THE GAME?", "", "", new[] { "CANCEL", "YES" });
-
-    /// <summary>Stand-in, to be completed: the result screens' play-again button.</summary>
-    public void onClickPlayAgainBtn() { }
-
-    /// <summary>Stand-in, to be completed: the OK button after placing the cue.</summary>
-    public void onClickPlaceCueOkBtn() { }
 
     /// <summary>Stand-in, to be completed: the strike button of the set-power meter.</summary>
     public void setPowerOnStrikeBtn() { }

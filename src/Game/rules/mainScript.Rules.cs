@@ -311,9 +311,6 @@ public sealed partial class mainScript
     /// <summary>Names of the stand-in operations called so far, newest last (until those operations are built).</summary>
     public readonly List<string> standInCalls = new();
 
-    /// <summary>Ends the match or level and shows its results.</summary>
-    /// <remarks>To be completed with the results screens; for now it only records the call.</remarks>
-    public void gameCompleteEvent() => standInCalls.Add(nameof(gameCompleteEvent));
 
     /// <summary>Turns the aim and the view to the side of the player now on turn.</summary>
     /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>

@@ -184,11 +184,18 @@ public class TurnRulesTests
         c.activateBalls(true);
         c.hitTheBall(0f);
         int targets = ChallengeTargets(level);
+        // Each finished level counts once in the games played, so the count shows how often the level ended.
+        int playedBefore = mainScript.totalGamesPlayed;
         for (int j = 0; j < (allTargets ? targets : targets - 1); j++) c.holesTriggerOnEnter(10 + j);
-        Assert.Equal(allTargets ? 1 : 0, c.standInCalls.Count(s => s == "gameCompleteEvent"));
+        Assert.Equal(allTargets ? 1 : 0, mainScript.totalGamesPlayed - playedBefore);
         if (avoidAfter) c.holesTriggerOnEnter(1);
         Assert.Equal(won, c.bChallengeWon);
-        Assert.Equal(allTargets || avoidAfter ? 1 : 0, c.standInCalls.Count(s => s == "gameCompleteEvent"));
+        Assert.Equal(allTargets || avoidAfter ? 1 : 0, mainScript.totalGamesPlayed - playedBefore);
+        if (allTargets || avoidAfter)
+        {
+            Assert.Equal(won ? "LEVEL COMPLETED" : "LEVEL FAILED", c.gmOverSoloScoreText.Content);
+            Assert.Equal("GameOverSolo", c.screenToGoAfterMenuAnim);
+        }
     }
 
     private static int ChallengeTargets(int level) => Carrom.Game.challengeArrays.normalPos[level].Length;

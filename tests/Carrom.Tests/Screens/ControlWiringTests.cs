@@ -24,7 +24,7 @@ public class ControlWiringTests
             var names = binding.Calls.Select(call => (call, value)).Concat(
                 new[] { binding.PointerDownMethod, binding.PointerUpMethod }.Where(m => m is not null).Select(m => (new UICall(m!), typeof(void))));
             foreach (var (call, type) in names)
-                if (ControlWiring.Resolve(g.C, call, type) is null) unresolved.Add($"{go.Name}: {call.Method}({call.IntArg}{call.StringArg}{call.FloatArg}{call.BoolArg})");
+                if (ControlWiring.Resolve((object?)binding.Receiver ?? g.C, call, type) is null) unresolved.Add($"{go.Name}: {call.Method}({call.IntArg}{call.StringArg}{call.FloatArg}{call.BoolArg})");
         }
         Assert.True(unresolved.Count == 0, string.Join("\n", unresolved.Distinct()));
     }

@@ -72,8 +72,8 @@ public static partial class CanvasBuilder
         BackButton(kit, screen);
         var panel = kit.Panel(screen, "BG", Box.Bottom(0f, 24f, 592f, 232f));
         Label(panel, "Heading", "ABOUT THE GAME", Box.Top(0f, -16f, 544f, 32f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.Gold);
-        Label(panel, "Text", "About this game.", Box.Top(0f, -56f, 544f, 80f), align: TextAnchor.UpperLeft).Wrap = true;
-        Label(panel, "Version", "Version 1.0", Box.Top(0f, -136f, 544f, 24f), color: CanvasTheme.TextDim, align: TextAnchor.MiddleLeft);
+        Label(panel, "Text", GameTexts.About, Box.Top(0f, -56f, 544f, 84f), align: TextAnchor.UpperLeft).Wrap = true;
+        Label(panel, "Version", "Version " + GameTexts.Version, Box.Top(0f, -140f, 544f, 24f), color: CanvasTheme.TextDim, align: TextAnchor.MiddleLeft);
         kit.Button(panel, "PrivacyBtn", "PRIVACY", Box.Bottom(-184f, 20f, 168f, 48f), ButtonStyle.Quiet, Call("OpenPrivacyPolicy", b: true));
         kit.Button(panel, "ShareBtn", "SHARE", Box.Bottom(0f, 20f, 168f, 48f), ButtonStyle.Normal, Call("goToShareGame"));
         kit.Button(panel, "MoreGamesBtn", "MORE GAMES", Box.Bottom(184f, 20f, 168f, 48f), ButtonStyle.Normal, Call("goToMoreGame"));
@@ -84,14 +84,16 @@ public static partial class CanvasBuilder
         Title(screen, "STATISTICS");
         BackButton(kit, screen);
         var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 520f, 352f));
-        (string Name, string Label, string Value)[] rows =
+        // Each value shows a statistic of the controller, read afresh each time the screen is shown.
+        (string Name, string Label, string Field)[] rows =
         [
-            ("GamesPlayed", "Games played", "0"),
-            ("GamesWon", "Games won against the computer", "0"),
-            ("CoinsPocketed", "Coins pocketed", "0"),
-            ("TimePlayed", "Time played", "- -"),
-            ("BestScore", "Best time-trial score", "0"),
+            ("GamesPlayed", "Games played", nameof(mainScript.totalGamesPlayed)),
+            ("GamesWon", "Games won against the computer", nameof(mainScript.totalGamesWonSinglePlayer)),
+            ("CoinsPocketed", "Coins pocketed", nameof(mainScript.totalBallsPocketed)),
+            ("TimePlayed", "Time played", nameof(mainScript.totalTimeFormated)),
+            ("BestScore", "Best time-trial score", nameof(mainScript.ttBestScore)),
         ];
+        var controller = screen.Scene?.Find(ControllerObject);
         for (int i = 0; i < rows.Length; i++)
         {
             var row = TopStrip(panel, rows[i].Name, -20f - 52f * i, 44f, 20f, 20f);
@@ -100,7 +102,8 @@ public static partial class CanvasBuilder
             plate.CornerRadius = 8f;
             plate.RaycastTarget = false;
             Write(Fill(row, "Label", 14f, 0f, 120f, 0f), rows[i].Label, CanvasTheme.BodySize, false, TextAnchor.MiddleLeft, CanvasTheme.TextDim);
-            Write(Fill(row, "Value", 360f, 0f, 14f, 0f), rows[i].Value, CanvasTheme.HeadingSize, true, TextAnchor.MiddleRight, CanvasTheme.TextLight);
+            var value = Write(Fill(row, "Value", 360f, 0f, 14f, 0f), string.Empty, CanvasTheme.HeadingSize, true, TextAnchor.MiddleRight, CanvasTheme.TextLight);
+            value.GameObject.AddComponent(new setTextFromVariable { targetObject = controller, targetScript = nameof(mainScript), targetVariable = rows[i].Field });
         }
         kit.Button(panel, "ResetStatsBtn", "RESET STATISTICS", Box.Bottom(0f, 20f, 248f, 48f), ButtonStyle.Danger, Call("askResetStats"));
     }
@@ -108,15 +111,28 @@ public static partial class CanvasBuilder
     private static void BuildHelp(CanvasKit kit, GameObject screen)
     {
         Title(screen, "HOW TO PLAY");
-        var panel = kit.Panel(screen, "BG", Box.Center(0f, -4f, 600f, 320f));
-        (string Picture, string Name)[] schemes = [("ui/control0", "SET POWER"), ("ui/control1", "POWER FLICK"), ("ui/control2", "HIT WITH CUE")];
-        for (int i = 0; i < schemes.Length; i++)
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, 0f, 640f, 336f));
+        var schemes = GameTexts.ControlSchemes;
+        for (int i = 0; i < schemes.Count; i++)
         {
-            float x = (i - 1) * 192f;
-            kit.Picture(panel, "Control" + i, schemes[i].Picture, Box.Top(x, -20f, 160f, 120f));
-            Label(panel, "ControlName" + i, schemes[i].Name, Box.Top(x, -144f, 176f, 28f), bold: true, color: CanvasTheme.Gold);
+            float x = (i - 1) * 200f;
+            kit.Picture(panel, "Control" + i, schemes[i].Picture, Box.Top(x, -14f, 112f, 84f));
+            Label(panel, "ControlName" + i, schemes[i].Name, Box.Top(x, -100f, 192f, 24f), bold: true, color: CanvasTheme.Gold);
+            Label(panel, "ControlText" + i, schemes[i].HowTo, Box.Top(x, -124f, 184f, 48f), align: TextAnchor.UpperCenter);
         }
-        Label(panel, "Text", "How the controls work.", Box.Bottom(0f, 20f, 552f, 116f), align: TextAnchor.UpperCenter);
+        // The mouse and keys of the desktop, as two columns under the schemes.
+        var keys = Node(panel, "Text", Box.Top(0f, -182f, 592f, 136f));
+        var plate = keys.AddComponent<Image>();
+        plate.Color = new Color(1f, 1f, 1f, 0.06f);
+        plate.CornerRadius = 10f;
+        plate.RaycastTarget = false;
+        var rows = GameTexts.DesktopControls;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            float y = -8f - 24f * i;
+            Label(keys, "Input" + i, rows[i].Input, Box.TopLeft(16f, y, 140f, 24f), bold: true, align: TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
+            Label(keys, "Action" + i, rows[i].Action, Box.TopLeft(160f, y, 420f, 24f), align: TextAnchor.MiddleLeft);
+        }
         kit.Button(screen, "ContinueBtn", "CONTINUE", Box.Bottom(0f, 20f, 200f, 52f), ButtonStyle.Primary, Call("backButtonFunctions"));
     }
 
@@ -124,15 +140,14 @@ public static partial class CanvasBuilder
     {
         Title(screen, "RULES");
         BackButton(kit, screen);
-        var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 600f, 360f));
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 640f, 376f));
         var tabs = TopStrip(panel, "TabGroup", -16f, 44f, 24f, 24f);
-        string[] names = ["THE GAME", "FOULS", "MODES"];
-        string[] texts = ["How a classic match is played.", "What counts as a foul.", "How the other modes work."];
-        for (int i = 0; i < names.Length; i++)
+        var pages = GameTexts.RulesPages;
+        for (int i = 0; i < pages.Count; i++)
         {
-            kit.Tab(tabs, "TabBtn" + i, names[i], Box.Center((i - 1) * 184f, 0f, 176f, 44f), i == 0, Call("switchRulesGroup", i));
+            kit.Tab(tabs, "TabBtn" + i, pages[i].Tab, Box.Center((i - 1) * 196f, 0f, 188f, 44f), i == 0, Call("switchRulesGroup", i));
             var page = Page(panel, "Group" + i, 60f);
-            FillLabel(page, "Text", texts[i], align: TextAnchor.UpperLeft);
+            FillLabel(page, "Text", pages[i].Text, align: TextAnchor.UpperLeft).LineSpacing = 1.05f;
             page.SetActive(i == 0);
         }
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Carrom.Engine;
 using static Carrom.Game.Content.CanvasKit;
 
@@ -18,13 +19,14 @@ public static partial class CanvasBuilder
         var group = Fill(panel, "Group");
         // The winner's crown and glow sit behind the avatars; the game moves them over the winner.
         var winner = Node(group, "WinnerParent", Box.Center(-150f, 32f, 150f, 150f));
-        kit.Picture(winner, "Glow", "fx/ring", Box.Center(0f, 0f, 140f, 140f), CanvasTheme.Gold);
-        kit.Picture(winner, "Crown", "fx/winnerCrown", Box.Center(0f, 80f, 72f, 54f));
+        // The winner's glow turns and pulses, the crown rocks.
+        kit.Picture(winner, "Glow", "fx/ring", Box.Center(0f, 0f, 140f, 140f), CanvasTheme.Gold).GameObject.AddComponent(new rotateObject { rotationDir = new Vector3(0f, 0f, 6f) });
+        kit.Picture(winner, "Crown", "fx/winnerCrown", Box.Center(0f, 80f, 72f, 54f)).GameObject.AddComponent(new uiBobAnim { animRotate = true });
         for (int p = 0; p < 2; p++)
         {
             string n = p.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var avatar = kit.Picture(group, n, "Avatars/" + (p + 1), Box.Center(p == 0 ? -150f : 150f, 32f, 112f, 112f));
-            Label(avatar.GameObject, "Text", "Player " + (p + 1), Box.Bottom(0f, -40f, 200f, 30f), CanvasTheme.ButtonTextSize, bold: true);
+            Label(avatar.GameObject, "Text", "Player " + (p + 1), Box.Bottom(0f, -40f, 200f, 30f), CanvasTheme.ButtonTextSize, bold: true).RichText = false;
         }
         var vs = Label(group, "VsText", "VS", Box.Center(0f, 32f, 64f, 40f), 32f, bold: true, color: CanvasTheme.Gold);
         Label(vs.GameObject, "RackText", string.Empty, Box.Center(0f, -120f, 440f, 28f), color: CanvasTheme.TextDim);
@@ -42,7 +44,7 @@ public static partial class CanvasBuilder
         var group = Fill(panel, "Group");
         Label(group, "ScoreTitle", "YOUR FINAL SCORE", Box.Top(0f, -28f, 420f, 32f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.TextDim);
         var score = Label(group, "ScoreText", "12500", Box.Top(0f, -72f, 420f, 68f), 48f, bold: true, color: CanvasTheme.Gold);
-        kit.Picture(score.GameObject, "ParticleStar", "fx/particleStar", Box.TopRight(-36f, 4f, 56f, 56f));
+        kit.Picture(score.GameObject, "ParticleStar", "fx/particleStar", Box.TopRight(-36f, 4f, 56f, 56f)).GameObject.AddComponent(new rotateObject { rotationDir = new Vector3(0f, 0f, -20f) });
         var best = Label(group, "ScoreBestText", "<color=#f90>NEW</color> BEST SCORE: 12500", Box.Top(0f, -156f, 420f, 32f), CanvasTheme.HeadingSize);
         best.RichText = true;
 
@@ -50,6 +52,7 @@ public static partial class CanvasBuilder
         kit.Button(screen, "PlayAgainBtn", "PLAY AGAIN", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
         // A won level has already moved on to the next one, so starting again plays it.
         var next = kit.Button(screen, "NextLevelBtn", "NEXT LEVEL", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
+        next.GameObject.AddComponent(new uiBobAnim { animScale = true });
         next.GameObject.SetActive(false);
     }
 
@@ -98,7 +101,8 @@ public static partial class CanvasBuilder
     private static void BuildFrameRate(GameObject canvas)
     {
         // Switched on with the hidden test mode.
-        var fps = Label(canvas, "fps", "  60.00", Box.BottomLeft(8f, 8f, 200f, 28f), align: TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
-        fps.Enabled = false;
+        var readout = Label(canvas, "fps", "  60.00", Box.BottomLeft(8f, 8f, 200f, 28f), align: TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
+        readout.Enabled = false;
+        readout.GameObject.AddComponent<fps>().Enabled = false;
     }
 }

@@ -34,6 +34,7 @@ public static partial class CanvasBuilder
 
         var hint = Label(screen, "BottomBlinkingText", "Place the Cue Ball", Box.Bottom(0f, 20f, 440f, 36f), 24f, bold: true, color: CanvasTheme.Gold);
         hint.GameObject.AddComponent<CanvasGroup>();
+        hint.GameObject.AddComponent<blinkingText>();
 
         Banner(kit, screen);
         SpinControl(kit, screen);
@@ -50,7 +51,8 @@ public static partial class CanvasBuilder
             var player = Node(bar, "Player" + n, p == 0 ? Box.Left(8f, 0f, 140f, 52f) : Box.Right(-8f, 0f, 140f, 52f));
             kit.Picture(player, "Avatar", "Avatars/" + n, p == 0 ? Box.Left(0f, 0f, 48f, 48f) : Box.Right(0f, 0f, 48f, 48f));
             var name = p == 0 ? Box.Left(54f, 0f, 86f, 28f) : Box.Right(-54f, 0f, 86f, 28f);
-            Label(player, "Name", "Player " + n, name, bold: true, align: p == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
+            // Names show exactly as typed: markup in a name is the player's text, not ours.
+            Label(player, "Name", "Player " + n, name, bold: true, align: p == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight).RichText = false;
         }
         var turn = Node(screen, "GuiBallDisplay", Box.Top(0f, -18f, 44f, 44f));
         kit.Picture(turn, "Image", "guiballs/0", Box.Center(0f, 0f, 40f, 40f));
@@ -166,7 +168,8 @@ public static partial class CanvasBuilder
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.SizeDelta = new Vector2(0f, 104f);
         kit.Sliced(text, "ui/panel", Color.White);
-        Write(text, "Player 1 will break first.", CanvasTheme.ButtonTextSize, true, TextAnchor.MiddleCenter, null);
+        // The game's announcements are plain and many of them carry a typed name, so the banner shows text as written.
+        Write(text, "Player 1 will break first.", CanvasTheme.ButtonTextSize, true, TextAnchor.MiddleCenter, null).RichText = false;
         text.AddComponent<LayoutElement>().PreferredHeight = 104f;
         kit.Picture(banner, "Avatar1", "Avatars/1", Box.BottomLeft(20f, 24f, 56f, 56f));
         kit.Picture(banner, "Avatar2", "Avatars/2", Box.BottomRight(-20f, 24f, 56f, 56f));
@@ -183,6 +186,7 @@ public static partial class CanvasBuilder
         kit.Sliced(panel, "ui/panel", Color.White);
         panel.AddComponent<CanvasGroup>();
         FillLabel(panel, "Text", "Striker spin", bold: true, margin: 12f);
+        panel.AddComponent<uiAnimatorSpinControl>();
         parent.SetActive(false);
     }
 
@@ -196,7 +200,13 @@ public static partial class CanvasBuilder
         plate.Color = new Color(1f, 1f, 1f, 0.06f);
         plate.CornerRadius = 10f;
         plate.RaycastTarget = false;
-        FillLabel(info, "Text", "Player:  Player 1\nTarget Coins:  White", margin: 8f);
+        // Who is on turn and what they play for, put together by the game when it pauses; it holds a typed name.
+        var stats = FillLabel(info, "Text", string.Empty, margin: 8f);
+        stats.RichText = false;
+        stats.GameObject.AddComponent(new setTextFromVariable
+        {
+            targetObject = screen.Scene?.Find(ControllerObject), targetScript = nameof(mainScript), targetVariable = nameof(mainScript.pauseStatsText),
+        });
         kit.Button(panel, "ResumeBtn", "RESUME", Box.Top(0f, -100f, 320f, 60f), ButtonStyle.Primary, Call("backButtonFunctions"));
         kit.Button(panel, "RestartBtn", "RESTART", Box.Top(-84f, -176f, 152f, 48f), ButtonStyle.Normal, Call("askRestartGame"));
         kit.Button(panel, "QuitBtn", "QUIT", Box.Top(84f, -176f, 152f, 48f), ButtonStyle.Danger, Call("askQuitGame"));

@@ -67,11 +67,13 @@ public static partial class CanvasBuilder
 
     private static void OptionsPage(CanvasKit kit, GameObject page)
     {
-        (string Name, string Label, string Text, string Icon, string Method)[] rows =
+        // Each switch shows its setting whenever the page comes up, which also runs its handler.
+        (string Name, string Label, string Text, string Icon, string Method, string Field)[] rows =
         [
-            ("Room", "SECOND ROOM", "Play in the other room around the table.", "icons/home", "onRoomEnabledToggle"),
-            ("Sound", "SOUND EFFECTS", "Clicks, knocks and pocket drops.", "icons/soundOn", "onSoundEnabledToggle"),
+            ("Room", "SECOND ROOM", "Play in the other room around the table.", "icons/home", "onRoomEnabledToggle", nameof(mainScript.roomEnabled)),
+            ("Sound", "SOUND EFFECTS", "Clicks, knocks and pocket drops.", "icons/soundOn", "onSoundEnabledToggle", nameof(mainScript.soundEnabled)),
         ];
+        var controller = page.Scene?.Find(ControllerObject);
         for (int i = 0; i < rows.Length; i++)
         {
             var r = rows[i];
@@ -83,7 +85,8 @@ public static partial class CanvasBuilder
             kit.Picture(row, "Icon", r.Icon, Box.Left(16f, 0f, 40f, 40f));
             Write(TopStrip(row, "Label", -10f, 28f, 72f, 140f), r.Label, CanvasTheme.ButtonTextSize, true, TextAnchor.MiddleLeft, null);
             Write(TopStrip(row, "Text", -40f, 36f, 72f, 140f), r.Text, CanvasTheme.BodySize, false, TextAnchor.UpperLeft, CanvasTheme.TextDim);
-            kit.Switch(row, r.Name + "Toggle", Box.Right(-20f, 0f, 88f, 44f), Call(r.Method));
+            kit.Switch(row, r.Name + "Toggle", Box.Right(-20f, 0f, 88f, 44f), Call(r.Method)).GameObject
+                .AddComponent(new toggleOnEnabled { targetObject = controller, targetScript = nameof(mainScript), targetVariable = r.Field });
         }
     }
 
@@ -105,12 +108,24 @@ public static partial class CanvasBuilder
         kit.Button(second, "ShareBtn", "SHARE", Box.Top(0f, -104f, 280f, 48f), ButtonStyle.Normal, Call("goToShareGame"));
         kit.Button(second, "MoreGamesBtn", "MORE GAMES", Box.Top(0f, -168f, 280f, 48f), ButtonStyle.Normal, Call("goToMoreGame"));
 
-        var left = Node(switcher, "ArrowLeft", Box.Left(0f, 0f, 44f, 64f));
-        kit.MakeButton(left, "ui/button", CanvasTheme.Slate, Call("showGroup1"));
-        kit.Picture(left, "Icon", "ui/arrowLeft", Box.Center(0f, 0f, 32f, 32f));
-        left.SetActive(false);
-        var right = Node(switcher, "ArrowRight", Box.Right(0f, 0f, 44f, 64f));
-        kit.MakeButton(right, "ui/button", CanvasTheme.Slate, Call("showGroup2"));
-        kit.Picture(right, "Icon", "ui/arrowRight", Box.Center(0f, 0f, 32f, 32f));
+        var left = PageArrow(kit, switcher, "ArrowLeft", Box.Left(0f, 0f, 44f, 64f), "ui/arrowLeft", nameof(settingsSwitchGroup.showGroup1));
+        var right = PageArrow(kit, switcher, "ArrowRight", Box.Right(0f, 0f, 44f, 64f), "ui/arrowRight", nameof(settingsSwitchGroup.showGroup2));
+        left.GameObject.SetActive(false);
+        // Added once both pages and arrows exist, since it looks them up when it wakes.
+        left.Receiver = right.Receiver = switcher.AddComponent<settingsSwitchGroup>();
+    }
+
+    /// <summary>
+    /// An arrow button of the two-page switcher; its binding is pointed at the switcher once that exists. Its icon swings toward where it leads,
+    /// from a zero-size holder placed so that the swing's 0..10 (right) or 40..50 (left) is centred on the button.
+    /// </summary>
+    private static UIBinding PageArrow(CanvasKit kit, GameObject switcher, string name, Box box, string icon, string method)
+    {
+        var arrow = Node(switcher, name, box);
+        kit.MakeButton(arrow, "ui/button", CanvasTheme.Slate, Call(method));
+        bool right = name == "ArrowRight";
+        var holder = Node(arrow, "Swing", Box.Center(right ? -5f : -45f, 0f, 0f, 0f));
+        kit.Picture(holder, "Icon", icon, Box.Center(right ? 0f : 45f, 0f, 32f, 32f)).GameObject.AddComponent(new settingsArrowAnim { isRight = right });
+        return arrow.GetComponent<UIBinding>()!;
     }
 }

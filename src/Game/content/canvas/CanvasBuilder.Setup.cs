@@ -91,7 +91,8 @@ public static partial class CanvasBuilder
 
     private static void BuildSelectAvatar(CanvasKit kit, GameObject screen)
     {
-        Label(screen, "Title", "CHOOSE AVATAR ( Player 1 )", Box.Top(0f, -12f, 440f, 64f), 24f, bold: true);
+        // The title carries a typed name, so it shows exactly as typed.
+        Label(screen, "Title", "CHOOSE AVATAR ( Player 1 )", Box.Top(0f, -12f, 440f, 64f), 24f, bold: true).RichText = false;
         BackButton(kit, screen);
         var panel = kit.Panel(screen, "Avatars", Box.Center(0f, -24f, 608f, 264f));
         var container = Fill(panel, "Container");
@@ -125,7 +126,7 @@ public static partial class CanvasBuilder
 
     private static void BuildSelectCue(CanvasKit kit, GameObject screen)
     {
-        Label(screen, "Title", "Select Cue [ Player 1 ]", Box.Top(0f, -12f, 440f, 64f), 24f, bold: true);
+        Label(screen, "Title", "Select Cue [ Player 1 ]", Box.Top(0f, -12f, 440f, 64f), 24f, bold: true).RichText = false;
         BackButton(kit, screen);
         var panel = kit.Panel(screen, "Bg", Box.Center(0f, -24f, 600f, 320f));
         var group = Fill(panel, "Group");

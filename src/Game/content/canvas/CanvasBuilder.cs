@@ -71,6 +71,9 @@ public static partial class CanvasBuilder
         }
     }
 
+    /// <summary>The object carrying the controller, whose fields the bound texts and switches show (absent when a screen is previewed alone).</summary>
+    private const string ControllerObject = "gola";
+
     /// <summary>The screens on which the game's title stays up (the others send it away).</summary>
     public static IReadOnlyList<string> ScreensWithTitle { get; } = ["MainMenu", "ModeTypeSelect", "About"];
 

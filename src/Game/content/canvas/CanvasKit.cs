@@ -216,12 +216,17 @@ internal sealed class CanvasKit
         return field;
     }
 
-    /// <summary>A tab of a tabbed panel; the first tab carries the gold marker "SelectedArrow" as its first child, drawn under the label.</summary>
+    /// <summary>A tab of a tabbed panel; the first tab carries the gold marker "SelectedArrow" as its first child, drawn under the label, which stretches in each time it is shown.</summary>
     public Button Tab(GameObject parent, string name, string label, Box box, bool marked, UICall call)
     {
         var go = Node(parent, name, box);
         var button = MakeButton(go, "ui/tab", CanvasTheme.Slate, call);
-        if (marked) Sliced(Fill(go, "SelectedArrow", 10f, 2f, 10f, box.Size.Y - 7f), "ui/sliderFill", Color.White);
+        if (marked)
+        {
+            var marker = Fill(go, "SelectedArrow", 10f, 2f, 10f, box.Size.Y - 7f);
+            Sliced(marker, "ui/sliderFill", Color.White);
+            marker.AddComponent(new uiTabAnimate { forGroup = false });
+        }
         FillLabel(go, "Text", label, CanvasTheme.BodySize, bold: true, margin: 4f);
         return button;
     }
@@ -231,6 +236,7 @@ internal sealed class CanvasKit
     {
         var page = Fill(panel, name, 24f, 20f, 24f, tabsHeight + 28f);
         page.AddComponent<CanvasGroup>();
+        page.AddComponent(new uiTabAnimate { forGroup = true });
         return page;
     }
 

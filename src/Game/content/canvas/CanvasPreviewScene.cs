@@ -25,6 +25,7 @@ public static class CanvasPreviewScene
         if (runtime.Resources.Load<Sprite>("ui/panel") is null) GameAssets.RegisterAll(runtime);
         runtime.Render.BackgroundColor = new Color(0.09f, 0.11f, 0.15f);
         var canvas = CanvasBuilder.Build(scene);
+        canvas.AddComponent<PreviewMenuClock>();
         foreach (var screen in CanvasBuilder.ScreenNames) canvas.Find(screen)!.SetActive(screen == screenName);
         var root = canvas.Find(screenName)!;
         canvas.Find("GameName")!.SetActive(CanvasBuilder.ScreensWithTitle.Contains(screenName));

@@ -33,6 +33,12 @@ public sealed class UIBinding : Component
     /// <summary>Operation a slider calls when the finger leaves it, if any.</summary>
     public string? PointerUpMethod { get; set; }
 
+    /// <summary>
+    /// The component whose public operations the calls name, when not the controller (a two-page switcher's arrows
+    /// call the switcher); none for the controller.
+    /// </summary>
+    public Component? Receiver { get; set; }
+
     /// <summary>The press plays the button click sound (the game plays it, gated by the sound setting).</summary>
     public bool PlaysClick { get; set; }
 

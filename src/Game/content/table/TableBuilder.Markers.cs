@@ -13,6 +13,7 @@ public static partial class TableBuilder
         var ringSize = 2.6f * StrikerRadius;
         var indicator = Root(scene, "ballInHandIndicator", new Vector3(StrikerHome.X, GuideY + 0.004f, StrikerHome.Z));
         Draw(indicator, TableMeshes.Flat(ringSize, ringSize, name: "placement ring"), look.Overlay("placement ring", Color.White, "fx/placementRing", 15));
+        indicator.AddComponent<Rotate>();
         indicator.SetActive(false);
 
         var rack = Root(scene, "rackRotateTouchTrigger", new Vector3(0f, PieceY, 0f), Layers.RackRotateTouch);
@@ -26,7 +27,9 @@ public static partial class TableBuilder
     private static void BuildAudio(Scene scene, TableLook look)
     {
         var music = Root(scene, "music", Vector3.Zero);
-        music.AddComponent(new AudioSource { Clip = look.Clip("Musics/208"), Loop = true });
+        // Not looped: the player picks the next track each time one ends.
+        music.AddComponent(new AudioSource { Clip = look.Clip("Musics/208") });
+        music.AddComponent<musicPlayer>();
 
         var rail = Root(scene, "railHitAudioObj", new Vector3(0f, PieceY, InnerEdge));
         rail.AddComponent(new AudioSource { Clip = look.Clip("Sounds/rail-hit") });

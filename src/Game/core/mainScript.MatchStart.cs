@@ -1,0 +1,216 @@
+using System.Globalization;
+using System.Numerics;
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+// Starting a match: the names are checked, every piece of match state is reset, the rack flies in, and after a short
+// wait (or the help screen on the first match) the opening is announced; play begins when that banner has left.
+public sealed partial class mainScript
+{
+    /// <summary>How long the classic opening announcement stays, in seconds.</summary>
+    public const float CLASSIC_TOSS_NOTIFICATION_TIME = 4f;
+
+    /// <summary>How long the solo modes' opening announcement stays, in seconds.</summary>
+    public const float SOLO_TOSS_NOTIFICATION_TIME = 5f;
+
+    /// <summary>Seconds from the set-up of a later match to its announcement.</summary>
+    public const float TOSS_DELAY = 2f;
+
+    /// <summary>Seconds of the time-trial clock at the start.</summary>
+    public const int TIME_TRIAL_START_SECONDS = 240;
+
+    /// <summary>The marker searched in, and appended to, the computer's name.</summary>
+    public const string CPU_MARKER = "[ CPU ]";
+
+    /// <summary>The shadow colour under a striker in play.</summary>
+    private static readonly Color StrikerShadowColour = new(0f, 0f, 0f, 0.5f);
+
+    /// <summary>The single entry for starting a match of the mode, players and level that are set.</summary>
+    public void startNewGame()
+    {
+        // A second press of a start button while the first start's screen change is still running starts nothing.
+        if (screenToGoAfterMenuAnim is "InGame" or "Help") return;
+        CancelInvoke("guiBallDisplay8BallInvoke");
+        setMenuMusicVol(musicVolMultiplierInGame);
+        startGame();
+    }
+
+    /// <summary>Resets every piece of match state and sets the table and the display up for the mode.</summary>
+    public void startGame()
+    {
+        if (curScreen is "EnterName" or "EnterNameSolo")
+        {
+            savePlayersData();
+            if (playerNames[0].Trim().Length == 0 || playerNames[1].Trim().Length == 0)
+            {
+                messageBoxOk("Please enter the player name" + (modeType == MODE_TYPE.SOLO ? "" : "s") + ".", "");
+                return;
+            }
+        }
+        if (modeType == MODE_TYPE.SINGLE_PLAYER && !playerNames[1].Contains(CPU_MARKER, StringComparison.Ordinal))
+            playerNames[1] += " " + CPU_MARKER;
+        Runtime.Clock.TimeScale = 1f;
+
+        thisTransform.Position = CUEBALL_START_POS + new Vector3(4.5f, 0f, 0f);
+        thisRigidbody.Velocity = Vector3.Zero;
+        thisRigidbody.FreezePositionY = true;
+        cueParentObjTransform.Position = thisTransform.Position;
+        cueBallMeshObj.SetActive(true);
+        strikerVerticalAnimTarget = 0f;
+        if (cueBallShadowRenderer?.Material is { } shadow) shadow.Color = StrikerShadowColour;
+        cueBallPosOnHit = thisTransform.Position;
+        rackRotateTouchTriggerObj.SetActive(true);
+
+        ResetMatchState();
+        okBtnObj.SetActive(false);
+        powerValDisplayObj.SetActive(false);
+        showPowerMeter(false);
+        hideBottomBlinkingText();
+        toggleSelectedCue(false);
+        showGuideWithType(GUIDE_TYPE.NO);
+        ballInHandIndicatorObj.SetActive(false);
+        guiBallDisplayObj.SetActive(false);
+        SetUpModeDisplay();
+
+        notificationObj.SetActive(false);
+        scheduleGameCompleteAfterNotif = false;
+        CancelInvoke();
+        activateBalls(true);
+        if (gameMode == GAME_MODE.CLASSIC)
+        {
+            CancelInvoke("guiBallDisplay8BallInvoke");
+            InvokeRepeating("guiBallDisplay8BallInvoke", 1f, 0.5f);
+        }
+        resetCueAndCamDirection();
+        blurGameView(false);
+        if (playingFirstMatch) switchScreen("Help");
+        else
+        {
+            switchScreen("InGame");
+            CancelInvoke("doToss");
+            Invoke("doToss", TOSS_DELAY);
+        }
+        helpHandPowerFlickRectTrans.GameObject.SetActive(false);
+        helpHandDragCueRectTrans.GameObject.SetActive(false);
+        if (Runtime.Find("tempPlacementDebug") is { } debug) debug.Transform.Position = new Vector3(500f, 500f, 500f);
+    }
+
+    private void ResetMatchState()
+    {
+        bGamePaused = false;
+        bGameOver = false;
+        tossDone = false;
+        aiPlaying = false;
+        ballIsStanding = false;
+        bRotatingRack = false;
+        bBallInHand = false;
+        curQueenState = QUEEN_STATE.ON_BOARD;
+        strikerPlaceble = true;
+        golaErrorObj.SetActive(false);
+        bChallengeWon = false;
+        strikeCount = 0;
+        ballsPottedCount = 0;
+        ballsReplaced = true;
+        currentTurn = TURN.PLAYER_1;
+        ballsAssignment = new[] { BALLS.WHITE, BALLS.BLACK };
+        ballsPottedArray = new[] { 0, 0 };
+        ballPottedInThisTurn = true;
+        firstBallTouched = false;
+        cueBallPotted = false;
+        _resultsShown = false;
+    }
+
+    private void SetUpModeDisplay()
+    {
+        if (gameMode == GAME_MODE.PRACTICE) practiceCurRackNum = 0;
+        bool timeTrial = gameMode == GAME_MODE.TIME_TRIAL;
+        if (timeTrial)
+        {
+            ttCurrentTime = TIME_TRIAL_START_SECONDS;
+            ttScoreMultiplier = 1f;
+            ttBackToBackPots = 0;
+            ttCurrentRackNum = 0;
+            foreach (var slot in ttBallsDisplayImgs)
+            {
+                slot.GameObject.SetActive(true);
+                slot.Sprite = guiBallsTex[^1];
+            }
+            guiScoreMultiplierText.Content = "x" + ttScoreMultiplier.ToString(CultureInfo.InvariantCulture);
+            updateScore(0);
+            guiRightSideText.Content = formatInGameTime(TIME_TRIAL_START_SECONDS);
+            guiRightSideTitleText.Content = "TIME";
+        }
+        else
+        {
+            foreach (var slot in ttBallsDisplayImgs) slot.GameObject.SetActive(false);
+        }
+        guiScoreDisplayText.GameObject.SetActive(timeTrial);
+        guiScoreMultiplierText.GameObject.SetActive(timeTrial);
+        guiRightSideText.GameObject.SetActive(timeTrial);
+        guiRightSideTitleText.GameObject.SetActive(timeTrial);
+    }
+
+    /// <summary>The opening announcement; player 1 always takes the first turn.</summary>
+    public void doToss()
+    {
+        currentTurn = TURN.PLAYER_1;
+        switch (gameMode)
+        {
+            case GAME_MODE.CLASSIC: showNotification(playerNames[0] + " will break first.", CLASSIC_TOSS_NOTIFICATION_TIME); break;
+            case GAME_MODE.CHALLENGES: showNotification("Pocket the Black Coins", SOLO_TOSS_NOTIFICATION_TIME); break;
+            case GAME_MODE.PRACTICE: showNotification("Practice (Free Play Mode)", SOLO_TOSS_NOTIFICATION_TIME); break;
+            case GAME_MODE.TIME_TRIAL: showNotification("Time Trial Start", SOLO_TOSS_NOTIFICATION_TIME); break;
+        }
+        playingFirstMatch = false;
+        switchControls();
+    }
+
+    /// <summary>Begins play once the opening banner has left; the time-trial clock counts from here.</summary>
+    public void gameStartAfterToss()
+    {
+        onClickPlaceCueOkBtn();
+        tossDone = true;
+        ttGameStartTime = (int)Runtime.Clock.Time;
+    }
+
+    /// <summary>Confirms the striker's place: cue, guide and meter come up and the pieces take part in the physics.</summary>
+    public void onClickPlaceCueOkBtn()
+    {
+        if (bGameOver) return;
+        bBallInHand = false;
+        toggleSelectedCue(true);
+        showGuideWithType(guideType);
+        ballInHandIndicatorObj.SetActive(false);
+        setAllBallKinematic(false, 99);
+        if (modeType != MODE_TYPE.SOLO) guiBallDisplayObj.SetActive(true);
+        okBtnObj.SetActive(false);
+        hideBottomBlinkingText();
+        showPowerMeter(true);
+    }
+
+    /// <summary>Sets the time-trial score and its text.</summary>
+    public void updateScore(int val)
+    {
+        scoreValue = val;
+        guiScoreDisplayText.Content = val.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Minutes and two-digit seconds: 240 reads "4:00", 65 "1:05".</summary>
+    public static string formatInGameTime(int curTime)
+    {
+        int minutes = curTime / 60;
+        int seconds = curTime - 60 * minutes;
+        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + (seconds < 10 ? "0" : "") + seconds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the colour of the player on turn: white for player 1, black for player 2.</summary>
+    public void guiBallDisplay8BallInvoke()
+    {
+        guiBallIntToDisplay = currentTurn == TURN.PLAYER_1 ? 0 : 1;
+        guiBallDisplayImg.Sprite = guiBallsTex[guiBallIntToDisplay];
+    }
+
+    /// <summary>Blurs the 3D view behind the interface, or clears it.</summary>
+    public void blurGameView(bool val) => Runtime.Render.BlurEnabled = val;
+}

@@ -1,0 +1,160 @@
+using System.Globalization;
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+// The end of a match: the result screen of the mode, challenge progress and the time-trial best, the statistics, the
+// win sound and the blurred table; and the two ways on from there, playing again or back to the main menu.
+public sealed partial class mainScript
+{
+    /// <summary>The orange mark in front of a new best score.</summary>
+    public const string NEW_BEST_MARK = "<color=#f90>NEW</color> ";
+
+    /// <summary>Fills and shows the result screen of the mode and books the match in the statistics; runs once per match.</summary>
+    public void gameCompleteEvent()
+    {
+        // Every end trigger is already guarded, but a match must end only once whatever calls this.
+        if (_resultsShown) return;
+        _resultsShown = true;
+        bGameOver = true;
+        if (modeType == MODE_TYPE.SOLO) ShowSoloResult();
+        else ShowMatchResult();
+
+        if (modeType == MODE_TYPE.SINGLE_PLAYER && gameWinner == 0)
+        {
+            totalGamesWonSinglePlayer++;
+            Store.SetInt("totalGamesWonSinglePlayer", totalGamesWonSinglePlayer);
+        }
+        saveTotalTime();
+        saveTotalBalls();
+        if (modeType is MODE_TYPE.SINGLE_PLAYER or MODE_TYPE.SOLO)
+        {
+            totalGamesPlayed++;
+            Store.SetInt("totalGamesPlayed", totalGamesPlayed);
+        }
+        blurGameView(true);
+    }
+
+    // Cleared when a match is set up; the result of a match is shown once.
+    private bool _resultsShown;
+
+    private void ShowSoloResult()
+    {
+        if (gameMode == GAME_MODE.CHALLENGES)
+        {
+            gmOverSoloTitleText.Content = "";
+            gmOverSoloScoreTitle.Content = "";
+            gmOverSoloScoreBestText.Content = "";
+            if (bChallengeWon)
+            {
+                gmOverSoloScoreText.Content = "LEVEL COMPLETED";
+                SetSoloResultParts(celebrate: true, playAgain: false, nextLevel: true);
+                curChallengeLevel = Math.Min(curChallengeLevel + 1, TOTAL_CHALLENGE_LEVELS - 1);
+                if (!CHEAT_ENABLED && Store.GetInt("curChallengeLevel", 0) < curChallengeLevel)
+                    Store.SetInt("curChallengeLevel", curChallengeLevel);
+                Invoke("playGameWinSoundInvoke", 0.3f);
+            }
+            else
+            {
+                gmOverSoloScoreText.Content = "LEVEL FAILED";
+                SetSoloResultParts(celebrate: false, playAgain: true, nextLevel: false);
+            }
+        }
+        else if (gameMode == GAME_MODE.TIME_TRIAL)
+        {
+            gmOverSoloTitleText.Content = "GAME OVER";
+            gmOverSoloScoreTitle.Content = "YOUR FINAL SCORE";
+            gmOverSoloScoreText.Content = scoreValue.ToString(CultureInfo.InvariantCulture);
+            SetSoloResultParts(celebrate: true, playAgain: true, nextLevel: false);
+            gmOverSoloScoreBestText.Content = "BEST SCORE: " + ttBestScore.ToString(CultureInfo.InvariantCulture);
+            if (scoreValue > ttBestScore)
+            {
+                ttBestScore = scoreValue;
+                Store.SetInt("ttBestScore", ttBestScore);
+                gmOverSoloScoreBestText.Content = NEW_BEST_MARK + "BEST SCORE: " + ttBestScore.ToString(CultureInfo.InvariantCulture);
+            }
+            Invoke("playGameWinSoundInvoke", 0.3f);
+        }
+        switchScreen("GameOverSolo");
+    }
+
+    private void SetSoloResultParts(bool celebrate, bool playAgain, bool nextLevel)
+    {
+        gmOverSoloScoreParticleObj.SetActive(celebrate);
+        gmOverSoloPlayAgainBtn.SetActive(playAgain);
+        gmOverSoloNextLevelBtn.SetActive(nextLevel);
+    }
+
+    private void ShowMatchResult()
+    {
+        switchScreen("GameOver");
+        for (int p = 0; p < 2; p++)
+        {
+            if (gmOverAvatarObjs[p].GetComponent<Image>() is { } face)
+                face.Sprite = avatarTexArray[Math.Clamp(chosenAvatar[p], 0, avatarTexArray.Length - 1)];
+            gmOverNameTexts[p].Content = playerNames[p];
+        }
+        int winner = Math.Clamp(gameWinner, 0, 1);
+        var at = gmOverWinnerParentTrans.LocalPosition;
+        gmOverWinnerParentTrans.LocalPosition = at with { X = gmOverAvatarObjs[winner].Transform.LocalPosition.X };
+        gmOverWinnerParentTrans.SetAsFirstSibling();
+        gmOverTitleText.Content = "GAME COMPLETE";
+        gmOverNextAndAgainBtnImgs[0].SetActive(true);
+        gmOverNextAndAgainBtnImgs[1].SetActive(false);
+        gmOverRackText.Content = "";
+        if (modeType == MODE_TYPE.TWO_PLAYER || gameWinner == 0) Invoke("playGameWinSoundInvoke", 0.7f);
+    }
+
+    /// <summary>Plays the win jingle; runs as a delayed call.</summary>
+    public void playGameWinSoundInvoke() => playSoundFX(gameWinSound, 1f);
+
+    /// <summary>Leaves a match, finished or not, for the main menu.</summary>
+    public void quitToMainMenu()
+    {
+        if (!bGameOver)
+        {
+            saveTotalTime();
+            saveTotalBalls();
+        }
+        bGamePaused = false;
+        bGameOver = false;
+        // A computer turn in progress ends here; none of its calls may act in the menus or the next match.
+        aiPlaying = false;
+        cancelAiCalls();
+        Runtime.Clock.TimeScale = 1f;
+        playerNames[1] = Store.GetString("playerNames1", playerNames[1]);
+        cameraSwitchMode(CAMERA_MODE.MAIN_MENU);
+        activateBalls(false);
+        cueBallMeshObj.SetActive(false);
+        toggleSelectedCue(false);
+        ballInHandIndicatorObj.SetActive(false);
+        showGuideWithType(GUIDE_TYPE.NO);
+        hideBottomBlinkingText();
+        CancelInvoke("guiBallDisplay8BallInvoke");
+        CancelInvoke("doToss");
+        setMenuMusicVol(musicVolMultiplierMenu);
+        blurGameView(false);
+        switchScreen("MainMenu");
+        gameNameTargetPos = 0f;
+    }
+
+    /// <summary>Starts the same mode with the same players again (the next level after a won challenge).</summary>
+    public void onClickPlayAgainBtn() => startNewGame();
+
+    /// <summary>Chooses the mode; the solo modes also name themselves on the solo set-up screen.</summary>
+    public void setGameMode(int mode)
+    {
+        if (!Enum.IsDefined((GAME_MODE)mode)) return;
+        gameMode = (GAME_MODE)mode;
+        if (gameMode == GAME_MODE.PRACTICE) enterSoloNameTitle.Content = "Game Options - Practice";
+        else if (gameMode == GAME_MODE.TIME_TRIAL) enterSoloNameTitle.Content = "Game Options - Time Trial";
+    }
+
+    /// <summary>Chooses who plays; the computer's skill buttons show only for a match against the computer.</summary>
+    public void setModeType(int type)
+    {
+        if (!Enum.IsDefined((MODE_TYPE)type)) return;
+        modeType = (MODE_TYPE)type;
+        enterNameBottomGroupParent.SetActive(modeType == MODE_TYPE.SINGLE_PLAYER);
+    }
+}
