@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game;
 using static Carrom.Game.mainScript;
@@ -103,7 +102,7 @@ public sealed class SelfPlayRunner
         TURN? lastShooter = null;
         bool strikerDown = false;
         QUEEN_STATE queen = c.curQueenState;
-        bool awaiting = true;
+        bool awaiting = false, open = false;
         double turnStart = rt.Clock.TimeAsDouble;
         bool stallCounted = false;
 
@@ -112,6 +111,16 @@ public sealed class SelfPlayRunner
             rt.Frame(FrameTime);
             simulated += FrameTime;
             double now = rt.Clock.TimeAsDouble;
+            if (!open)
+            {
+                if (now - turnStart > GiveUpSeconds) throw new InvalidOperationException("The match did not open.");
+                if (!OpenPlay(c)) continue;
+                open = true;
+                awaiting = true;
+                turnStart = now;
+                lastStand = c.ballStandCount;
+                StartPlayer1Turn(c);
+            }
 
             for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
             {
@@ -194,49 +203,27 @@ public sealed class SelfPlayRunner
         else _report.OpponentPiecesPerTurn[p]++;
     }
 
-    /// <summary>
-    /// Sets up a classic match against the computer the way the match start does: every pending call cancelled, the
-    /// match state reset, the rack laid out, the striker at player 1's home, and play open (the opening announcement
-    /// is skipped: no banner is needed headless).
-    /// </summary>
+    /// <summary>Starts a classic match against the computer through the game's own match start (no help screen).</summary>
     private void StartMatch(mainScript c)
     {
-        c.CancelInvoke();
+        c.playingFirstMatch = false;
         c.gameMode = GAME_MODE.CLASSIC;
         c.modeType = MODE_TYPE.SINGLE_PLAYER;
-        c.playerNames = new[] { "Player 1", "Player 2 [ CPU ]" };
-        c.bGamePaused = false;
-        c.bGameOver = false;
-        c.aiPlaying = false;
-        ballIsStanding = false;
-        c.bRotatingRack = false;
-        c.bBallInHand = false;
-        c.curQueenState = QUEEN_STATE.ON_BOARD;
-        c.strikerPlaceble = true;
-        c.bChallengeWon = false;
-        c.strikeCount = 0;
-        c.ballsPottedCount = 0;
-        c.ballsReplaced = true;
-        currentTurn = TURN.PLAYER_1;
-        c.ballsAssignment = new[] { BALLS.WHITE, BALLS.BLACK };
-        c.ballsPottedArray = new[] { 0, 0 };
-        c.ballPottedInThisTurn = true;
-        c.firstBallTouched = false;
-        c.cueBallPotted = false;
-        c.scheduleGameCompleteAfterNotif = false;
-        c.scheduleAiModeBasedCallAfterNotif = false;
-        c.aiBallsPottedInThisTurn = 0;
-        c.gameWinner = 0;
-
-        c.thisTransform.Position = CUEBALL_START_POS;
-        c.thisRigidbody.Velocity = Vector3.Zero;
-        c.thisRigidbody.FreezePositionY = true;
-        c.cueParentObjTransform.Position = CUEBALL_START_POS;
-        c.cueBallPosOnHit = CUEBALL_START_POS;
-        c.activateBalls(true);
-        curScreen = "InGame";
-        c.tossDone = true;
+        c.playerNames = new[] { "Player 1", "Player 2" };
         c.aiDifficulty = _options.Player2Level;
+        c.startNewGame();
+    }
+
+    /// <summary>
+    /// Play opens when the opening banner has left. A banner that never reports it (none is on screen once the
+    /// announcement is due and gone) would hold the match for ever; the runner then opens play itself.
+    /// </summary>
+    private static bool OpenPlay(mainScript c)
+    {
+        if (c.tossDone) return true;
+        if (c.IsInvoking("doToss") || c.notificationObj.ActiveSelf || curScreen != "InGame") return false;
+        c.gameStartAfterToss();
+        return true;
     }
 
     private void OnLogLine(string line)
