@@ -56,6 +56,29 @@ public class TurnFlowTests
         Assert.Equal(moves, t.C.IsInvoking("aiStepCueBallTarget"));
     }
 
+    /// <summary>Leaving for the menu at any stage of the computer's turn leaves nothing of it pending, and nothing is struck.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.7f)]
+    [InlineData(1.15f)]
+    [InlineData(2.4f)]
+    public void LeavingForTheMenuEndsTheComputersTurn(float after)
+    {
+        using var t = new AiTable();
+        t.Only((10, t.OnLineToPocket(3, 0.5f)));
+        int strikes = t.C.strikeCount;
+        t.C.aiStart();
+        t.Run(after);
+        Assert.Equal(strikes, t.C.strikeCount);
+
+        t.C.quitToMainMenu();
+        Assert.False(t.C.aiPlaying);
+        foreach (var call in new[] { "aiPlaceBall", "aiStepCueBallTarget", "aiSetAngle", "aiReboundTurningInvoke", "aiAnimateCue" })
+            Assert.False(t.C.IsInvoking(call), call);
+        t.Run(3f);
+        Assert.Equal(strikes, t.C.strikeCount);
+    }
+
     /// <summary>The stroke draws the cue back to 1.02 and strikes once, 1.6 s after it starts, however often it is started.</summary>
     [Fact]
     public void TheStrokeStrikesExactlyOnce()
