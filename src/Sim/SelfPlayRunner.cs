@@ -26,6 +26,7 @@ public sealed class SelfPlayRunner
     private string? _firstError;
     private int _errors;
     private int _strays;
+    private long _movingTicks, _restingTicks, _movingFrames, _restingFrames;
 
     /// <summary>A runner for the given options.</summary>
     public SelfPlayRunner(SimOptions options)
@@ -88,6 +89,8 @@ public sealed class SelfPlayRunner
         r.SimulatedPerWallSecond = r.WallSeconds > 0 ? simulated / r.WallSeconds : 0;
         r.PhysicsSteps = (long)Math.Round(simulated / FrameTime);
         r.MillisecondsPerPhysicsStep = r.PhysicsSteps > 0 ? wall.Elapsed.TotalMilliseconds / r.PhysicsSteps : 0;
+        r.MillisecondsPerStepMoving = _movingFrames > 0 ? _movingTicks * 1000.0 / Stopwatch.Frequency / _movingFrames : 0;
+        r.MillisecondsPerStepResting = _restingFrames > 0 ? _restingTicks * 1000.0 / Stopwatch.Frequency / _restingFrames : 0;
         return r;
     }
 
@@ -108,7 +111,20 @@ public sealed class SelfPlayRunner
 
         while (true)
         {
+            bool moving = !ballIsStanding;
+            long before = Stopwatch.GetTimestamp();
             rt.Frame(FrameTime);
+            long spent = Stopwatch.GetTimestamp() - before;
+            if (moving)
+            {
+                _movingTicks += spent;
+                _movingFrames++;
+            }
+            else
+            {
+                _restingTicks += spent;
+                _restingFrames++;
+            }
             simulated += FrameTime;
             double now = rt.Clock.TimeAsDouble;
             if (!open)

@@ -70,7 +70,7 @@ public sealed class SimReport
     /// <summary>Matches stopped at the shot limit.</summary>
     public int MatchesAtShotLimit { get; set; }
 
-    /// <summary>Times a piece or the striker left the board without a pocket (and was put back).</summary>
+    /// <summary>Shots in which a piece or the striker left the board without a pocket (and was put back).</summary>
     public int PiecesLeftBoard { get; set; }
 
     /// <summary>Turns with no shot within ten simulated seconds of their start.</summary>
@@ -102,6 +102,12 @@ public sealed class SimReport
 
     /// <summary>Wall-clock milliseconds per physics step, with the game logic of that step included (one frame per step).</summary>
     public double MillisecondsPerPhysicsStep { get; set; }
+
+    /// <summary>Wall-clock milliseconds of one frame (one physics step) while a shot is running.</summary>
+    public double MillisecondsPerStepMoving { get; set; }
+
+    /// <summary>Wall-clock milliseconds of one frame (one physics step) while everything rests.</summary>
+    public double MillisecondsPerStepResting { get; set; }
 
     /// <summary>The report as indented JSON.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, Json);
