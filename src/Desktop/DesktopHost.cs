@@ -22,6 +22,7 @@ internal sealed class DesktopHost
     private readonly InputMapper _input = new();
     private readonly FrameTimes _times = new();
     private WindowSettings _window;
+    private bool _cursorIsHand;
 
     /// <summary>A host for a runtime whose store is already open in the data folder.</summary>
     public DesktopHost(Runtime runtime, DesktopOptions options, InputScript? script, string? screenshotPath, string dataDir)
@@ -95,6 +96,7 @@ internal sealed class DesktopHost
             // A script is timed in frames, so a replay must not depend on how fast this machine draws them.
             float dt = _script is not null ? 1f / 60f : Raylib.GetFrameTime();
             _runtime.Frame(dt);
+            ShowCursor(_runtime.Input.GrabHint);
             if (_runtime.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
             audio.Update();
             long logic = clock.ElapsedTicks;
@@ -129,6 +131,14 @@ internal sealed class DesktopHost
         RememberWindow();
         if (_options.Frames is not null) _times.Report(_runtime.Log, world.DrawnLastFrame);
         return 0;
+    }
+
+    /// <summary>A hand over what can be grabbed, the arrow elsewhere; raylib is told only when it changes.</summary>
+    private void ShowCursor(bool grab)
+    {
+        if (grab == _cursorIsHand) return;
+        _cursorIsHand = grab;
+        Raylib.SetMouseCursor(grab ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void ToggleFullScreen()

@@ -7,6 +7,8 @@ namespace Carrom.Desktop;
 /// <summary>
 /// Feeds the mouse and keyboard into the engine's input model: the left button is finger 0, the wheel scrolls (the
 /// pinch zoom of a touch screen), Escape is the back key on release, and typed Latin-1 letters go to text fields.
+/// A drag may leave the window: the window keeps the mouse until the button is let go, wherever that is. Losing the
+/// focus mid-press cancels the touch, so a drag that can no longer end in a release strikes nothing and sticks nowhere.
 /// </summary>
 internal sealed class InputMapper
 {
@@ -33,17 +35,24 @@ internal sealed class InputMapper
     // One string per Latin-1 letter, made once, so typing allocates nothing.
     private static readonly string[] Letters = Enumerable.Range(0, 256).Select(c => ((char)c).ToString()).ToArray();
 
+    private bool _buttonWasDown;
+
     /// <summary>Reads this frame's mouse and keyboard into the input model; the window height flips y to the engine's bottom-left origin.</summary>
     public void Feed(InputState input, int windowHeight)
     {
         var mouse = Raylib.GetMousePosition();
-        input.FeedPointer(new Vector2(mouse.X, windowHeight - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool focused = Raylib.IsWindowFocused();
+        bool down = focused && Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_buttonWasDown && !focused) input.CancelPointer();
+        _buttonWasDown = down;
+        input.FeedPointer(new Vector2(mouse.X, windowHeight - mouse.Y), down);
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.FeedScroll(wheel);
 
+        // Keys held when the focus went are let go, so an arrow does not keep turning the aim behind another window.
         foreach (var (key, a, b) in KeyMap)
-            input.FeedKey(key, Raylib.IsKeyDown(a) || (b != KeyboardKey.Null && Raylib.IsKeyDown(b)));
+            input.FeedKey(key, focused && (Raylib.IsKeyDown(a) || (b != KeyboardKey.Null && Raylib.IsKeyDown(b))));
         if (Raylib.IsKeyReleased(KeyboardKey.Escape)) input.FeedBackKey();
 
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())

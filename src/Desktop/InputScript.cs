@@ -84,6 +84,10 @@ internal sealed class InputScript
                 case ScriptEventKind.Back:
                     input.FeedBackKey();
                     break;
+                case ScriptEventKind.Cancel:
+                    input.CancelPointer();
+                    _down = false;
+                    break;
                 case ScriptEventKind.Key:
                     input.FeedKey(e.Key, e.KeyDown);
                     break;
@@ -144,11 +148,14 @@ internal sealed class InputScript
                     Key = key,
                     KeyDown = args[1].Equals("down", StringComparison.OrdinalIgnoreCase),
                 };
+            case "cancel":
+                if (args.Length != 0) throw Bad("expected '<frame> cancel'");
+                return new ScriptEvent(frame, ScriptEventKind.Cancel, number);
             case "scroll":
                 if (args.Length != 1 || !TryFloat(args[0], out float notches)) throw Bad("expected '<frame> scroll N'");
                 return new ScriptEvent(frame, ScriptEventKind.Scroll, number) { Scroll = notches };
             default:
-                throw Bad("expected one of down, move, up, back, key, text, scroll after the frame number");
+                throw Bad("expected one of down, move, up, cancel, back, key, text, scroll after the frame number");
         }
     }
 

@@ -6,6 +6,7 @@ internal enum ScriptEventKind
     Down,
     Move,
     Up,
+    Cancel,
     Back,
     Key,
     Text,

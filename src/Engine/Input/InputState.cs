@@ -24,6 +24,8 @@ public sealed class InputState
     private Vector2 _pointerFed;
     private bool _pointerDownFed;
     private bool _pointerWasDown;
+    private bool _cancelPending;
+    private bool _pointerSuppressed;
 
     /// <summary>Number of touches this frame (a touch that ended this frame still counts).</summary>
     public int TouchCount { get; private set; }
@@ -42,6 +44,15 @@ public sealed class InputState
 
     /// <summary>True while the primary pointer is down.</summary>
     public bool PointerHeld { get; private set; }
+
+    /// <summary>True in the frame the host took the pointer away (the window lost focus mid-press): no release, nothing is clicked.</summary>
+    public bool PointerCanceled { get; private set; }
+
+    /// <summary>
+    /// True when what the pointer is over can be grabbed this frame (a control, or a part of the scene the game marks);
+    /// cleared when a frame begins, set by the interface and the game during it, read by the host for its cursor.
+    /// </summary>
+    public bool GrabHint { get; set; }
 
     /// <summary>True in the frame the back key was released.</summary>
     public bool BackKeyReleased { get; private set; }
@@ -65,7 +76,8 @@ public sealed class InputState
     public void FeedPointer(Vector2 position, bool down)
     {
         _pointerFed = position;
-        _pointerDownFed = down;
+        if (!down) _pointerSuppressed = false;
+        _pointerDownFed = down && !_pointerSuppressed;
         FeedFinger(0, down ? position : null);
     }
 
@@ -73,8 +85,26 @@ public sealed class InputState
     public void FeedFinger(int fingerId, Vector2? position)
     {
         if ((uint)fingerId >= MaxFingers) return;
-        _fingers[fingerId].FedDown = position.HasValue;
-        if (position.HasValue) _fingers[fingerId].FedPosition = Sanitize(position.Value);
+        ref var f = ref _fingers[fingerId];
+        if (!position.HasValue) f.Suppressed = false;
+        f.FedDown = position.HasValue && !f.Suppressed;
+        if (position.HasValue) f.FedPosition = Sanitize(position.Value);
+    }
+
+    /// <summary>
+    /// Takes every finger away for the next frame as cancelled: their touches end with the phase cancelled, the primary
+    /// pointer is up without a release, and a finger still fed as down only counts again after it has been lifted.
+    /// </summary>
+    public void CancelPointer()
+    {
+        _cancelPending = true;
+        _pointerDownFed = false;
+        _pointerSuppressed = true;
+        for (int id = 0; id < MaxFingers; id++)
+        {
+            _fingers[id].FedDown = false;
+            _fingers[id].Suppressed = true;
+        }
     }
 
     /// <summary>Feeds a press and release of the back key, seen as released in the next frame.</summary>
@@ -98,10 +128,14 @@ public sealed class InputState
     /// <summary>Derives this frame's state from what was fed; run at the input phase of a frame.</summary>
     internal void BeginFrame(double realTime)
     {
+        bool cancel = _cancelPending;
+        _cancelPending = false;
+        PointerCanceled = cancel && _pointerWasDown;
         PointerPressed = _pointerDownFed && !_pointerWasDown;
-        PointerReleased = !_pointerDownFed && _pointerWasDown;
+        PointerReleased = !_pointerDownFed && _pointerWasDown && !cancel;
         PointerHeld = _pointerDownFed;
         _pointerWasDown = _pointerDownFed;
+        GrabHint = false;
         PointerPosition = Sanitize(_pointerFed);
 
         BackKeyReleased = _backPending;
@@ -137,7 +171,7 @@ public sealed class InputState
             }
             else if (f.Down)
             {
-                phase = TouchPhase.Ended;
+                phase = cancel ? TouchPhase.Canceled : TouchPhase.Ended;
                 f.Down = false;
             }
             else continue;
@@ -155,6 +189,7 @@ public sealed class InputState
     private struct FingerTrack
     {
         public bool FedDown;
+        public bool Suppressed;
         public Vector2 FedPosition;
         public bool Down;
         public Vector2 Position;

@@ -15,6 +15,14 @@ public sealed partial class UISystem
         var control = FindControlUnderPointer();
         IsPointerOverControl = _hit is not null;
         HoveredControl = control;
+        if (control is not null) input.GrabHint = true;
+
+        // A press the host took away clicks nothing and releases nothing: the control simply lets go.
+        if (input.PointerCanceled && PressedControl is not null)
+        {
+            PressedControl = null;
+            PressedIsOver = false;
+        }
 
         if (input.PointerPressed) Press(control);
         else if (PressedControl is { } held && input.PointerHeld)

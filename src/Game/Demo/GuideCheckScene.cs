@@ -82,6 +82,8 @@ public sealed class GuideCheckScene : Behaviour
         c.thisTransform.Position = _strikerAt;
         c.cueParentObjTransform.Position = _strikerAt;
         c.cueParentObjTransform.EulerAngles = new Vector3(0f, _aimYaw, 0f);
+        // The frame step turns the aim pivot to the player's aim every frame.
+        c.inputToRotValue.X = c.inputToRotTarget.X = _aimYaw;
         c.guideType = _style;
         c.showGuideWithType(_style);
         mainScript.ballIsStanding = true;

@@ -73,7 +73,9 @@ public sealed partial class mainScript
         guiBallDisplayObj.SetActive(false);
         SetUpModeDisplay();
 
+        // The banner of the last match is gone with it; nothing may wait for it to finish.
         notificationObj.SetActive(false);
+        notificationScript.notifText = "";
         scheduleGameCompleteAfterNotif = false;
         CancelInvoke();
         activateBalls(true);

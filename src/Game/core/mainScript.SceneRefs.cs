@@ -68,7 +68,7 @@ public sealed partial class mainScript
 
     // Canvas: in-game.
     public GameObject notificationObj = null!;
-    public Component? notifScriptComp;
+    public notificationScript? notifScriptComp;
     public GameObject okBtnObj = null!;
     public RectTransform okBtnParentRectTrans = null!;
     public RectTransform leftSideBtnsParentRectTrans = null!;

@@ -36,7 +36,10 @@ public sealed partial class mainScript
         LoadSceneSprites();
         const string g = "Canvas/InGame/";
         notificationObj = Need(g + "NotificationParent/Notification");
-        notifScriptComp = notificationObj.Components.FirstOrDefault(c => c is Behaviour);
+        notifScriptComp = notificationObj.GetComponent<notificationScript>() ?? notificationObj.AddComponent<notificationScript>();
+        notifScriptComp.FindParts();
+        var messageText = Need("Canvas/MessageBox/BG/Text");
+        if (messageText.GetComponent<messageBoxScript>() is null) messageText.AddComponent<messageBoxScript>();
         okBtnObj = Need(g + "OkBtn/Btn");
         okBtnParentRectTrans = Need<RectTransform>(g + "OkBtn");
         leftSideBtnsParentRectTrans = Need<RectTransform>(g + "LeftSideBtnsParent");

@@ -249,5 +249,7 @@ public sealed partial class mainScript : Behaviour
         totalGamesPlayed = 0;
         ballsHitSound = new AudioClip?[2];
         railHitSound = null;
+        messageBoxScript.ResetShared();
+        notificationScript.ResetShared();
     }
 }

@@ -206,31 +206,6 @@ public sealed partial class mainScript
 // control leads somewhere until the subsystems that own these operations take them over.
 public sealed partial class mainScript
 {
-    private string _msgCallbackCancel = "";
-    private string _msgCallbackYes = "";
-
-    /// <summary>Stand-in, to be completed: the question box remembers its two answers' operations and opens.</summary>
-    public void messageBoxCancelYes(string msg, string callback1, string callback2, string[]? btnsText = null)
-    {
-        _msgCallbackCancel = callback1;
-        _msgCallbackYes = callback2;
-        switchScreen("MessageBox");
-    }
-
-    /// <summary>Stand-in, to be completed: the first answer runs its operation and the box closes.</summary>
-    public void messageBoxOnCancel()
-    {
-        if (_msgCallbackCancel.Length > 0) Invoke(_msgCallbackCancel, 0f);
-        switchToPrevScreen();
-    }
-
-    /// <summary>Stand-in, to be completed: the second answer runs its operation and the box closes.</summary>
-    public void messageBoxOnYes()
-    {
-        if (_msgCallbackYes.Length > 0) Invoke(_msgCallbackYes, 0f);
-        switchToPrevScreen();
-    }
-
     /// <summary>Stand-in, to be completed: pausing shows the pause overlay.</summary>
     public void pauseGameFunction()
     {
@@ -329,18 +304,6 @@ public sealed partial class mainScript
 
     /// <summary>Stand-in, to be completed: the more-games button.</summary>
     public void goToMoreGame() { }
-
-    /// <summary>Stand-in, to be completed: asks before restarting the match.</summary>
-    public void askRestartGame() => messageBoxCancelYes("RESTART THE GAME?", "", "", new[] { "CANCEL", "YES" });
-
-    /// <summary>Stand-in, to be completed: asks before leaving the match.</summary>
-    public void askQuitGame() => messageBoxCancelYes("QUIT TO THE MAIN MENU?", "", "quitToMainMenu", new[] { "CANCEL", "YES" });
-
-    /// <summary>Stand-in, to be completed: asks before clearing the statistics.</summary>
-    public void askResetStats() => messageBoxCancelYes("RESET THE STATISTICS?", "", "", new[] { "CANCEL", "YES" });
-
-    /// <summary>Stand-in, to be completed: asks before clearing all progress.</summary>
-    public void askResetGame() => messageBoxCancelYes("RESET THE GAME?", "", "", new[] { "CANCEL", "YES" });
 
     /// <summary>Stand-in, to be completed: the strike button of the set-power meter.</summary>
     public void setPowerOnStrikeBtn() { }

@@ -15,9 +15,6 @@ public sealed partial class mainScript
     /// <summary>Room around the striker that must hold no piece for its placement to be legal again.</summary>
     public const float PLACEMENT_CLEARANCE = 0.7f;
 
-    /// <summary>Texts of the notifications shown so far, newest last (until the notification banner takes them over).</summary>
-    public readonly List<string> shownNotifications = new();
-
     /// <summary>How many shots have been settled since the game started (the opening settlement of a match included).</summary>
     public int ballStandCount;
 
@@ -35,10 +32,6 @@ public sealed partial class mainScript
 
     /// <summary>Plays one of the pocket drop sounds.</summary>
     public void holesSoundTriggerOnEnter() => playSoundFX(PickClip(ballPocketSounds), 1f);
-
-    /// <summary>Shows a notification banner for some seconds.</summary>
-    /// <remarks>To be completed with the notification banner; for now it only keeps the text.</remarks>
-    public void showNotification(string text, float seconds) => shownNotifications.Add(text);
 
     /// <summary>Shows the blinking hint line at the bottom of the play view.</summary>
     public void showBottomBlinkingText(string text)

@@ -126,7 +126,7 @@ public sealed partial class mainScript
             if (gameMode == GAME_MODE.PRACTICE)
             {
                 practiceCurRackNum++;
-                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", "callbackQuit", "soloModesNextRack", "NO", "YES");
+                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", "callbackQuit", "soloModesNextRack", new[] { "NO", "YES" });
             }
             else if (gameMode == GAME_MODE.TIME_TRIAL)
             {
@@ -319,11 +319,6 @@ public sealed partial class mainScript
     /// <summary>Turns the aim and the view to the side of the player now on turn, in a match against the computer.</summary>
     /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
     public void resetCueAndCamDirectionForSinglePlayer() => standInCalls.Add(nameof(resetCueAndCamDirectionForSinglePlayer));
-
-    /// <summary>Opens the two-button message box; the buttons call the named operations.</summary>
-    /// <remarks>To be completed with the message box; for now it only records the call and its text.</remarks>
-    public void messageBoxCancelYes(string text, string firstCallbackName, string secondCallbackName, string firstButtonText, string secondButtonText) =>
-        standInCalls.Add(nameof(messageBoxCancelYes) + ": " + text);
 
     /// <summary>Scores a piece pocketed in a time-trial game.</summary>
     /// <remarks>To be completed with the time trial; for now it only records the call.</remarks>

@@ -58,7 +58,8 @@ public class TurnRulesTests
 
         foreach (var shot in shots.Split('/'))
         {
-            c.shownNotifications.Clear();
+            // No frame runs between the shots, so the banner of this shot is still up when it has been settled.
+            notificationScript.notifText = "";
             c.standInCalls.Clear();
             c.hitTheBall(0f);
             foreach (var item in shot.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -77,7 +78,7 @@ public class TurnRulesTests
         Assert.Equal((mainScript.TURN)(turnAfter - 1), mainScript.currentTurn);
         Assert.Equal(new[] { white, black }, c.ballsPottedArray);
         Assert.Equal(queen, c.curQueenState);
-        Assert.Equal(banner, c.shownNotifications.LastOrDefault() ?? "");
+        Assert.Equal(banner, notificationScript.notifText);
 
         var back = pocketed.Where(n => c.ballsArray[n - 1].ActiveSelf).Order().ToArray();
         Assert.Equal(returned.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).Order(), back);
@@ -155,6 +156,7 @@ public class TurnRulesTests
         using var t = new ShotTable();
         var c = t.C;
         c.tossDone = true;
+        notificationScript.notifText = "";
         c.hitTheBall(0f);
         c.bGameOver = true;
         c.holesTriggerOnEnter(10);
@@ -164,7 +166,7 @@ public class TurnRulesTests
         Assert.True(c.ballsArray[9].ActiveSelf);
         Assert.Equal(new[] { 0, 0 }, c.ballsPottedArray);
         Assert.Equal(mainScript.TURN.PLAYER_1, mainScript.currentTurn);
-        Assert.DoesNotContain(c.shownNotifications, s => s.EndsWith(" to Play"));
+        Assert.DoesNotContain(" to Play", notificationScript.notifText);
     }
     /// <summary>In a level every target pocketed wins it at once; a piece to avoid loses it, unless the level is already won.</summary>
     [Theory]

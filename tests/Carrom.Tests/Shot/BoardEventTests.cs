@@ -110,7 +110,7 @@ public class BoardEventTests
         t.C.hitTheBall(0.3f);
         for (int frame = 0; frame < 120 && !t.C.cueBallPotted; frame++) t.Game.Game.Step(1);
         Assert.True(t.C.cueBallPotted);
-        Assert.Equal("FOUL!\nStriker Pocketed", t.C.shownNotifications.Last());
+        Assert.Equal("FOUL!\nStriker Pocketed", notificationScript.notifText);
         Assert.True(t.C.bGameOver);
         Assert.True(t.C.scheduleGameCompleteAfterNotif);
     }

@@ -81,6 +81,8 @@ public class ShotPhysicsTests
             c.strikeCount = 0;
             c.ballStandCount = 0;
             c.bGameOver = false;
+            // Every break starts a fresh rack, so the cleared-rack question never comes up and the table stays in play.
+            c.ballsPottedCount = 0;
             t.PlaceStriker(new Vector3((float)(random.NextDouble() * 16.0 - 8.0), 3.6f, -9.5f));
             mainScript.ballIsStanding = true;
             t.Aim((float)(random.NextDouble() * 90.0 - 45.0));

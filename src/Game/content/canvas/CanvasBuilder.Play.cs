@@ -154,25 +154,32 @@ public static partial class CanvasBuilder
 
     /// <summary>
     /// The banner: it hangs from the top edge by its bottom, so sliding it out by its own offset lifts it just past
-    /// that edge. Its text carries the backing and grows upward with the message.
+    /// that edge. Its panel follows the height of its text, which keeps clear of the avatars on either side, so the
+    /// banner grows upward with a longer message instead of running under a picture.
     /// </summary>
     private static void Banner(CanvasKit kit, GameObject screen)
     {
+        const float width = 560f, height = 104f, avatar = 56f, side = 20f;
         var holder = Fill(screen, "NotificationParent");
-        var banner = Node(holder, "Notification", Box.Top(0f, -136f, 560f, 104f));
+        var banner = Node(holder, "Notification", Box.Top(0f, -136f, width, height));
         banner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
+        kit.Decorate(banner);
         var text = banner.AddChild("Text");
         var rt = text.AddComponent<RectTransform>();
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = new Vector2(1f, 0f);
         rt.Pivot = new Vector2(0.5f, 0f);
-        rt.SizeDelta = new Vector2(0f, 104f);
-        kit.Sliced(text, "ui/panel", Color.White);
+        float inset = side + avatar + 12f;
+        rt.SizeDelta = new Vector2(-2f * inset, height);
         // The game's announcements are plain and many of them carry a typed name, so the banner shows text as written.
         Write(text, "Player 1 will break first.", CanvasTheme.ButtonTextSize, true, TextAnchor.MiddleCenter, null).RichText = false;
-        text.AddComponent<LayoutElement>().PreferredHeight = 104f;
-        kit.Picture(banner, "Avatar1", "Avatars/1", Box.BottomLeft(20f, 24f, 56f, 56f));
-        kit.Picture(banner, "Avatar2", "Avatars/2", Box.BottomRight(-20f, 24f, 56f, 56f));
+        text.AddComponent<LayoutElement>().PreferredHeight = height;
+        var fit = banner.AddComponent<FitHeightToChild>();
+        fit.Content = rt;
+        fit.MinHeight = height;
+        float y = (height - avatar) / 2f;
+        kit.Picture(banner, "Avatar1", "Avatars/1", Box.BottomLeft(side, y, avatar, avatar));
+        kit.Picture(banner, "Avatar2", "Avatars/2", Box.BottomRight(-side, y, avatar, avatar));
         banner.Find("Avatar2")!.SetActive(false);
         banner.SetActive(false);
     }

@@ -10,7 +10,8 @@ public static partial class TableBuilder
 
     private static void BuildMarkers(Scene scene, TableLook look)
     {
-        var ringSize = 2.6f * StrikerRadius;
+        // The game pulses the ring's scale between 4.5 and 6.3, so the mesh is drawn that much smaller.
+        var ringSize = 2.6f * StrikerRadius / mainScript.BALL_IN_HAND_RING_SCALE;
         var indicator = Root(scene, "ballInHandIndicator", new Vector3(StrikerHome.X, GuideY + 0.004f, StrikerHome.Z));
         Draw(indicator, TableMeshes.Flat(ringSize, ringSize, name: "placement ring"), look.Overlay("placement ring", Color.White, "fx/placementRing", 15));
         indicator.AddComponent<Rotate>();

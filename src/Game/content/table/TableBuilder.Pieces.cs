@@ -57,7 +57,9 @@ public static partial class TableBuilder
         float shadowSize = 1.5f * 2f * StrikerRadius;
         Solid(mesh, "shadow", TableMeshes.Flat(shadowSize, shadowSize, name: "striker shadow"), shadow, new Vector3(0f, SurfaceY + 0.005f - PieceY, 0f));
 
-        var error = Solid(gola, "golaErrorObj", TableMeshes.Flat(2.2f * StrikerRadius, 2.2f * StrikerRadius, name: "placement error"),
+        // The game pulses the marker's scale between 1.5 and 3; at the smallest it just rings the striker.
+        float errorSize = 2.2f * StrikerRadius / 1.5f;
+        var error = Solid(gola, "golaErrorObj", TableMeshes.Flat(errorSize, errorSize, name: "placement error"),
             look.Overlay("placement error", Color.White, "fx/error", 5), new Vector3(0f, StrikerHeight / 2f + 0.03f, 0f));
         error.SetActive(false);
 

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Carrom.Engine;
+using Carrom.Game.Content;
+
+namespace Carrom.Game;
+
+// Before a shot the player may pick the striker up and slide it along their own base line, and before the first
+// strike of a rack turn the whole rack. Both start with a press on a touch area in the scene, found by the screen pick.
+public sealed partial class mainScript
+{
+    /// <summary>How far from the board's centre line the striker may be placed, either way.</summary>
+    public const float BASE_LINE_HALF_LENGTH = 8.4f;
+
+    /// <summary>Distance of each player's base line from the board's centre.</summary>
+    public const float BASE_LINE_Z = 9.5f;
+
+    /// <summary>Longest screen pick, in world units.</summary>
+    public const float SCREEN_PICK_DISTANCE = 100f;
+
+    /// <summary>Smallest scale of the pulsing placement ring; it grows by up to <see cref="BALL_IN_HAND_RING_PULSE"/>.</summary>
+    public const float BALL_IN_HAND_RING_SCALE = 4.5f;
+
+    /// <summary>How much the placement ring grows at the top of its pulse.</summary>
+    public const float BALL_IN_HAND_RING_PULSE = 1.8f;
+
+    /// <summary>
+    /// The screen pick: a ray from the main camera through the primary pointer, against one layer mask; true only when the
+    /// first collider it meets belongs to an object of the given name.
+    /// </summary>
+    public bool screenPick(int layerMask, string objectName)
+    {
+        var ray = MainCamera.ScreenPointToRay(Runtime.Input.PointerPosition);
+        return Runtime.Physics.Raycast(ray.Origin, ray.Direction, out var hit, SCREEN_PICK_DISTANCE, layerMask)
+            && hit.Collider.GameObject.Name == objectName;
+    }
+
+    /// <summary>A press on the rack's touch area takes the rack; while it is held, the drag turns the rack about its centre.</summary>
+    public void rackRotationStep()
+    {
+        var input = Runtime.Input;
+        if (input.PointerPressed && screenPick(Layers.rackRotateTouchTriggerLayer, "rackRotateTouchTrigger")) bRotatingRack = true;
+        if (input.PointerReleased) bRotatingRack = false;
+        else if (bRotatingRack) ballsParentTrans.Rotate(Vector3.UnitY, inputValues.X + inputValues.Y, Space.Self);
+    }
+
+    /// <summary>A press on the striker's circle picks it up (cue and guide go, the ring shows, the striker rises); the release puts it down.</summary>
+    public void placementToggleStep()
+    {
+        var input = Runtime.Input;
+        if (input.PointerPressed && screenPick(Layers.golaTouchTriggerLayerMask, "golaTouchTrigger"))
+        {
+            bBallInHand = true;
+            toggleSelectedCue(false);
+            showGuideWithType(GUIDE_TYPE.NO);
+            ballInHandIndicatorObj.SetActive(true);
+            strikerVerticalAnimTarget = strikerVerticalAnimTopVal;
+        }
+        if (input.PointerReleased && bBallInHand) endPlacement();
+    }
+
+    private void endPlacement()
+    {
+        bBallInHand = false;
+        toggleSelectedCue(true);
+        showGuideWithType(guideType);
+        ballInHandIndicatorObj.SetActive(false);
+        strikerVerticalAnimTarget = 0f;
+    }
+
+    /// <summary>One frame of a human's placement drag: the striker follows the drag, measured along the aim, and stays on the base line.</summary>
+    public void placementDragStep()
+    {
+        var pivot = cueParentObjTransform;
+        thisTransform.Position += (pivot.Right * inputValues.X + pivot.Forward * inputValues.Y) / 4f;
+        limitBallInHand();
+        placeBallInHandIndicator();
+        float s = BALL_IN_HAND_RING_SCALE + GameMath.triangleWave(Runtime.Clock.Time * 3f, BALL_IN_HAND_RING_PULSE);
+        ballInHandIndicatorTrans.LocalScale = new Vector3(s, 1f, s);
+    }
+
+    /// <summary>Holds the striker on the base line of the player on turn, within its circles, stopped, with the aim pivot on it.</summary>
+    public void limitBallInHand()
+    {
+        var p = thisTransform.Position;
+        p.Z = currentTurn == TURN.PLAYER_1 ? -BASE_LINE_Z : BASE_LINE_Z;
+        p.X = Math.Clamp(p.X, -BASE_LINE_HALF_LENGTH, BASE_LINE_HALF_LENGTH);
+        thisTransform.Position = p;
+        cueParentObjTransform.Position = p;
+        if (thisRigidbody.Velocity != Vector3.Zero) thisRigidbody.Velocity = Vector3.Zero;
+    }
+
+    private void placeBallInHandIndicator()
+    {
+        var at = thisTransform.Position;
+        ballInHandIndicatorTrans.Position = new Vector3(at.X, ballInHandIndicatorTrans.Position.Y, at.Z);
+    }
+
+    /// <summary>
+    /// The striker's look each in-game frame: its mesh glides home after a move, the raised design eases to its target
+    /// height, the shadow fades as it rises, and while the spot is illegal the error marker pulses.
+    /// </summary>
+    public void strikerPresentationStep()
+    {
+        float dt = Runtime.Clock.DeltaTime;
+        cueBallMeshTrans.LocalPosition = GameMath.dampTowards(cueBallMeshTrans.LocalPosition, Vector3.Zero, ref cueBallMeshAnimVel, 0.2f, dt);
+
+        var lift = strikerParentTrans.LocalPosition;
+        lift.Y = GameMath.dampTowards(lift.Y, strikerVerticalAnimTarget, ref strikerVerticalAnimVel, 0.11f, dt);
+        strikerParentTrans.LocalPosition = lift;
+        if (lift.Y > 0.001f && cueBallShadowRenderer?.Material is { } shadow) shadow.Color = new Color(0f, 0f, 0f, 0.6f - 0.5f * lift.Y);
+
+        if (!strikerPlaceble)
+        {
+            golaErrorScaleVal = 1.5f + (MathF.Sin(Runtime.Clock.Time * 10f) + 1f) * 0.75f;
+            // The marker lies flat in its own x-z plane, so the pulse widens it in x and z.
+            golaErrorTrans.LocalScale = new Vector3(golaErrorScaleVal, 1f, golaErrorScaleVal);
+        }
+    }
+
+    /// <summary>Enters placement that ends with the confirmation button: the pieces are held still and the meter, cue and guide go.</summary>
+    public void goToBallInHand()
+    {
+        bBallInHand = true;
+        placeBallInHandIndicator();
+        ballInHandIndicatorObj.SetActive(true);
+        okBtnObj.SetActive(true);
+        showBottomBlinkingText("Place the Cue Ball");
+        toggleSelectedCue(false);
+        showGuideWithType(GUIDE_TYPE.NO);
+        showPowerMeter(false);
+        setAllBallKinematic(true, 99);
+        cueRotValueX = inputToRotValue.X;
+        cueParentObjTransform.EulerAngles = new Vector3(0f, inputToRotValue.X, 0f);
+    }
+}

@@ -1,0 +1,138 @@
+using Carrom.Game;
+using Carrom.Tests.Startup;
+using static Carrom.Tests.Match.MatchDriver;
+using static Carrom.Tests.Screens.ScreenSwitchTests;
+
+namespace Carrom.Tests.Match;
+
+[Collection(GameCollection.Name)]
+public class MatchStartTests
+{
+    [Theory]
+    [InlineData(240, "4:00")]
+    [InlineData(65, "1:05")]
+    [InlineData(600, "10:00")]
+    [InlineData(59, "0:59")]
+    [InlineData(0, "0:00")]
+    public void TheClockReadsMinutesAndTwoDigitSeconds(int seconds, string text) =>
+        Assert.Equal(text, mainScript.formatInGameTime(seconds));
+
+    // The computer's name gets its marker once, however often the match is played again; the stored name never has it.
+    [Theory]
+    [InlineData("Bob", "Bob [ CPU ]")]
+    [InlineData("Robo [ CPU ]", "Robo [ CPU ]")]
+    public void TheComputersNameIsMarkedOnce(string typed, string shown)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        OpenClassicSetUp(g, vsComputer: true);
+        EnterNames(g, "Ann", typed);
+        Click(g, "Canvas/EnterName/StartBtn");
+        Settle(g);
+        Assert.Equal(shown, c.playerNames[1]);
+        c.onClickPlayAgainBtn();
+        Settle(g);
+        Assert.Equal(shown, c.playerNames[1]);
+        Assert.Equal(typed, g.Runtime.Store.GetString("playerNames1"));
+        c.quitToMainMenu();
+        Assert.Equal(typed, c.playerNames[1]);
+    }
+
+    [Fact]
+    public void ATimeTrialStartsAtFourMinutesTimesOneAndNoScore()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.playerNames = new[] { "Ann", "" };
+        c.setGameMode((int)mainScript.GAME_MODE.TIME_TRIAL);
+        c.setModeType((int)mainScript.MODE_TYPE.SOLO);
+        c.startNewGame();
+        Assert.Equal("4:00", c.guiRightSideText.Content);
+        Assert.Equal("TIME", c.guiRightSideTitleText.Content);
+        Assert.Equal("x1", c.guiScoreMultiplierText.Content);
+        Assert.Equal("0", c.guiScoreDisplayText.Content);
+        Assert.All(c.ttBallsDisplayImgs, slot => Assert.True(slot.GameObject.ActiveSelf));
+        // In solo play the colour of the player on turn is never shown.
+        c.gameStartAfterToss();
+        Assert.False(c.guiBallDisplayObj.ActiveSelf);
+        Assert.True(c.tossDone);
+    }
+
+    [Fact]
+    public void APressOnStartDuringItsOwnScreenChangeStartsNothingMore()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        OpenClassicSetUp(g, vsComputer: false);
+        EnterNames(g, "Ann", "Bob");
+        Click(g, "Canvas/EnterName/StartBtn");
+        // The name screen is fading out; neither a second click on its start button nor a second request may set
+        // the match up again (which would clear this mark).
+        c.ballsPottedArray[0] = 5;
+        Click(g, "Canvas/EnterName/StartBtn");
+        c.startNewGame();
+        Assert.Equal(5, c.ballsPottedArray[0]);
+        Settle(g);
+        Assert.Equal(new[] { "Help" }, ActiveScreens(g));
+    }
+
+    // An empty name (after trimming) keeps the match from starting; the box names one or two players.
+    [Theory]
+    [InlineData(mainScript.MODE_TYPE.SOLO, "  ", "Please enter the player name.")]
+    [InlineData(mainScript.MODE_TYPE.TWO_PLAYER, "Ann", "Please enter the player names.")]
+    [InlineData(mainScript.MODE_TYPE.SINGLE_PLAYER, "", "Please enter the player names.")]
+    public void AnEmptyNameAsksForTheNamesInstead(mainScript.MODE_TYPE type, string first, string expected)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        Settle(g);
+        bool solo = type == mainScript.MODE_TYPE.SOLO;
+        c.setGameMode((int)(solo ? mainScript.GAME_MODE.PRACTICE : mainScript.GAME_MODE.CLASSIC));
+        c.setModeType((int)type);
+        GoTo(g, solo ? "EnterNameSolo" : "EnterName");
+        if (solo) g.Find("Canvas/EnterNameSolo/BG/Group/NamePlayer1").GetComponent<Carrom.Engine.InputField>()!.Text = first;
+        else EnterNames(g, first, first.Length > 0 ? " " : "Bob");
+        c.ballsPottedArray[0] = 5;
+        c.startNewGame();
+        Settle(g);
+
+        Assert.Equal("MessageBox", mainScript.curScreen);
+        Assert.Equal(expected, messageBoxScript.msgText);
+        Assert.Equal(5, c.ballsPottedArray[0]);
+        // The music has already gone down to its in-game level, as it does for every start.
+        Assert.Equal(mainScript.musicVol * c.musicVolMultiplierInGame, c.musicAudioSource.Volume, 4);
+        c.messageBoxOnCancel();
+        Settle(g);
+        Assert.Equal(solo ? "EnterNameSolo" : "EnterName", mainScript.curScreen);
+    }
+
+    [Fact]
+    public void TheFirstMatchAnnouncesAfterTheHelpAndLaterOnesTwoSecondsAfterTheSetUp()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        OpenClassicSetUp(g, vsComputer: false);
+        EnterNames(g, "Ann", "Bob");
+        Click(g, "Canvas/EnterName/StartBtn");
+        Settle(g);
+        Assert.Equal("Help", mainScript.curScreen);
+        Wait(g, 5f);
+        Assert.Equal("", notificationScript.notifText);
+
+        c.backButtonFunctions();
+        Wait(g, 0.9f);
+        Assert.Equal("", notificationScript.notifText);
+        Wait(g, 0.2f);
+        Assert.Equal("Ann will break first.", notificationScript.notifText);
+        RunUntil(g, () => c.tossDone, 8f, "the start of play");
+        Assert.True(c.guiBallDisplayObj.ActiveSelf);
+
+        c.startNewGame();
+        Assert.False(c.tossDone);
+        Wait(g, 1.9f);
+        Assert.Equal("", notificationScript.notifText);
+        Wait(g, 0.2f);
+        Assert.Equal("Ann will break first.", notificationScript.notifText);
+        Assert.Equal("InGame", mainScript.curScreen);
+    }
+}
