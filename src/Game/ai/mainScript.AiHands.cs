@@ -228,6 +228,6 @@ public sealed partial class mainScript
     /// <summary>The guide's prediction for the aim just set, so that a step reads the line it has turned to, not last frame's.</summary>
     private void aiRefreshGuide() => updateGuide();
 
-    /// <summary>A banner is on screen or leaving; it tells the controller when it has gone.</summary>
-    private bool aiBannerShowing() => notificationObj.ActiveSelf;
+    /// <summary>A banner is on screen or leaving (its text is cleared only once it has gone, when it tells the controller).</summary>
+    private static bool aiBannerShowing() => !string.IsNullOrEmpty(notificationScript.notifText);
 }

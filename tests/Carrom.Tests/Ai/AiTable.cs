@@ -16,6 +16,8 @@ internal sealed class AiTable : IDisposable
     {
         Table = new ShotTable(rack: false, seed: seed);
         C.modeType = mainScript.MODE_TYPE.SINGLE_PLAYER;
+        // The play screen carries the banner, which runs only while it shows.
+        C.ScreenRoot("InGame")!.SetActive(true);
         C.tossDone = true;
         C.playerNames = new[] { "Player 1", "Player 2 [ CPU ]" };
         C.aiDifficulty = level;

@@ -8,31 +8,52 @@ namespace Carrom.Tests.Ai;
 [Collection(GameCollection.Name)]
 public class TurnFlowTests
 {
-    /// <summary>With a banner up nothing moves, however long it stays; once it has left, the striker is placed half a second later.</summary>
+    /// <summary>With a banner up nothing moves; once it has left, the striker is placed half a second later.</summary>
     [Fact]
     public void TheTurnWaitsForTheBannerThenPlacesHalfASecondLater()
     {
         using var t = new AiTable();
         t.Only((10, AiTable.At(0f, 0f)));
-        t.C.notificationObj.SetActive(true);
+        t.C.showNotification("Queen needs cover.", 3f);
+        t.Run(0.5f);
 
         t.C.aiStart();
         Assert.Equal("Thinking...", t.C.bottomBlinkingTextText.Content);
         Assert.True(t.C.bottomBlinkingTextObj.ActiveSelf);
-        t.Run(3f);
         Assert.True(t.C.scheduleAiModeBasedCallAfterNotif);
-        Assert.False(t.C.IsInvoking("aiPlaceBall"));
-        Assert.False(t.C.IsInvoking("aiStepCueBallTarget"));
+        int frames = 0;
+        while (notificationScript.notifText.Length > 0 && frames++ < 600)
+        {
+            Assert.False(t.C.IsInvoking("aiPlaceBall"), $"frame {frames} text '{notificationScript.notifText}' flag {t.C.scheduleAiModeBasedCallAfterNotif}");
+            Assert.False(t.C.IsInvoking("aiStepCueBallTarget"));
+            t.Run(1f / 60f);
+        }
+        Assert.InRange(frames, 120, 300);
 
-        // The banner reports that it has gone.
-        t.C.notificationObj.SetActive(false);
-        t.C.aiModeBasedCall();
         Assert.False(t.C.scheduleAiModeBasedCallAfterNotif);
         t.Run(0.45f);
         Assert.True(t.C.IsInvoking("aiPlaceBall"));
         t.Run(0.1f);
         Assert.False(t.C.IsInvoking("aiPlaceBall"));
         Assert.True(t.C.IsInvoking("aiStepCueBallTarget"));
+    }
+
+    /// <summary>A banner that never reports its end holds the computer for five seconds at most.</summary>
+    [Fact]
+    public void ABannerThatNeverLeavesHoldsTheTurnFiveSecondsAtMost()
+    {
+        using var t = new AiTable();
+        notificationScript.notifText = "stuck";
+        try
+        {
+            t.C.aiStart();
+            t.Run(mainScript.AI_BANNER_WAIT_LIMIT - 0.1f);
+            Assert.False(t.C.IsInvoking("aiPlaceBall"));
+            t.Run(0.2f);
+            Assert.True(t.C.IsInvoking("aiPlaceBall"));
+            Assert.False(t.C.scheduleAiModeBasedCallAfterNotif);
+        }
+        finally { notificationScript.notifText = ""; }
     }
 
     /// <summary>The move starts only in a classic match and only within a computer turn (not from a flag a finished match left behind).</summary>
