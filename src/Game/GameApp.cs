@@ -29,7 +29,7 @@ public static class GameApp
 
     /// <summary>True when a scene of this name exists (also "canvas:" followed by a screen name, which shows that screen alone).</summary>
     public static bool HasScene(string name) =>
-        SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name) || GuideCheckScene.StyleOf(name) is not null || name == GuideCheckScene.BreakSceneName;
+        SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name) || GuideCheckScene.StyleOf(name) is not null || name == GuideCheckScene.BreakSceneName || AdsCheckScene.Has(name);
 
     /// <summary>Registers the scenes in a runtime and loads the first (or the one the options name).</summary>
     public static void Boot(Runtime runtime, GameOptions options)
@@ -41,6 +41,7 @@ public static class GameApp
         if (CanvasPreviewScene.IsPreviewName(name)) build = scene => CanvasPreviewScene.Build(scene, name);
         else if (GuideCheckScene.StyleOf(name) is { } style) build = scene => GuideCheckScene.Build(scene, style);
         else if (name == GuideCheckScene.BreakSceneName) build = GuideCheckScene.BuildBreak;
+        else if (AdsCheckScene.Has(name)) build = scene => AdsCheckScene.Build(scene, name);
         else if (!SceneBuilders.TryGetValue(name, out build))
             throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames)}).", nameof(options));
         if (options.Mute) runtime.Audio.Enabled = false;

@@ -27,6 +27,9 @@ public sealed class HeadlessGame : IDisposable
     {
         var runtime = new Runtime(seed);
         runtime.Screen.SetSize(width, height);
+        // Offline unless a test connects it: adverts and the rating prompt come by chance and by the wall clock,
+        // which a repeatable run must not depend on.
+        runtime.App.ReachabilityOverride = false;
         if (dataDir is not null) runtime.Store = SqliteKeyValueStore.Open(DataFolder.Resolve(dataDir), runtime.Log);
         GameApp.Boot(runtime, new GameOptions(seed, dataDir, SceneName: sceneName));
         return new HeadlessGame(runtime);

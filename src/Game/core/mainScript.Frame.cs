@@ -17,6 +17,8 @@ public sealed partial class mainScript
         var input = Runtime.Input;
         followScreenSize();
         updateMenuSystem();
+        // A full-screen advert covers the game: its clicks and keys are the advert's, not the table's.
+        if (KX.Monetization.HouseAdCard.IsOpen(Runtime)) return;
         if (curScreen == "Help")
         {
             if (input.PointerReleased) backButtonFunctions();

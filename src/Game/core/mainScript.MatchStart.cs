@@ -31,6 +31,7 @@ public sealed partial class mainScript
     {
         // A second press of a start button while the first start's screen change is still running starts nothing.
         if (screenToGoAfterMenuAnim is "InGame" or "Help") return;
+        KX.Monetization.KXMonetization.ShowInterstitialAd(AdStart, AdClose);
         CancelInvoke("guiBallDisplay8BallInvoke");
         setMenuMusicVol(musicVolMultiplierInGame);
         startGame();

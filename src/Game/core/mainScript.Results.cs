@@ -33,6 +33,7 @@ public sealed partial class mainScript
             Store.SetInt("totalGamesPlayed", totalGamesPlayed);
         }
         blurGameView(true);
+        KX.Review.KXRate.RequestReviews();
     }
 
     // Cleared when a match is set up; the result of a match is shown once.
@@ -136,6 +137,7 @@ public sealed partial class mainScript
         blurGameView(false);
         switchScreen("MainMenu");
         gameNameTargetPos = 0f;
+        KX.Monetization.KXMonetization.ShowInterstitialAd(AdStart, AdClose);
     }
 
     /// <summary>Starts the same mode with the same players again (the next level after a won challenge).</summary>

@@ -68,6 +68,7 @@ public sealed partial class mainScript
         setupMenuSystem();
         setupScreenAnimators();
         ControlWiring.Wire(this, canvas.GameObject);
+        startMonetization();
 
         if (Store.GetInt("privacyPolicy", 0) == 0)
         {

@@ -98,6 +98,10 @@ public class ClassicMatchEndToEndTests
         c.thisRigidbody.Position = from;
         c.thisRigidbody.Velocity = Vector3.Zero;
         c.cueParentObjTransform.Position = from;
+        // The frame step turns the aim to the player's drag target, so the aim is set there.
+        float yaw = MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+        c.inputToRotValue.X = c.inputToRotTarget.X = yaw;
+        c.inputToRotVel.X = 0f;
         c.cueParentObjTransform.Rotation = ShotTable.Facing(Vector3.Normalize(direction));
         // One standing frame lets the guide work out the prediction the strike follows.
         g.Game.Step();

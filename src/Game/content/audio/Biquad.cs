@@ -26,7 +26,7 @@ internal struct Biquad
         return new Biquad((1 + cw) / 2, -(1 + cw), (1 + cw) / 2, 1 + alpha, -2 * cw, 1 - alpha);
     }
 
-    /// <summary>Lets through a band around a centre frequency at unity gain; a higher q is a narrower band.</summary>
+    /// <summary>Lets through a band around a centre frequency at its full level; a higher q is a narrower band.</summary>
     public static Biquad BandPass(double hz, double q)
     {
         var (cw, alpha) = Prewarp(hz, q);

@@ -1,0 +1,50 @@
+using System.Collections;
+using KX.App.Config;
+using KX.Monetization;
+
+namespace Carrom.Game;
+
+public sealed partial class mainScript
+{
+    /// <summary>True while an advert has the music muted; a second start must not save the silence as the volume to come back to.</summary>
+    private static volatile bool adsMutedMusic;
+
+    /// <summary>Starts the advertising and rating library once per launch (its objects outlive the scene).</summary>
+    private void startMonetization()
+    {
+        adsMutedMusic = false;
+        KXServices.Create(Runtime);
+    }
+
+    /// <summary>An advert opened: the music goes quiet on the main thread's next frame (the report may come from any thread).</summary>
+    public void AdStart() => KXMainThread.Enqueue(MuteMusicForAds(true));
+
+    /// <summary>An advert closed: the music comes back on the main thread's next frame.</summary>
+    public void AdClose() => KXMainThread.Enqueue(MuteMusicForAds(false));
+
+    /// <summary>The game's entry for a random interstitial.</summary>
+    public void ShowInterstitialRandomAd() => KXMonetization.ShowInterstitialRandomAd(AdStart, AdClose);
+
+    /// <summary>
+    /// Mutes the music for an advert, saving its volume, or puts the saved volume back. Reports that come twice or
+    /// without their start leave the music where it should be, and after the game has gone they do nothing.
+    /// </summary>
+    public IEnumerator MuteMusicForAds(bool startFlag)
+    {
+        var music = musicAudioSource;
+        if (music is null || music.IsDestroyed) yield break;
+        if (startFlag)
+        {
+            if (adsMutedMusic) yield break;
+            tempVolForAds = music.Volume;
+            music.Volume = 0f;
+            adsMutedMusic = true;
+        }
+        else
+        {
+            if (!adsMutedMusic) yield break;
+            music.Volume = tempVolForAds;
+            adsMutedMusic = false;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Carrom.Engine;
+using KX.App.Config;
+using KX.Monetization;
+using KX.Review.Android;
+
+namespace KX.Review;
+
+/// <summary>Decides, after a match, whether to ask the player for a rating, and opens the rating popup from its template.</summary>
+public sealed class KXRate : Behaviour
+{
+    /// <summary>The live component.</summary>
+    public static KXRate? Instance { get; private set; }
+
+    /// <summary>The popup template, kept switched off; built at start-up when none is handed in.</summary>
+    public GameObject? ratePopupTemplate { get; set; }
+
+    /// <summary>Where the prompt's chance is drawn from.</summary>
+    public IKXRandom Chance { get; init; } = new KXRandom();
+
+    /// <summary>Called by the game after every match: now and then, by the rating priority, offers the rating popup.</summary>
+    public static void RequestReviews()
+    {
+        if (Instance is not { IsDestroyed: false } live) return;
+        if (live.Chance.Range(0, KXMonetization.ChanceDraws) % KXAppData.RatePriority != 0) return;
+        live.RequestReviewsFromAndroid();
+    }
+
+    /// <summary>Opens the popup unless the player has rated already, there is no connection or a popup is open.</summary>
+    public void RequestReviewsFromAndroid()
+    {
+        if (Runtime.Store.GetInt(AndroidRatePopup.RatedKey, 0) != 0 || !Runtime.App.IsNetworkReachable) return;
+        if (AndroidRatePopup.Instance is { IsDestroyed: false } open && open.Runtime == Runtime) return;
+        ratePopupTemplate ??= RatePopupLayout.BuildTemplate(GameObject);
+        var popup = Runtime.Instantiate(ratePopupTemplate);
+        popup.Name = RatePopupLayout.ObjectName;
+        popup.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false } other && other != this && other.Runtime == Runtime)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        Instance = this;
+        if (Transform.Parent is null) Runtime.DontDestroyOnLoad(GameObject);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Carrom.Tests.Monetization;
+
+/// <summary>A configuration server on the loopback interface, answering every request with the test's handler.</summary>
+internal sealed class LoopbackConfigServer : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task _loop;
+
+    public LoopbackConfigServer(Func<HttpListenerContext, CancellationToken, Task> answer)
+    {
+        Port = FreePort();
+        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        _listener.Start();
+        _loop = Task.Run(async () =>
+        {
+            while (!_stop.IsCancellationRequested)
+            {
+                HttpListenerContext context;
+                try { context = await _listener.GetContextAsync(); }
+                catch (Exception) { return; }
+                lock (Requests) Requests.Add(context.Request.RawUrl ?? "");
+                _ = Task.Run(async () =>
+                {
+                    try { await answer(context, _stop.Token); context.Response.Close(); }
+                    catch (Exception) { try { context.Response.Abort(); } catch (Exception) { } }
+                });
+            }
+        });
+    }
+
+    public int Port { get; }
+
+    public string Address => $"http://127.0.0.1:{Port}";
+
+    public List<string> Requests { get; } = new();
+
+    /// <summary>A handler that sends a fixed body.</summary>
+    public static Func<HttpListenerContext, CancellationToken, Task> Body(string body) => async (c, _) =>
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        c.Response.ContentType = "application/json";
+        await c.Response.OutputStream.WriteAsync(bytes);
+    };
+
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
+        try { _loop.Wait(2000); } catch (AggregateException) { }
+    }
+}
