@@ -42,7 +42,8 @@ public sealed class SelfPlayScene : Behaviour
         var m = _c;
         if (m.scheduleGameCompleteAfterNotif || m.bGameOver)
         {
-            if (mainScript.curScreen is "GameOver" or "InGame" && !m.IsInvoking("doToss")) NewMatch(m);
+            // The next match once the result has shown.
+            if (mainScript.curScreen == "GameOver" && m.screenToGoAfterMenuAnim == "null") NewMatch(m);
             return;
         }
         if (!_open)
