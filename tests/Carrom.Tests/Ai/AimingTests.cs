@@ -83,6 +83,29 @@ public class AimingTests
         Assert.Equal(mainScript.AI_PLAIN_HIT_ERROR, MathF.Abs(Mathf.DeltaAngle(straight, c.cueRotValueX)), 2);
     }
 
+    /// <summary>An aim still turning when the turn's aiming time is up gives way to the plain hit, so the shot comes in time.</summary>
+    [Fact]
+    public void AimingPastTheDeadlineEndsInThePlainHit()
+    {
+        using var t = new AiTable();
+        // Far off and cut thin: the fine steps need most of a second to line it up.
+        t.Only((10, AiTable.At(-10f, -12f)));
+        var c = t.C;
+        c.aiStart();
+        c.cancelAiCalls();
+        t.Run(mainScript.AI_AIM_DEADLINE - 0.05f);
+        int strikes = c.strikeCount;
+
+        c.aiBallNum = 9;
+        c.aiShoot(2);
+        t.Run(0.2f);
+
+        Assert.False(c.IsInvoking("aiSetAngle"));
+        Assert.True(c.IsInvoking("aiAnimateCue"));
+        t.Run(1.6f);
+        Assert.Equal(strikes + 1, c.strikeCount);
+    }
+
     // The piece number the bounce of the current aim meets, 0 when none.
     private static int BounceTarget(AiTable t)
     {
