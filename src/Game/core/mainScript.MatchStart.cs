@@ -148,6 +148,8 @@ public sealed partial class mainScript
         {
             foreach (var slot in ttBallsDisplayImgs) slot.GameObject.SetActive(false);
         }
+        // The slots' backing plate goes with them, or an empty bar hangs over the other modes' board.
+        ttBallsDisplayImgs[0].Transform.Parent?.GameObject.SetActive(timeTrial);
         guiScoreDisplayText.GameObject.SetActive(timeTrial);
         guiScoreMultiplierText.GameObject.SetActive(timeTrial);
         guiRightSideText.GameObject.SetActive(timeTrial);

@@ -107,47 +107,6 @@ public sealed partial class mainScript
         marker.GameObject.SetActive(true);
     }
 
-    /// <summary>Builds the challenge level list: the template button is level 1, copies make levels 2 to 30.</summary>
-    public void challengeLevSelectInit()
-    {
-        var content = Need("Canvas/SelectChallenge/BG/Group/Content");
-        chalSelLevelBtnsParentTrans = content.Transform;
-        chalSelLevelBtnsParentRectTrans = content.GetComponent<RectTransform>()!;
-        var template = Need("Canvas/SelectChallenge/BG/Group/Content/0");
-        chalSelLevelBtnsArray[0] = template;
-        addLevelButtonListener(template, 0);
-        for (int level = 1; level < TOTAL_CHALLENGE_LEVELS; level++)
-        {
-            var copy = Runtime.Instantiate(template, chalSelLevelBtnsParentTrans);
-            copy.Name = level.ToString();
-            var label = copy.Find("Text")?.GetComponent<Text>();
-            if (label is not null) label.Content = (level + 1).ToString();
-            chalSelLevelBtnsArray[level] = copy;
-            addLevelButtonListener(copy, level);
-        }
-        template.Find("Lock")?.SetActive(false);
-        var img = template.GetComponent<Image>();
-        if (img is not null) img.Sprite = unlockLevel;
-    }
-
-    /// <summary>Binds a level button's click to starting that level.</summary>
-    public void addLevelButtonListener(GameObject button, int level)
-    {
-        var b = button.GetComponent<Button>();
-        if (b is null) return;
-        b.OnClick.RemoveAllListeners();
-        b.OnClick.AddListener(() => startChallengeLevel(level));
-    }
-
-    /// <summary>Starts an open level (any level in the hidden test mode).</summary>
-    public void startChallengeLevel(int level)
-    {
-        if (curChallengeLevel >= level || CHEAT_ENABLED)
-        {
-            curChallengeLevel = level;
-            startNewGame();
-        }
-    }
 
     private static void SetLocalScaleZ(Transform t, float z)
     {

@@ -51,7 +51,7 @@ public sealed partial class mainScript
 
         userSelControlDone = Store.HasKey("userSelControlDone");
 
-        curChallengeLevel = InRange(Store.GetInt("curChallengeLevel", 0), 0, TOTAL_CHALLENGE_LEVELS - 1, 0);
+        curChallengeLevel = storedChallengeLevel();
     }
 
     /// <summary>Takes the names from the name fields and saves names, avatars and cues.</summary>

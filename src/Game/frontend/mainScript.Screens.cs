@@ -213,13 +213,6 @@ public sealed partial class mainScript
         switchScreen("Pause");
     }
 
-    /// <summary>Stand-in, to be completed: opens the challenge levels and sends the title away.</summary>
-    public void goToChallengeSelect()
-    {
-        gameNameOut();
-        switchScreen("SelectChallenge");
-    }
-
     /// <summary>Stand-in, to be completed: opens the settings with the 3D preview.</summary>
     public void goToSettings()
     {

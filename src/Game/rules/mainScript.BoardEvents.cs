@@ -98,11 +98,13 @@ public sealed partial class mainScript
         if (bGameOver) return;
         if (other.Name == "holesTrigger")
         {
+            bool firstDrop = !cueBallPotted;
             cueBallPotted = true;
             thisRigidbody.Velocity = Vector3.Zero;
             // Held where it dropped until the turn rules put it back: it must not fall out of the table meanwhile.
             thisRigidbody.FreezePositionY = true;
             showNotification("FOUL!\nStriker Pocketed", 3f);
+            if (gameMode == GAME_MODE.TIME_TRIAL && firstDrop) timeTrialFoulPenalty();
             if (gameMode == GAME_MODE.CHALLENGES)
             {
                 scheduleGameCompleteAfterNotif = true;

@@ -319,12 +319,4 @@ public sealed partial class mainScript
     /// <summary>Turns the aim and the view to the side of the player now on turn, in a match against the computer.</summary>
     /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
     public void resetCueAndCamDirectionForSinglePlayer() => standInCalls.Add(nameof(resetCueAndCamDirectionForSinglePlayer));
-
-    /// <summary>Scores a piece pocketed in a time-trial game.</summary>
-    /// <remarks>To be completed with the time trial; for now it only records the call.</remarks>
-    public void timeTrialPieceScored(int pieceNumber) => standInCalls.Add(nameof(timeTrialPieceScored));
-
-    /// <summary>Raises or lowers the time-trial score multiplier at the end of a shot.</summary>
-    /// <remarks>To be completed with the time trial; for now it only records the call.</remarks>
-    public void timeTrialMultiplierUpdate() => standInCalls.Add(nameof(timeTrialMultiplierUpdate));
 }

@@ -40,18 +40,25 @@ public static partial class CanvasBuilder
     {
         Backdrop(screen);
         Title(screen, "GAME OVER");
-        var panel = kit.Panel(screen, "Bg", Box.Center(0f, 0f, 480f, 264f));
+        var panel = kit.Panel(screen, "Bg", Box.Center(0f, 8f, 480f, 232f));
         var group = Fill(panel, "Group");
         Label(group, "ScoreTitle", "YOUR FINAL SCORE", Box.Top(0f, -28f, 420f, 32f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.TextDim);
-        var score = Label(group, "ScoreText", "12500", Box.Top(0f, -72f, 420f, 68f), 48f, bold: true, color: CanvasTheme.Gold);
-        kit.Picture(score.GameObject, "ParticleStar", "fx/particleStar", Box.TopRight(-36f, 4f, 56f, 56f)).GameObject.AddComponent(new rotateObject { rotationDir = new Vector3(0f, 0f, -20f) });
+        // One line whatever it says: a score, or a level's "LEVEL COMPLETED" at the same size.
+        var score = Label(group, "ScoreText", "12500", Box.Top(0f, -72f, 440f, 68f), 40f, bold: true, color: CanvasTheme.Gold);
+        score.Wrap = false;
+        // The celebration: stars twinkling around the score, shown for a good result only.
+        var stars = Fill(score.GameObject, "ParticleStar");
+        (float X, float Y, float Size)[] at = [(-204f, 20f, 40f), (204f, 24f, 48f), (-128f, -26f, 28f), (132f, -30f, 32f), (-64f, 40f, 22f), (72f, 42f, 24f)];
+        for (int i = 0; i < at.Length; i++)
+            kit.Picture(stars, "Star" + i, "fx/particleStar", Box.Center(at[i].X, at[i].Y, at[i].Size, at[i].Size));
+        stars.AddComponent<CelebrationSparkle>();
         var best = Label(group, "ScoreBestText", "<color=#f90>NEW</color> BEST SCORE: 12500", Box.Top(0f, -156f, 420f, 32f), CanvasTheme.HeadingSize);
         best.RichText = true;
 
         kit.Button(screen, "HomeBtn", "MAIN MENU", Box.Bottom(-130f, 32f, 200f, 56f), ButtonStyle.Normal, Call("quitToMainMenu"));
         kit.Button(screen, "PlayAgainBtn", "PLAY AGAIN", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
-        // A won level has already moved on to the next one, so starting again plays it.
-        var next = kit.Button(screen, "NextLevelBtn", "NEXT LEVEL", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
+        // A won level has already moved on to the next one, so a new game plays it straight away.
+        var next = kit.Button(screen, "NextLevelBtn", "NEXT LEVEL", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("startNewGame"));
         next.GameObject.AddComponent(new uiBobAnim { animScale = true });
         next.GameObject.SetActive(false);
     }

@@ -86,7 +86,22 @@ public static partial class CanvasBuilder
         FillLabel(level, "Text", "1", 32f, bold: true);
         kit.Picture(level, "Lock", "ui/lock", Box.BottomRight(-4f, 4f, 32f, 32f));
         grid.Arrange();
-        Label(screen, "Hint", "Win a level to open the next one.", Box.Bottom(0f, 12f, 480f, 28f), color: CanvasTheme.TextDim);
+        // Arrows in the panel's margins turn the list a page; the game hides each at its end of the list.
+        ListArrow(kit, panel, "ArrowLeft", "ui/arrowLeft", Box.Left(4f, 0f, 36f, 64f), -1);
+        ListArrow(kit, panel, "ArrowRight", "ui/arrowRight", Box.Right(-4f, 0f, 36f, 64f), 1);
+        // The hint sits over the busy room, so it gets a dark pill of its own to stay readable.
+        var pill = Node(screen, "HintBg", Box.Bottom(0f, 10f, 368f, 32f)).AddComponent<Image>();
+        pill.Color = CanvasTheme.Plate;
+        pill.CornerRadius = 16f;
+        pill.RaycastTarget = false;
+        Label(screen, "Hint", "Win a level to open the next one.", Box.Bottom(0f, 12f, 360f, 28f), color: CanvasTheme.TextLight);
+    }
+
+    private static void ListArrow(CanvasKit kit, GameObject panel, string name, string icon, Box box, int pages)
+    {
+        var arrow = Node(panel, name, box);
+        kit.MakeButton(arrow, "ui/button", CanvasTheme.Slate, Call("scrollChallengeList", pages));
+        kit.Picture(arrow, "Icon", icon, Box.Center(0f, 0f, 28f, 28f));
     }
 
     private static void BuildSelectAvatar(CanvasKit kit, GameObject screen)

@@ -1,0 +1,42 @@
+using Carrom.Game;
+using Carrom.Tests.Shot;
+using Carrom.Tests.Startup;
+
+namespace Carrom.Tests.Solo;
+
+[Collection(GameCollection.Name)]
+public class PracticeTests
+{
+    /// <summary>Every cleared practice rack is counted and asks whether to play on; the answer "YES" lays a fresh rack.</summary>
+    [Fact]
+    public void AClearedRackAsksToPlayOn_AndYesLaysAFreshRack()
+    {
+        using var t = new ShotTable();
+        var c = t.C;
+        c.gameMode = mainScript.GAME_MODE.PRACTICE;
+        c.modeType = mainScript.MODE_TYPE.SOLO;
+        c.practiceCurRackNum = 0;
+        c.activateBalls(true);
+        c.tossDone = true;
+
+        for (int rack = 1; rack <= 2; rack++)
+        {
+            c.hitTheBall(0f);
+            for (int n = 1; n <= mainScript.TOTAL_BALLS_COUNT; n++) c.holesTriggerOnEnter(n);
+            mainScript.ballIsStanding = true;
+            c.onBallStand();
+
+            Assert.Equal(rack, c.practiceCurRackNum);
+            Assert.Equal("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", messageBoxScript.msgText);
+            Assert.Equal(("callbackQuit", "soloModesNextRack"), (messageBoxScript.msgConfirmCallback1, messageBoxScript.msgConfirmCallback2));
+            Assert.All(c.ballsArray, b => Assert.False(b.ActiveSelf));
+
+            c.messageBoxOnYes();
+            t.Game.Game.Step(1);
+            Assert.All(c.ballsArray, b => Assert.True(b.ActiveSelf));
+            Assert.Equal(0, c.ballsPottedCount);
+        }
+        Assert.Equal(0, c.scoreValue);
+        Assert.False(c.bGameOver);
+    }
+}
