@@ -244,8 +244,16 @@ public sealed class SelfPlayRunner
 
     private void OnLogLine(string line)
     {
-        if (line.StartsWith("[error]", StringComparison.Ordinal)) Fault(line);
+        // The engine reports a callback's exception as "[error] <Type>Exception in ..."; other errors (an advert
+        // that found nothing to show, say) are the game talking, not a fault.
+        if (line.StartsWith("[error] ", StringComparison.Ordinal) && IsExceptionReport(line)) Fault(line);
         else if (line.StartsWith("[warn]", StringComparison.Ordinal) && line.Contains("left the board", StringComparison.Ordinal)) _strays++;
+    }
+
+    private static bool IsExceptionReport(string line)
+    {
+        int end = line.IndexOf(' ', 8);
+        return end > 8 && line.AsSpan(8, end - 8).EndsWith("Exception", StringComparison.Ordinal) && line.AsSpan(end).StartsWith(" in ", StringComparison.Ordinal);
     }
 
     private void Fault(string text)

@@ -79,7 +79,7 @@ public sealed class SimReport
     /// <summary>Longest time from the start of a turn to its shot, simulated seconds.</summary>
     public double LongestTurnSeconds { get; set; }
 
-    /// <summary>Exceptions raised in the game's callbacks or by the runner.</summary>
+    /// <summary>Exceptions raised in the game's callbacks or by the runner (one that repeats in the same place counts once).</summary>
     public int Exceptions { get; set; }
 
     /// <summary>The first exception's message and stack trace.</summary>
