@@ -29,7 +29,8 @@ public static class GameApp
 
     /// <summary>True when a scene of this name exists (also "canvas:" followed by a screen name, which shows that screen alone).</summary>
     public static bool HasScene(string name) =>
-        SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name) || GuideCheckScene.StyleOf(name) is not null || name == GuideCheckScene.BreakSceneName || AdsCheckScene.Has(name);
+        SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name) || GuideCheckScene.StyleOf(name) is not null || name == GuideCheckScene.BreakSceneName
+        || AdsCheckScene.Has(name) || ControlsCheckScene.Parse(name) is not null;
 
     /// <summary>Registers the scenes in a runtime and loads the first (or the one the options name).</summary>
     public static void Boot(Runtime runtime, GameOptions options)
@@ -42,6 +43,7 @@ public static class GameApp
         else if (GuideCheckScene.StyleOf(name) is { } style) build = scene => GuideCheckScene.Build(scene, style);
         else if (name == GuideCheckScene.BreakSceneName) build = GuideCheckScene.BuildBreak;
         else if (AdsCheckScene.Has(name)) build = scene => AdsCheckScene.Build(scene, name);
+        else if (ControlsCheckScene.Parse(name) is { } controls) build = scene => ControlsCheckScene.Build(scene, controls.Scheme, controls.Hand);
         else if (!SceneBuilders.TryGetValue(name, out build))
             throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames)}).", nameof(options));
         if (options.Mute) runtime.Audio.Enabled = false;

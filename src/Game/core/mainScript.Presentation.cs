@@ -4,9 +4,6 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
-    /// <summary>Where the power-meter panel is heading: 0 slid in, 1 slid out.</summary>
-    public float powerMeterAnimTarget = 1f;
-
     /// <summary>Shows the parts of one guide style and hides the others.</summary>
     public void showGuideWithType(GUIDE_TYPE type)
     {
@@ -28,48 +25,6 @@ public sealed partial class mainScript
         guideDirStrikerTrans.GameObject.SetActive(strikerArrow);
         guideDirTargetTrans.GameObject.SetActive(targetArrow);
         guideFullLineTransform.GameObject.SetActive(longLine);
-    }
-
-    /// <summary>Slides the power-meter panel in or out.</summary>
-    public void showPowerMeter(bool show)
-    {
-        if (show)
-        {
-            powerMeterAnimTarget = 0f;
-            camCanRotate = true;
-            return;
-        }
-        powerMeterAnimTarget = 1f;
-        var scheme = controlMode[(int)currentTurn];
-        if (scheme == CONTROLS.DRAG_CUE) helpHandDragCueRectTrans.GameObject.SetActive(false);
-        else if (scheme == CONTROLS.POWER_FLICK) helpHandPowerFlickRectTrans.GameObject.SetActive(false);
-    }
-
-    /// <summary>Sets up the power controls for the player on turn: starting power and the meter of the player's scheme.</summary>
-    public void switchControls()
-    {
-        setInitialStrikePower();
-        var scheme = controlMode[(int)currentTurn];
-        powerMeterSetPowerObj.SetActive(scheme == CONTROLS.SET_POWER);
-        powerMeterPowerFlickObj.SetActive(scheme == CONTROLS.POWER_FLICK);
-    }
-
-    /// <summary>The power a shot starts from: a firm break, a medium shot afterwards; nothing for the gesture schemes.</summary>
-    public void setInitialStrikePower()
-    {
-        if (controlMode[(int)currentTurn] == CONTROLS.SET_POWER)
-        {
-            strikePowerVal = strikeCount == 0 ? 0.95f : 0.55f;
-            setPowerSliderObj.Value = strikePowerVal;
-        }
-        else strikePowerVal = 0f;
-        cueDistance = strikePowerVal;
-    }
-
-    /// <summary>Hides the cue sticks (the fly-in and fly-away come with the cue rig).</summary>
-    public void toggleSelectedCue(bool show)
-    {
-        for (int n = 0; n < totalCueCount; n++) cuesObjArray[n]?.SetActive(show && n == selectedCue[(int)currentTurn]);
     }
 
     /// <summary>Fills the settings screen from the fields.</summary>

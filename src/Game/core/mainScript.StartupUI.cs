@@ -46,6 +46,7 @@ public sealed partial class mainScript
         powerValDisplayObj = Need(g + "PowerValDisplay");
         powerValDisplayText = Need<Text>(g + "PowerValDisplay/Text");
         powerMetersParentRectTrans = Need<RectTransform>(g + "PowerMeters");
+        powerMetersParentRectTrans.GameObject.AddComponent<uiAnimatorPowerMeter>();
         powerMeterSetPowerObj = Need(g + "PowerMeters/Parent/SetPower");
         setPowerSliderObj = Need<Slider>(g + "PowerMeters/Parent/SetPower/Slider");
         setPowerFillImgComp = Need<Image>(g + "PowerMeters/Parent/SetPower/Slider/Fill");

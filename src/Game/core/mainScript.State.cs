@@ -249,6 +249,7 @@ public sealed partial class mainScript : Behaviour
         totalGamesPlayed = 0;
         ballsHitSound = new AudioClip?[2];
         railHitSound = null;
+        uiAnimatorPowerMeter.ResetShared();
         messageBoxScript.ResetShared();
         notificationScript.ResetShared();
     }

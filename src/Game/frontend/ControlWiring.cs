@@ -38,6 +38,8 @@ public static class ControlWiring
         {
             var calls = ResolveAll(target, binding, typeof(float), log, where);
             slider.OnValueChanged.AddListener(value => RunAll(calls, value));
+            if (ResolveOne(target, binding.PointerDownMethod, log, where) is { } down) slider.OnPointerDown.AddListener(() => down.Run<object?>(null));
+            if (ResolveOne(target, binding.PointerUpMethod, log, where) is { } up) slider.OnPointerUp.AddListener(() => up.Run<object?>(null));
         }
         else if (go.GetComponent<Toggle>() is { } toggle)
         {
@@ -54,6 +56,15 @@ public static class ControlWiring
     private static void RunAll<T>(BoundCall[] calls, T value)
     {
         foreach (var call in calls) call.Run(value);
+    }
+
+    /// <summary>A slider's press or release operation, which takes no argument; none when the binding names none.</summary>
+    private static BoundCall? ResolveOne(object target, string? method, EngineLog log, string where)
+    {
+        if (string.IsNullOrEmpty(method)) return null;
+        var bound = Resolve(target, new UICall(method), typeof(void));
+        if (bound is null) log.WarnOnce("wiring:" + method, $"The control '{where}' calls '{method}', which its receiver ({target.GetType().Name}) does not have; the call does nothing.");
+        return bound;
     }
 
     private static BoundCall[] ResolveAll(object target, UIBinding binding, Type controlValue, EngineLog log, string where)

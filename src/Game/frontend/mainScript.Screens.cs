@@ -297,25 +297,4 @@ public sealed partial class mainScript
 
     /// <summary>Stand-in, to be completed: the more-games button.</summary>
     public void goToMoreGame() { }
-
-    /// <summary>Stand-in, to be completed: the strike button of the set-power meter.</summary>
-    public void setPowerOnStrikeBtn() { }
-
-    /// <summary>Stand-in, to be completed: finger down on the set-power slider.</summary>
-    public void setPowerOnPointerDown() { }
-
-    /// <summary>Stand-in, to be completed: finger up from the set-power slider.</summary>
-    public void setPowerOnPointerUp() { }
-
-    /// <summary>Stand-in, to be completed: finger down on the flick slider.</summary>
-    public void powerFlickOnPointerDown() { }
-
-    /// <summary>Stand-in, to be completed: finger up from the flick slider.</summary>
-    public void powerFlickOnPointerUp() { }
-
-    /// <summary>Stand-in, to be completed: the set-power slider's value.</summary>
-    public void setStrikePowerVal_SetPower(float val) { }
-
-    /// <summary>Stand-in, to be completed: the flick slider's value.</summary>
-    public void setStrikePowerVal_PowerFlick(float val) { }
 }

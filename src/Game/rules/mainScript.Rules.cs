@@ -310,13 +310,4 @@ public sealed partial class mainScript
 
     /// <summary>Names of the stand-in operations called so far, newest last (until those operations are built).</summary>
     public readonly List<string> standInCalls = new();
-
-
-    /// <summary>Turns the aim and the view to the side of the player now on turn.</summary>
-    /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
-    public void resetCueAndCamDirection() => standInCalls.Add(nameof(resetCueAndCamDirection));
-
-    /// <summary>Turns the aim and the view to the side of the player now on turn, in a match against the computer.</summary>
-    /// <remarks>To be completed with the cue rig; for now it only records the call.</remarks>
-    public void resetCueAndCamDirectionForSinglePlayer() => standInCalls.Add(nameof(resetCueAndCamDirectionForSinglePlayer));
 }

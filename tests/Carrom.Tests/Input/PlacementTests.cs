@@ -101,7 +101,7 @@ public class PlacementTests
         Assert.False(c.strikerPlaceble);
         Assert.True(c.bottomBlinkingTextObj.ActiveSelf);
         Assert.Equal("Don't Touch The Coins", c.bottomBlinkingTextText.Content);
-        Assert.Equal(1f, c.powerMeterAnimTarget);
+        Assert.Equal(1f, uiAnimatorPowerMeter.animTarget);
         Assert.False(c.strikeButtonCouldBePressed());
         Assert.True(c.golaErrorObj.ActiveSelf);
         var pulse = new List<float>();
@@ -120,7 +120,7 @@ public class PlacementTests
         Assert.True(c.strikerPlaceble);
         Assert.False(c.golaErrorObj.ActiveSelf);
         Assert.False(c.bottomBlinkingTextObj.ActiveSelf);
-        Assert.Equal(0f, c.powerMeterAnimTarget);
+        Assert.Equal(0f, uiAnimatorPowerMeter.animTarget);
         Assert.True(c.strikeButtonCouldBePressed());
     }
 
@@ -173,7 +173,7 @@ public class PlacementTests
         Assert.True(c.bBallInHand);
         Assert.True(c.okBtnObj.ActiveSelf);
         Assert.Equal("Place the Cue Ball", c.bottomBlinkingTextText.Content);
-        Assert.Equal(1f, c.powerMeterAnimTarget);
+        Assert.Equal(1f, uiAnimatorPowerMeter.animTarget);
         Assert.All(c.ballsRigidbodyArray.Where((_, i) => c.ballsArray[i].ActiveSelf), b => Assert.True(b.IsKinematic));
         Assert.Equal(30f, c.cueParentObjTransform.EulerAngles.Y, 3);
         Assert.Equal(30f, c.cueRotValueX);

@@ -89,7 +89,7 @@ public class RackAndCameraTests
         Assert.True(c.ballsReplaced);
         Assert.True(c.rackRotateTouchTriggerObj.ActiveSelf);
         Assert.All(c.ballsArray, b => Assert.True(b.ActiveSelf));
-        Assert.Equal(0f, c.powerMeterAnimTarget);
+        Assert.Equal(0f, uiAnimatorPowerMeter.animTarget);
     }
 
     [Fact]

@@ -23,6 +23,9 @@ internal static class UiKitArt
         yield return new Asset("ui/sliderTrack", 64, 16, SliderTrack);
         yield return new Asset("ui/sliderFill", 64, 16, SliderFill);
         yield return new Asset("ui/sliderHandle", 40, 40, (c, w, _) => Knob(c, w));
+        yield return new Asset("ui/powerFill", 32, 256, (c, w, h) => PowerFill(c, w, h, strongAtTop: true));
+        yield return new Asset("ui/powerFillDown", 32, 256, (c, w, h) => PowerFill(c, w, h, strongAtTop: false));
+        yield return new Asset("ui/powerGrip", 64, 32, PowerGrip);
         yield return new Asset("ui/toggleBg", 72, 40, ToggleBg);
         yield return new Asset("ui/toggleKnob", 36, 36, (c, w, _) => Knob(c, w));
         yield return new Asset("ui/inputField", 96, 40, InputField);
@@ -133,6 +136,41 @@ internal static class UiKitArt
         using (var fill = Vertical(0, h, Palette.GoldLight, Palette.Gold, Palette.GoldDeep)) c.DrawRoundRect(new SKRect(0, 0, w, h), r, r, fill);
         using var shine = Draw.Fill(Draw.Alpha(SKColors.White, 0.35f));
         c.DrawRoundRect(new SKRect(r * 0.6f, 2, w - r * 0.6f, h * 0.42f), h * 0.2f, h * 0.2f, shine);
+    }
+
+    /// <summary>
+    /// The power meter's fill: calm teal at the weak end warming through gold to a hot red at the strong end. The meter
+    /// shows it cropped, so the colour at the level says how hard the shot is.
+    /// </summary>
+    private static void PowerFill(SKCanvas c, int w, int h, bool strongAtTop)
+    {
+        float r = w / 2f;
+        SKColor[] colours = [new SKColor(0xE8, 0x4A, 0x2C), new SKColor(0xF5, 0x8E, 0x2E), Palette.Gold, new SKColor(0x7F, 0xC8, 0x6A), new SKColor(0x2A, 0xA8, 0x94)];
+        if (!strongAtTop) Array.Reverse(colours);
+        using var body = Draw.RoundRect(new SKRect(0, 0, w, h), r);
+        using (var fill = Vertical(0, h, colours)) c.DrawPath(body, fill);
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        // A lit stripe down the left and a shaded edge on the right make the bar read as a rounded tube.
+        using (var shine = Draw.Fill(SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, 0),
+            [Draw.Alpha(SKColors.White, 0f), Draw.Alpha(SKColors.White, 0.45f), Draw.Alpha(SKColors.White, 0f), Draw.Alpha(SKColors.Black, 0.25f)],
+            [0f, 0.3f, 0.6f, 1f], SKShaderTileMode.Clamp)))
+            c.DrawRect(new SKRect(0, 0, w, h), shine);
+        c.Restore();
+    }
+
+    /// <summary>The power slider's grip: a gold-rimmed light bar with three ridges, wider than the track so a thumb finds it.</summary>
+    private static void PowerGrip(SKCanvas c, int w, int h)
+    {
+        var face = new SKRect(3, 3, w - 3, h - 5);
+        float r = face.Height / 2f;
+        using (var shadow = Draw.Soft(Draw.Alpha(SKColors.Black, 0.55f), 2)) c.DrawRoundRect(new SKRect(3, 5, w - 3, h - 2), r, r, shadow);
+        using (var rim = Vertical(face.Top, face.Bottom, Palette.GoldLight, Palette.Gold, Palette.GoldDeep)) c.DrawRoundRect(face, r, r, rim);
+        var inner = new SKRect(face.Left + 3, face.Top + 3, face.Right - 3, face.Bottom - 3);
+        using (var fill = Vertical(inner.Top, inner.Bottom, SKColors.White, Face, FaceLow)) c.DrawRoundRect(inner, r - 3, r - 3, fill);
+        using var ridge = Draw.Stroke(Draw.Alpha(Lip, 0.9f), 2);
+        float cy = inner.MidY;
+        for (int i = -1; i <= 1; i++) c.DrawLine(w / 2f + i * 7f, cy - 5, w / 2f + i * 7f, cy + 5, ridge);
     }
 
     private static void Knob(SKCanvas c, int size)

@@ -20,6 +20,12 @@ public sealed class Slider : Selectable
     /// <summary>Listeners called with the new value whenever it changes, from the pointer or from code.</summary>
     public UIEvent<float> OnValueChanged { get; private set; } = new();
 
+    /// <summary>Listeners called when the pointer goes down on the slider, before the press moves the value.</summary>
+    public UIEvent OnPointerDown { get; private set; } = new();
+
+    /// <summary>Listeners called when the pointer that held the slider is released, over it or not.</summary>
+    public UIEvent OnPointerUp { get; private set; } = new();
+
     /// <summary>The smallest value.</summary>
     public float MinValue
     {
@@ -157,6 +163,7 @@ public sealed class Slider : Selectable
 
     internal override void PointerDown(Vector2 screen)
     {
+        OnPointerDown.Invoke();
         _grabOffset = 0f;
         if (_handleRect is { IsDestroyed: false } handle)
         {
@@ -167,6 +174,8 @@ public sealed class Slider : Selectable
     }
 
     internal override void PointerDrag(Vector2 screen) => DragTo(screen);
+
+    internal override void PointerUp(Vector2 screen) => OnPointerUp.Invoke();
 
     private void DragTo(Vector2 screen)
     {
@@ -195,5 +204,7 @@ public sealed class Slider : Selectable
     {
         base.OnCopied(original);
         OnValueChanged = new UIEvent<float>();
+        OnPointerDown = new UIEvent();
+        OnPointerUp = new UIEvent();
     }
 }

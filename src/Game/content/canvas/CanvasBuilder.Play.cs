@@ -23,12 +23,18 @@ public static partial class CanvasBuilder
         IconInButton(kit, okButton.GameObject, "icons/check");
         okButton.GameObject.Find("Icon")!.GetComponent<Image>()!.Color = CanvasTheme.TextDark;
 
-        var readout = Node(screen, "PowerValDisplay", Box.Top(0f, -132f, 120f, 48f));
-        kit.Sliced(readout, "ui/panel", Color.White);
-        FillLabel(readout, "Text", "55%", 26f, bold: true, color: CanvasTheme.Gold);
+        // The power read-out shows only while a finger sets the power.
+        var readout = Node(screen, "PowerValDisplay", Box.Top(0f, -132f, 132f, 52f));
+        var rim = readout.AddComponent<Image>();
+        rim.Color = CanvasTheme.Gold;
+        rim.CornerRadius = 26f;
+        rim.RaycastTarget = false;
+        kit.Sliced(Fill(readout, "Face", 3f, 3f, 3f, 3f), "ui/panel", Color.White).CornerRadius = 23f;
+        FillLabel(readout, "Text", "55%", 30f, bold: true, color: CanvasTheme.Gold);
+        readout.SetActive(false);
 
         var hand = Node(screen, "HelpHandDragCue", Box.BottomLeft(0f, 0f, 64f, 64f));
-        hand.GetComponent<RectTransform>()!.Pivot = new Vector2(0.4f, 0.95f);
+        hand.GetComponent<RectTransform>()!.Pivot = new Vector2(HandTipX, HandTipY);
         kit.Picture(hand, "Image", "icons/hand", Box.Center(0f, 0f, 64f, 64f));
         hand.SetActive(false);
 
@@ -93,6 +99,7 @@ public static partial class CanvasBuilder
     /// <summary>
     /// The meter holder on the right edge (the controls move it to the left edge for a left-handed player) with the
     /// set-power meter and its strike button, and the flick meter with its help hand (shown for that scheme only).
+    /// Both fills warm from teal to red as the power rises; the grip is wider than the track so a thumb finds it.
     /// </summary>
     private static void PowerMeters(CanvasKit kit, GameObject screen)
     {
@@ -101,42 +108,60 @@ public static partial class CanvasBuilder
         var parent = Fill(holder, "Parent");
 
         var setPower = Fill(parent, "SetPower");
-        kit.Sliced(setPower, "ui/panel", Color.White);
-        Label(setPower, "Label", "POWER", Box.Top(0f, -8f, 104f, 24f), bold: true, color: CanvasTheme.Gold);
-        var slider = VerticalMeter(kit, setPower, Box.Top(0f, -36f, 44f, 184f), SliderDirection.BottomToTop, 0.55f,
+        kit.Decorate(setPower);
+        Label(setPower, "Label", "POWER", Box.Top(0f, -8f, 104f, 26f), bold: true, color: CanvasTheme.Gold);
+        VerticalMeter(kit, setPower, Box.Top(0f, -38f, 64f, 170f), SliderDirection.BottomToTop, 0.55f, "ui/powerFill",
             "setStrikePowerVal_SetPower", "setPowerOnPointerDown", "setPowerOnPointerUp");
-        _ = slider;
-        kit.Button(setPower, "StrikeBtn", "STRIKE", Box.Bottom(0f, 8f, 104f, 52f), ButtonStyle.Primary, Call("setPowerOnStrikeBtn"));
+        kit.Button(setPower, "StrikeBtn", "STRIKE", Box.Bottom(0f, 10f, 104f, 52f), ButtonStyle.Primary, Call("setPowerOnStrikeBtn"));
 
         var flick = Fill(parent, "PowerFlick");
-        kit.Sliced(flick, "ui/panel", Color.White);
-        Label(flick, "Label", "PULL", Box.Top(0f, -6f, 104f, 24f), bold: true, color: CanvasTheme.Gold);
-        VerticalMeter(kit, flick, Box.Top(0f, -36f, 44f, 244f), SliderDirection.TopToBottom, 0f,
+        kit.Decorate(flick);
+        Label(flick, "Label", "PULL", Box.Top(0f, -6f, 104f, 26f), bold: true, color: CanvasTheme.Gold);
+        VerticalMeter(kit, flick, Box.Top(0f, -36f, 64f, 240f), SliderDirection.TopToBottom, 0f, "ui/powerFillDown",
             "setStrikePowerVal_PowerFlick", "powerFlickOnPointerDown", "powerFlickOnPointerUp");
+        // The hand points down the track with its fingertip as its pivot, so it rides the middle of the track and its
+        // body stays on the panel at the bottom of the stroke.
         var hand = Node(flick, "HelpHand", Box.Top(0f, -40f, 56f, 56f));
-        hand.GetComponent<RectTransform>()!.Pivot = new Vector2(0.3f, 1f);
-        kit.Picture(hand, "Image", "icons/hand", Box.Center(0f, 0f, 56f, 56f));
+        hand.GetComponent<RectTransform>()!.Pivot = new Vector2(1f - HandTipX, 1f - HandTipY);
+        kit.Picture(hand, "Image", "icons/hand", Box.Center(0f, 0f, 56f, 56f)).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         flick.SetActive(false);
     }
 
-    /// <summary>An upright slider whose fill image grows from its start; the set-power fill is the image the meter's amount goes into.</summary>
-    private static Slider VerticalMeter(CanvasKit kit, GameObject meter, Box box, SliderDirection direction, float value,
+    /// <summary>Where the fingertip of the pointing hand lies in its picture (fractions from the lower-left corner).</summary>
+    private const float HandTipX = 0.43f, HandTipY = 0.97f;
+
+    /// <summary>
+    /// An upright slider: a dark track with ticks at every quarter (gold at full power), a cropped colour fill that grows from its start
+    /// (the set-power fill is the image the meter's amount goes into), and a wide grip.
+    /// </summary>
+    private static Slider VerticalMeter(CanvasKit kit, GameObject meter, Box box, SliderDirection direction, float value, string fillSprite,
         string method, string down, string up)
     {
         var go = Node(meter, "Slider", box);
-        Sliced(kit, Fill(go, "Background", 8f, 0f, 8f, 0f), "ui/sliderTrack", true);
-        var fill = Fill(go, "Fill", 12f, 4f, 12f, 4f);
+        const float track = 16f, grip = 30f;
+        Sliced(kit, Fill(go, "Background", track, 0f, track, 0f), "ui/sliderTrack", true);
+        for (int q = 0; q <= 4; q++)
+        {
+            // The grip's centre travels from grip/2 to the top less grip/2; the ticks mark its quarters.
+            float at = grip / 2f + q * (box.Size.Y - grip) / 4f;
+            var tick = Node(go, "Tick" + q, Box.At(0.5f, 0f, 0f, at, 2f * track + 32f, 2f));
+            var mark = tick.AddComponent<Image>();
+            mark.Color = q == (direction == SliderDirection.TopToBottom ? 0 : 4) ? CanvasTheme.Gold : new Color(1f, 1f, 1f, 0.28f);
+            mark.RaycastTarget = false;
+            tick.Transform.SetAsFirstSibling();
+        }
+        var fill = Fill(go, "Fill", track + 4f, 4f, track + 4f, 4f);
         var bar = fill.AddComponent<Image>();
+        bar.Sprite = kit.Sprite(fillSprite);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Vertical;
         bar.FillOrigin = direction == SliderDirection.TopToBottom ? 1 : 0;
-        bar.Color = CanvasTheme.Gold;
-        bar.CornerRadius = 8f;
-        var area = Fill(go, "HandleArea", 0f, 14f, 0f, 14f);
+        bar.RaycastTarget = false;
+        var area = Fill(go, "HandleArea", 0f, grip / 2f, 0f, grip / 2f);
         var handle = Fill(area, "Handle");
-        handle.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, 28f);
+        handle.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, grip);
         var knob = handle.AddComponent<Image>();
-        knob.Sprite = kit.Sprite("ui/sliderHandle");
+        knob.Sprite = kit.Sprite("ui/powerGrip");
         knob.PreserveAspect = true;
         var slider = go.AddComponent<Slider>();
         slider.Direction = direction;

@@ -46,10 +46,11 @@ public static partial class TableBuilder
         Solid(hand, "hand", TableMeshes.Flat(1.8f, 1.8f, name: "help hand"), look.Overlay("help hand", Color.White, "icons/hand", 10), Vector3.Zero);
         hand.SetActive(false);
 
-        // The shadow lies on the board and stretches backward from its origin by its z scale.
+        // The shadow lies on the board and stretches backward from its origin by its z scale. It falls a little to the
+        // right of the stick, as under a lamp at the player's left shoulder, so the play view sees it beside the stick.
         var shadow = Child(pivot, "cueShadow", new Vector3(0f, SurfaceY + 0.006f - PieceY, -0.6f));
-        var shadowMesh = TableMeshes.Panel(new Vector3(0f, 0f, -0.5f), new Vector3(0.22f, 0f, 0f), new Vector3(0f, 0f, 0.5f), name: "cue shadow");
-        var shadowPart = Solid(shadow, "mesh", shadowMesh, look.Overlay("cue shadow", new Color(0f, 0f, 0f, 0.35f), "fx/shadow", -4), Vector3.Zero);
+        var shadowMesh = TableMeshes.Panel(new Vector3(0f, 0f, -0.5f), new Vector3(0.26f, 0f, 0f), new Vector3(0f, 0f, 0.5f), name: "cue shadow");
+        var shadowPart = Solid(shadow, "mesh", shadowMesh, look.Overlay("cue shadow", new Color(0f, 0f, 0f, 0.35f), "fx/shadow", -4), new Vector3(0.32f, 0f, 0f));
         shadowPart.SetActive(false);
 
         // Where the flying part of the cue waits beside the table while nobody aims.
