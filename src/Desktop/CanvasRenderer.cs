@@ -106,7 +106,7 @@ internal sealed partial class CanvasRenderer
                     cp = char.ConvertToUtf32(text[i], text[i + 1]);
                     i++;
                 }
-                if (cp > ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, top), run.PixelSize, tint);
+                if (cp > ' ') Raylib.DrawTextCodepoint(font, _fonts.Drawable(face.FilePath, cp), new Vector2(x, top), run.PixelSize, tint);
                 x += face.Advance(cp, run.PixelSize);
             }
         }

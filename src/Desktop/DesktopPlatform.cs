@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Carrom.Engine;
 using Raylib_cs;
@@ -27,15 +26,7 @@ internal sealed class DesktopPlatform : IPlatform
     public bool QuitRequested { get; private set; }
 
     /// <inheritdoc />
-    public void OpenLink(Uri uri)
-    {
-        // Never through a shell: the address is handed over as one argument, so nothing in it is interpreted.
-        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
-        using var process = Process.Start(start);
-        if (process is null) _log.Warn($"Could not start {opener} to open a link.");
-    }
+    public void OpenLink(Uri uri) => LinkOpener.Open(uri);
 
     /// <inheritdoc />
     public void SetClipboard(string text) => Raylib.SetClipboardText(text);

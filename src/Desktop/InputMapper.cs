@@ -6,7 +6,8 @@ namespace Carrom.Desktop;
 
 /// <summary>
 /// Feeds the mouse and keyboard into the engine's input model: the left button is finger 0, the wheel scrolls (the
-/// pinch zoom of a touch screen), Escape is the back key on release, and typed Latin-1 letters go to text fields.
+/// pinch zoom of a touch screen), Escape is the back key on release, typed letters go to text fields, and Ctrl+V
+/// pastes the clipboard's text into them (the field drops line breaks and other control characters).
 /// A drag may leave the window: the window keeps the mouse until the button is let go, wherever that is. Losing the
 /// focus mid-press cancels the touch, so a drag that can no longer end in a release strikes nothing and sticks nowhere.
 /// </summary>
@@ -57,7 +58,26 @@ internal sealed class InputMapper
 
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {
-            if (c is >= 32 and <= 255 and not 127) input.FeedText(Letters[c]);
+            string? letter = Letter(c);
+            if (letter is not null) input.FeedText(letter);
         }
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        {
+            string pasted = Raylib.GetClipboardText_() ?? string.Empty;
+            // A field holds one short line: a huge clipboard is cut before it reaches the field.
+            if (pasted.Length > MaxPaste) pasted = pasted[..MaxPaste];
+            if (pasted.Length > 0) input.FeedText(pasted);
+        }
+    }
+
+    /// <summary>Longest clipboard text handed to a field in one paste.</summary>
+    private const int MaxPaste = 256;
+
+    /// <summary>The text of one typed codepoint; none for control characters and values that are no letter at all.</summary>
+    internal static string? Letter(int codepoint)
+    {
+        if (codepoint < 32 || codepoint is >= 127 and < 160 || codepoint > 0x10FFFF || codepoint is >= 0xD800 and <= 0xDFFF) return null;
+        return codepoint <= 255 ? Letters[codepoint] : char.ConvertFromUtf32(codepoint);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class mainScript
     public void startNewGame()
     {
         // A second press of a start button while the first start's screen change is still running starts nothing.
-        if (screenToGoAfterMenuAnim is "InGame" or "Help") return;
+        if (screenToGoAfterMenuAnim is "InGame" or "Help" or "SelectControl") return;
         KX.Monetization.KXMonetization.ShowInterstitialAd(AdStart, AdClose);
         CancelInvoke("guiBallDisplay8BallInvoke");
         setMenuMusicVol(musicVolMultiplierInGame);
@@ -52,6 +52,7 @@ public sealed partial class mainScript
         if (modeType == MODE_TYPE.SINGLE_PLAYER && !playerNames[1].Contains(CPU_MARKER, StringComparison.Ordinal))
             playerNames[1] += " " + CPU_MARKER;
         Runtime.Clock.TimeScale = 1f;
+        ShowPlayersOnTopBar();
 
         thisTransform.Position = CUEBALL_START_POS + new Vector3(4.5f, 0f, 0f);
         thisRigidbody.Velocity = Vector3.Zero;
@@ -87,7 +88,8 @@ public sealed partial class mainScript
         }
         resetCueAndCamDirection();
         blurGameView(false);
-        if (playingFirstMatch) switchScreen("Help");
+        // Before the very first match the player picks a control scheme; its continue button leads on to the help.
+        if (playingFirstMatch) switchScreen(userSelControlDone ? "Help" : "SelectControl");
         else
         {
             switchScreen("InGame");
@@ -154,6 +156,33 @@ public sealed partial class mainScript
         guiScoreMultiplierText.GameObject.SetActive(timeTrial);
         guiRightSideText.GameObject.SetActive(timeTrial);
         guiRightSideTitleText.GameObject.SetActive(timeTrial);
+    }
+
+    // The bar over the board shows who plays: both players, or only the one in solo play; the time trial's score and
+    // clock take the top of the screen instead.
+    private void ShowPlayersOnTopBar()
+    {
+        Runtime.Find("Canvas/InGame/TopBar")?.SetActive(gameMode != GAME_MODE.TIME_TRIAL);
+        for (int p = 0; p < 2; p++)
+        {
+            var player = Runtime.Find("Canvas/InGame/TopBar/Player" + (p + 1));
+            if (player is null) continue;
+            player.SetActive(p == 0 || modeType != MODE_TYPE.SOLO);
+            if (player.Find("Name")?.GetComponent<Text>() is { } name) FitOnOneLine(name, playerNames[p]);
+            if (player.Find("Avatar")?.GetComponent<Image>() is { } face)
+                face.Sprite = avatarTexArray[Math.Clamp(chosenAvatar[p], 0, avatarTexArray.Length - 1)];
+        }
+    }
+
+    // A long name (a computer's with its marker) gets smaller rather than wrapping out of the bar.
+    private static void FitOnOneLine(Text text, string content)
+    {
+        const float largest = 18f, smallest = 12f;
+        text.Wrap = false;
+        text.Content = content;
+        text.FontSize = largest;
+        float room = text.RectTransform?.Rect.Width ?? float.MaxValue;
+        while (text.FontSize > smallest && text.PreferredWidth > room) text.FontSize -= 1f;
     }
 
     /// <summary>The opening announcement; player 1 always takes the first turn.</summary>

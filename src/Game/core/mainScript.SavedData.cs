@@ -59,13 +59,13 @@ public sealed partial class mainScript
     {
         if (modeType == MODE_TYPE.SOLO)
         {
-            playerNames[0] = (enterSoloNamePlayerText?.Text ?? playerNames[0]).Trim();
+            playerNames[0] = CleanName(enterSoloNamePlayerText?.Text ?? playerNames[0]);
             if (enterNamePlayerTexts[0] is { } first) first.Text = playerNames[0];
         }
         else
         {
-            playerNames[0] = (enterNamePlayerTexts[0]?.Text ?? playerNames[0]).Trim();
-            playerNames[1] = (enterNamePlayerTexts[1]?.Text ?? playerNames[1]).Trim();
+            playerNames[0] = CleanName(enterNamePlayerTexts[0]?.Text ?? playerNames[0]);
+            playerNames[1] = CleanName(enterNamePlayerTexts[1]?.Text ?? playerNames[1]);
             if (enterSoloNamePlayerText is { } solo) solo.Text = playerNames[0];
         }
         Store.SetString("playerNames0", playerNames[0]);

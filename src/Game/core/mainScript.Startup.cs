@@ -57,6 +57,7 @@ public sealed partial class mainScript
         enterNameAvatars[0].Sprite = avatarTexArray[chosenAvatar[0]];
         enterNameAvatars[1].Sprite = avatarTexArray[chosenAvatar[1]];
         enterSoloNameAvatarImg.Sprite = avatarTexArray[chosenAvatar[0]];
+        showCuePictures();
 
         activateSelectedRoom();
 

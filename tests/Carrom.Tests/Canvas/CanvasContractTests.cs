@@ -163,7 +163,9 @@ public class CanvasContractTests
             var binding = go.GetComponent<UIBinding>();
             Assert.True(binding is not null, $"'{go.Path}' has no binding");
             Assert.All(binding!.Calls, call => Assert.False(string.IsNullOrWhiteSpace(call.Method), $"'{go.Path}' calls a nameless operation"));
-            Assert.Equal(go.GetComponent<Button>() is not null, binding.PlaysClick);
+            // A choice that can be refused plays the click itself, only when it is taken.
+            bool clicksItself = binding.Method is nameof(Carrom.Game.mainScript.onAvatarSelected) or nameof(Carrom.Game.mainScript.onCueSelected);
+            Assert.Equal(go.GetComponent<Button>() is not null && !clicksItself, binding.PlaysClick);
         });
     }
 

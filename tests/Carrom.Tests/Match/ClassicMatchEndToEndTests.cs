@@ -30,7 +30,9 @@ public class ClassicMatchEndToEndTests
         EnterNames(g, "Ann", "Bob");
         Click(g, "Canvas/EnterName/StartBtn");
         Settle(g);
-        // The first match of a launch opens on the help; a tap dismisses it and the break is announced a second later.
+        // The first match of a launch opens on the help (after the first choice of controls); a tap dismisses it and the
+        // break is announced a second later.
+        ThroughFirstControlChoice(g);
         Assert.Equal("Help", mainScript.curScreen);
         Click(g, "Canvas/Help");
         Settle(g);

@@ -49,6 +49,14 @@ internal static class MatchDriver
         Assert.Equal("EnterName", mainScript.curScreen);
     }
 
+    /// <summary>The first match of a player who never chose controls asks for a scheme first; the continue button leads on to the help.</summary>
+    public static void ThroughFirstControlChoice(StartedGame g)
+    {
+        Assert.Equal("SelectControl", mainScript.curScreen);
+        Click(g, "Canvas/SelectControl/ContinueBtn");
+        Settle(g);
+    }
+
     /// <summary>Types the two names into the name fields of the classic set-up.</summary>
     public static void EnterNames(StartedGame g, string first, string second)
     {

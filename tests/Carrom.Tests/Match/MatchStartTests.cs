@@ -30,6 +30,10 @@ public class MatchStartTests
         Click(g, "Canvas/EnterName/StartBtn");
         Settle(g);
         Assert.Equal(shown, c.playerNames[1]);
+        // The bar over the board shows the name on one line, smaller when it is long.
+        var onBar = g.Find("Canvas/InGame/TopBar/Player2/Name").GetComponent<Carrom.Engine.Text>()!;
+        Assert.Equal(shown, onBar.Content);
+        Assert.True(onBar.PreferredWidth <= onBar.RectTransform!.Rect.Width, $"{onBar.PreferredWidth} wide at {onBar.FontSize}");
         c.onClickPlayAgainBtn();
         Settle(g);
         Assert.Equal(shown, c.playerNames[1]);
@@ -73,6 +77,8 @@ public class MatchStartTests
         c.startNewGame();
         Assert.Equal(5, c.ballsPottedArray[0]);
         Settle(g);
+        Assert.Equal(new[] { "SelectControl" }, ActiveScreens(g));
+        ThroughFirstControlChoice(g);
         Assert.Equal(new[] { "Help" }, ActiveScreens(g));
     }
 
@@ -115,6 +121,7 @@ public class MatchStartTests
         EnterNames(g, "Ann", "Bob");
         Click(g, "Canvas/EnterName/StartBtn");
         Settle(g);
+        ThroughFirstControlChoice(g);
         Assert.Equal("Help", mainScript.curScreen);
         Wait(g, 5f);
         Assert.Equal("", notificationScript.notifText);

@@ -49,14 +49,14 @@ public static partial class CanvasBuilder
     /// <summary>Both players at the top with the colour on turn between them.</summary>
     private static void ScoreBar(CanvasKit kit, GameObject screen)
     {
-        var bar = Node(screen, "TopBar", Box.Top(0f, -8f, 336f, 64f));
+        var bar = Node(screen, "TopBar", Box.Top(0f, -8f, 460f, 64f));
         kit.Sliced(bar, "ui/panel", Color.White);
         for (int p = 0; p < 2; p++)
         {
             string n = (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var player = Node(bar, "Player" + n, p == 0 ? Box.Left(8f, 0f, 140f, 52f) : Box.Right(-8f, 0f, 140f, 52f));
+            var player = Node(bar, "Player" + n, p == 0 ? Box.Left(8f, 0f, 196f, 52f) : Box.Right(-8f, 0f, 196f, 52f));
             kit.Picture(player, "Avatar", "Avatars/" + n, p == 0 ? Box.Left(0f, 0f, 48f, 48f) : Box.Right(0f, 0f, 48f, 48f));
-            var name = p == 0 ? Box.Left(54f, 0f, 86f, 28f) : Box.Right(-54f, 0f, 86f, 28f);
+            var name = p == 0 ? Box.Left(54f, 0f, 140f, 28f) : Box.Right(-54f, 0f, 140f, 28f);
             // Names show exactly as typed: markup in a name is the player's text, not ours.
             Label(player, "Name", "Player " + n, name, bold: true, align: p == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight).RichText = false;
         }

@@ -105,8 +105,10 @@ public static partial class CanvasBuilder
         second.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(1000f, 0f);
         Label(second, "Heading", "SPREAD THE WORD", Box.Top(0f, -4f, 400f, 28f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.Gold);
         Label(second, "Text", "Enjoying the game? Tell a friend.", Box.Top(0f, -40f, 420f, 48f));
-        kit.Button(second, "ShareBtn", "SHARE", Box.Top(0f, -104f, 280f, 48f), ButtonStyle.Normal, Call("goToShareGame"));
-        kit.Button(second, "MoreGamesBtn", "MORE GAMES", Box.Top(0f, -168f, 280f, 48f), ButtonStyle.Normal, Call("goToMoreGame"));
+        kit.Button(second, "ShareBtn", "SHARE", Box.Top(-112f, -104f, 208f, 48f), ButtonStyle.Normal, Call("goToShareGame"));
+        kit.Button(second, "StorePageBtn", "STORE PAGE", Box.Top(112f, -104f, 208f, 48f), ButtonStyle.Normal, Call("goToStorePage"));
+        kit.Button(second, "MoreGamesBtn", "MORE GAMES", Box.Top(-112f, -168f, 208f, 48f), ButtonStyle.Normal, Call("goToMoreGame"));
+        kit.Button(second, "FeedbackBtn", "FEEDBACK", Box.Top(112f, -168f, 208f, 48f), ButtonStyle.Normal, Call("goToFeedbackMail"));
 
         var left = PageArrow(kit, switcher, "ArrowLeft", Box.Left(0f, 0f, 44f, 64f), "ui/arrowLeft", nameof(settingsSwitchGroup.showGroup1));
         var right = PageArrow(kit, switcher, "ArrowRight", Box.Right(0f, 0f, 44f, 64f), "ui/arrowRight", nameof(settingsSwitchGroup.showGroup2));

@@ -27,6 +27,10 @@ public static partial class CanvasBuilder
             kit.NameField(screen, "NamePlayer" + n, Box.Center(x, 28f, 232f, 44f), "Player " + n, Call("savePlayersData"));
             CueButton(kit, screen, "CueBtn" + n, Box.Center(x, -24f, 232f, 44f), p == 0 ? 0 : 1, Call("goToSelectCue", p));
         }
+        screen.AddComponent(new NameFieldTabOrder
+        {
+            fields = [screen.Find("NamePlayer1")!.GetComponent<InputField>(), screen.Find("NamePlayer2")!.GetComponent<InputField>()],
+        });
         Label(screen, "VsText", "VS", Box.Center(0f, 90f, 48f, 36f), 28f, bold: true, color: CanvasTheme.Gold);
 
         // The lower group: the computer's skill, for a match against the computer.
@@ -117,7 +121,9 @@ public static partial class CanvasBuilder
             float y = i < 6 ? 52f : -52f;
             string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var avatar = kit.Picture(container, n, "Avatars/" + n, Box.Center(x, y, 84f, 84f));
+            // The choice plays the click itself, and not when the avatar is refused.
             kit.MakeButton(avatar.GameObject, null, Color.White, Call("onAvatarSelected", i));
+            avatar.GameObject.GetComponent<UIBinding>()!.PlaysClick = false;
         }
     }
 
@@ -152,6 +158,7 @@ public static partial class CanvasBuilder
             string n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var cue = Node(group, n, Box.Center(x, y, 264f, 80f));
             kit.MakeButton(cue, "ui/button", CanvasTheme.Slate, Call("onCueSelected", i));
+            cue.GetComponent<UIBinding>()!.PlaysClick = false;
             kit.Picture(cue, "Image", "cues/icon/" + n, Box.Center(0f, 0f, 232f, 44f));
         }
         // Shown on whichever cue button it is moved under; until then it frames the whole list.

@@ -209,7 +209,7 @@ internal sealed class CanvasKit
         var field = go.AddComponent<InputField>();
         field.TextComponent = shown;
         field.Placeholder = hint;
-        field.CharacterLimit = 14;
+        field.CharacterLimit = mainScript.MAX_NAME_LENGTH;
         field.SetTextWithoutNotify(text);
         Tint(field);
         Bind(go, call);

@@ -1,0 +1,144 @@
+using Carrom.Engine;
+using Carrom.Game;
+using Carrom.Tests.Startup;
+using static Carrom.Tests.Screens.ScreenSwitchTests;
+using static Carrom.Tests.Menus.MenuSteps;
+
+namespace Carrom.Tests.Menus;
+
+[Collection(GameCollection.Name)]
+public class SettingsTests
+{
+    [Theory]
+    [InlineData(mainScript.GUIDE_TYPE.NO)]
+    [InlineData(mainScript.GUIDE_TYPE.MED)]
+    [InlineData(mainScript.GUIDE_TYPE.LONG)]
+    public void FourGuidePressesComeBackToTheStartingStyle(mainScript.GUIDE_TYPE start)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.guideType = start;
+        var seen = new HashSet<mainScript.GUIDE_TYPE>();
+        for (int n = 0; n < 4; n++)
+        {
+            c.onClickGuideSelection();
+            seen.Add(c.guideType);
+            Assert.Equal(c.guideNames[(int)c.guideType], c.settingsGuideText.Content);
+        }
+        Assert.Equal(start, c.guideType);
+        Assert.Equal(4, seen.Count);
+    }
+
+    [Theory]
+    [InlineData(1.05f, 1f)]
+    [InlineData(0.95f, 1f)]
+    [InlineData(1.08f, 1.08f)]
+    [InlineData(0.92f, 0.92f)]
+    [InlineData(1.5f, 1.5f)]
+    public void TheSensitivitySliderSnapsToOneStrictlyInsideItsBand(float dragged, float kept)
+    {
+        using var g = new StartedGame();
+        g.C.settingsSensitivitySlider.Value = dragged;
+        Assert.Equal(kept, g.C.sensitivityValue);
+        Assert.Equal(kept, g.C.settingsSensitivitySlider.Value);
+    }
+
+    [Theory]
+    [InlineData(0.001f, 0f)]
+    [InlineData(-0.0015f, 0f)]
+    [InlineData(0.0016f, 0.0016f)]
+    [InlineData(-0.006f, -0.006f)]
+    public void ThePowderSliderSnapsToNothingStrictlyInsideItsBand(float dragged, float kept)
+    {
+        using var g = new StartedGame();
+        g.C.settingsPowderAmountSlider.Value = dragged;
+        Assert.Equal(kept, mainScript.powderAmountVal);
+        Assert.Equal(kept, g.C.settingsPowderAmountSlider.Value);
+    }
+
+    [Theory]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, 0.5f)]
+    public void TheMusicSliderPlaysAtTheInGameShareWhilePaused(bool paused, float volume)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        if (paused)
+        {
+            c.modeType = mainScript.MODE_TYPE.TWO_PLAYER;
+            c.startNewGame();
+            Settle(g);
+            c.pauseGameFunction();
+            Settle(g);
+        }
+        c.goToSettings();
+        Settle(g);
+        g.Find("Canvas/Settings/BG/Group0/MusicSlider").GetComponent<Slider>()!.Value = 0.5f;
+        Assert.Equal(0.5f, mainScript.musicVol);
+        Assert.Equal(volume, c.musicAudioSource.Volume, 4);
+    }
+
+    [Fact]
+    public void SchemeAndHandButtonsStepEachPlayerAndMirrorTheLeftHand()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.onClickControlSelection(1);
+        c.onClickControlSelection(1);
+        c.onClickHandModeSelect(1);
+        Assert.Equal(new[] { mainScript.CONTROLS.SET_POWER, mainScript.CONTROLS.DRAG_CUE }, c.controlMode);
+        Assert.Equal("HIT WITH CUE", c.settingsControlTexts[1].Content);
+        Assert.Equal("Left Handed", c.settingsHandModeTexts[1].Content);
+        Assert.Equal(-1f, c.settingsControlImgs[1].Transform.LocalScale.X);
+        Assert.Equal(1f, c.settingsControlImgs[0].Transform.LocalScale.X);
+        Assert.True(c.userSelControlDone);
+        Assert.True(g.Runtime.Store.HasKey("userSelControlDone"));
+
+        c.onClickControlSelection(1);
+        c.onClickHandModeSelect(1);
+        Assert.Equal(mainScript.CONTROLS.SET_POWER, c.controlMode[1]);
+        Assert.Equal("Right Handed", c.settingsHandModeTexts[1].Content);
+    }
+
+    [Fact]
+    public void LeavingTheSettingsWithTheBackKeySavesThemAndHidesThePreview()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.goToSettings();
+        Settle(g);
+        Assert.True(c.cameraRenderTextureUIObj!.ActiveSelf);
+        g.Find("Canvas/Settings/BG/Group0/MusicSlider").GetComponent<Slider>()!.Value = 0.25f;
+        c.settingsSensitivitySlider.Value = 1.5f;
+        c.settingsPowderAmountSlider.Value = 0.005f;
+        c.onClickGuideSelection();
+        c.onClickHandModeSelect(0);
+        c.switchSettingsGroup(2);
+        Settle(g);
+        g.Find("Canvas/Settings/BG/Group2/Sound/SoundToggle").GetComponent<Toggle>()!.IsOn = false;
+        var store = g.Runtime.Store;
+        Assert.False(store.HasKey("sensitivityValue"));
+
+        Back(g);
+
+        Assert.Equal(0.25f, store.GetFloat("musicVol"));
+        Assert.Equal(1.5f, store.GetFloat("sensitivityValue"));
+        Assert.Equal(0.005f, store.GetFloat("powderAmountVal"));
+        Assert.Equal((int)c.guideType, store.GetInt("guideType"));
+        Assert.Equal(1, store.GetInt("handMode0"));
+        Assert.Equal(0, store.GetInt("soundEnabled", 1));
+        Assert.False(c.cameraRenderTextureUIObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheControlButtonOfTheMatchSetUpOpensTheSettingsAndComesBack()
+    {
+        using var g = new StartedGame();
+        GoTo(g, "EnterName");
+        g.C.goToIndivisualControlSelection();
+        Settle(g);
+        Assert.Equal(new[] { "Settings" }, ActiveScreens(g));
+        Back(g);
+        Assert.Equal(new[] { "EnterName" }, ActiveScreens(g));
+    }
+}

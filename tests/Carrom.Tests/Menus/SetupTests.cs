@@ -1,0 +1,169 @@
+using Carrom.Engine;
+using Carrom.Game;
+using Carrom.Tests.Startup;
+using static Carrom.Tests.Screens.ScreenSwitchTests;
+
+namespace Carrom.Tests.Menus;
+
+[Collection(GameCollection.Name)]
+public class SetupTests
+{
+    [Theory]
+    [InlineData("  Ann  ", "Ann")]
+    [InlineData("A\tB\nC\u0007", "ABC")]
+    [InlineData("\u0001\u001f", "")]
+    [InlineData("Sixteen letters!", "Sixteen letters!")]
+    [InlineData("Seventeen letters", "Seventeen letter")]
+    [InlineData("fifteen chars  x", "fifteen chars  x")]
+    [InlineData("fourteen chars  tail", "fourteen chars")]
+    [InlineData("Łucja Ωμέγα Жанна", "Łucja Ωμέγα Жанн")]
+    [InlineData("fifteen letters\U0001F600", "fifteen letters")]
+    public void ANameKeepsAtMostSixteenCharactersWithoutControlCharactersOrOuterSpaces(string typed, string kept) =>
+        Assert.Equal(kept, mainScript.CleanName(typed));
+
+    [Fact]
+    public void TheMatchStartKeepsTheCleanedNames()
+    {
+        using var g = new StartedGame();
+        g.C.modeType = mainScript.MODE_TYPE.TWO_PLAYER;
+        g.C.enterNamePlayerTexts[0]!.Text = "A very long name indeed";
+        g.C.savePlayersData();
+        Assert.Equal("A very long name", g.C.playerNames[0]);
+        Assert.Equal("A very long name", g.Runtime.Store.GetString("playerNames0"));
+    }
+
+    // The other player holds avatar `held`; the player being set up (0 or 1) picks `pick`.
+    [Theory]
+    [InlineData(mainScript.MODE_TYPE.TWO_PLAYER, 0, 3, 3, false)]
+    [InlineData(mainScript.MODE_TYPE.SINGLE_PLAYER, 1, 4, 4, false)]
+    [InlineData(mainScript.MODE_TYPE.TWO_PLAYER, 0, 10, 10, true)]
+    [InlineData(mainScript.MODE_TYPE.TWO_PLAYER, 1, 10, 10, true)]
+    [InlineData(mainScript.MODE_TYPE.TWO_PLAYER, 1, 3, 5, true)]
+    [InlineData(mainScript.MODE_TYPE.SOLO, 0, 3, 3, true)]
+    public void AnAvatarTheOpponentHoldsIsRefusedExceptTheSharedOneAndInSoloPlay(mainScript.MODE_TYPE mode, int player, int held, int pick, bool taken)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.modeType = mode;
+        string setUp = mode == mainScript.MODE_TYPE.SOLO ? "EnterNameSolo" : "EnterName";
+        GoTo(g, setUp);
+        c.goToSelectAvatar(player);
+        Settle(g);
+        mainScript.chosenAvatar[1 - player] = held;
+        mainScript.chosenAvatar[player] = 7;
+
+        c.onAvatarSelected(pick);
+        Settle(g);
+
+        Assert.Equal(taken ? pick : 7, mainScript.chosenAvatar[player]);
+        Assert.Equal(held, mainScript.chosenAvatar[1 - player]);
+        Assert.Equal(new[] { taken ? setUp : "MessageBox" }, ActiveScreens(g));
+        if (!taken) Assert.Equal(mainScript.AVATAR_TAKEN_TEXT, messageBoxScript.msgText);
+        if (taken)
+        {
+            var shown = mode == mainScript.MODE_TYPE.SOLO ? c.enterSoloNameAvatarImg : c.enterNameAvatars[player];
+            Assert.Same(mainScript.avatarTexArray[pick], shown.Sprite);
+        }
+    }
+
+    [Fact]
+    public void ACuePickedFromThePauseOverlayIsThePlayerToMovesAndLeadsBackToThePause()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.modeType = mainScript.MODE_TYPE.TWO_PLAYER;
+        c.startNewGame();
+        Settle(g);
+        mainScript.currentTurn = mainScript.TURN.PLAYER_2;
+        c.selectedCue = new[] { 1, 1 };
+        c.pauseGameFunction();
+        Settle(g);
+
+        c.onClickPauseSelectCueBtn();
+        Settle(g);
+        Assert.Equal(new[] { "SelectCue" }, ActiveScreens(g));
+        c.onCueSelected(3);
+        Settle(g);
+
+        Assert.Equal(new[] { 1, 3 }, c.selectedCue);
+        Assert.Equal(3, g.Runtime.Store.GetInt("selectedCue1"));
+        Assert.Equal(new[] { "Pause" }, ActiveScreens(g));
+    }
+
+    [Fact]
+    public void AStrikerDesignChangesOnTheBoardAndEveryPreviewAndSurvivesARestart()
+    {
+        var folder = Directory.CreateTempSubdirectory("carrom-striker-").FullName;
+        try
+        {
+            using (var g = new StartedGame(folder))
+            {
+                g.C.goToStrikerSelect();
+                Settle(g);
+                g.C.onStrikerSelected(7);
+                Settle(g);
+                Assert.Equal(new[] { "SelectStriker" }, ActiveScreens(g));
+                foreach (var set in new[] { g.C.strikerInGameMeshesArray, g.C.strikerEnterNameMeshesArray, g.C.strikerEnterNameSoloMeshesArray, g.C.strikerPauseMeshesArray })
+                    Assert.Equal(new[] { 7 }, Enumerable.Range(0, 15).Where(n => set[n]!.ActiveSelf));
+            }
+            using (var again = new StartedGame(folder))
+            {
+                Assert.Equal(7, again.C.selectedStriker);
+                Assert.True(again.C.strikerInGameMeshesArray[7]!.ActiveSelf);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("EnterName")]
+    public void TheControlChoiceGivesBothPlayersTheSchemeAndContinuesToTheHelp(string from)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        GoTo(g, from);
+        GoTo(g, "SelectControl");
+        c.onClickSelControlBtns(1);
+        c.onClickSelControlContinue();
+        Settle(g);
+
+        Assert.Equal(new[] { "Help" }, ActiveScreens(g));
+        Assert.Equal(new[] { mainScript.CONTROLS.POWER_FLICK, mainScript.CONTROLS.POWER_FLICK }, c.controlMode);
+        Assert.Equal("POWER FLICK", c.settingsControlTexts[1].Content);
+        Assert.Equal(1, g.Runtime.Store.GetInt("controlMode0"));
+        Assert.Equal(1, g.Runtime.Store.GetInt("controlMode1"));
+        Assert.True(c.userSelControlDone);
+        Assert.True(g.Runtime.Store.HasKey("userSelControlDone"));
+    }
+
+    [Fact]
+    public void TheSkillMarkerSitsBehindTheChosenLevel()
+    {
+        using var g = new StartedGame();
+        g.C.onAiLevelSelected(2);
+        Assert.Equal(2, g.C.aiDifficulty);
+        var button = g.Find("Canvas/EnterName/BG/Group/ForSinglePlayer/Ai2").Transform;
+        Assert.Same(button, g.C.aiLevelSelectedObjTrans.Parent);
+        Assert.Equal(0, g.C.aiLevelSelectedObjTrans.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void TabMovesTheKeyboardBetweenTheTwoNameFields()
+    {
+        using var g = new StartedGame();
+        GoTo(g, "EnterName");
+        var fields = g.C.enterNamePlayerTexts;
+        for (int press = 0; press < 3; press++)
+        {
+            g.Runtime.Input.FeedKey(Key.Tab, true);
+            g.Game.Step();
+            g.Runtime.Input.FeedKey(Key.Tab, false);
+            g.Game.Step();
+            Assert.Same(fields[press % 2], g.Runtime.UI.FocusedField);
+        }
+    }
+}
