@@ -135,6 +135,16 @@ public sealed class Fuzzer
             plan.Enqueue(_ => rt.Screen.SetSize(nw, nh));
         }
         else if (roll < 79) plan.Enqueue(i => i.CancelPointer());
+        else if (roll == 79 && _random.Next(3) == 0 && c is { tossDone: true, bGameOver: false } && curScreen == "InGame")
+        {
+            // Random play seldom finishes a match; now and then one ends as the rules end it, so the result screens get their share.
+            int winner = _random.Next(2);
+            plan.Enqueue(_ =>
+            {
+                c.gameWinner = winner;
+                c.gameCompleteEvent();
+            });
+        }
         else
         {
             int idle = _random.Next(1, 90);
