@@ -20,6 +20,9 @@ public sealed class Fuzzer
     private readonly HashSet<string> _screens = new(StringComparer.Ordinal);
     private readonly HashSet<string> _modes = new(StringComparer.Ordinal);
     private readonly Random _random;
+    private int _strikes;
+    private float _fastestLaunch;
+    private string _fastestLaunchAt = "";
 
     /// <summary>A fuzzer for a number of frames from a seed.</summary>
     public Fuzzer(int frames, int seed)
@@ -67,6 +70,8 @@ public sealed class Fuzzer
             Seed = _seed,
             ScreensVisited = _screens.Order(StringComparer.Ordinal).ToList(),
             ModesPlayed = _modes.Order(StringComparer.Ordinal).ToList(),
+            FastestLaunch = _fastestLaunch,
+            FastestLaunchAt = _fastestLaunchAt,
             Violations = _findings.Total,
             Findings = _findings.ByKind,
             WallSeconds = wall.Elapsed.TotalSeconds,
@@ -79,10 +84,20 @@ public sealed class Fuzzer
     {
         if (rt.Scenes.Active is { } scene && SoakChecks.NotANumber(scene) is { } nan) _findings.Add("transformNaN", $"frame {frame}: {nan}");
         if (c is null) return;
+        if (c.strikeCount != _strikes)
+        {
+            _strikes = c.strikeCount;
+            if (c.strikeCount > 0 && c.thisRigidbody.Speed > _fastestLaunch)
+            {
+                _fastestLaunch = c.thisRigidbody.Speed;
+                _fastestLaunchAt = $"frame {frame}: {c.gameMode}/{c.modeType}, scheme {c.controlMode[(int)currentTurn]}, computer {c.aiPlaying}";
+            }
+        }
         if (curScreen is { } screen) _screens.Add(screen);
         if (curScreen == "InGame" && c.tossDone) _modes.Add($"{c.gameMode}/{c.modeType}");
         if (SoakChecks.OneScreen(c, rt) is { } screens) _findings.Add("screens", $"frame {frame}: {screens}");
-        if (SoakChecks.Bounds(c) is { } stray) _findings.Add("pieceOutsideBoard", $"frame {frame} on {curScreen}: {stray}");
+        if (SoakChecks.Bounds(c) is { } stray) _findings.Add("pieceOutsideBoard",
+            $"frame {frame} on {curScreen}: {stray} ({c.gameMode}/{c.modeType}, standing {ballIsStanding}, paused {c.bGamePaused}, in hand {c.bBallInHand}, strikes {c.strikeCount}, striker potted {c.cueBallPotted}, striker velocity {c.thisRigidbody.Velocity}, kinematic {c.thisRigidbody.IsKinematic}, trigger {c.thisColliderComp.IsTrigger})");
     }
 
     // One gesture at a time, spread over the frames it takes; an idle stretch lets animations and shots finish.
@@ -180,6 +195,12 @@ public sealed class FuzzReport
 
     /// <summary>Game modes and mode types in which play opened.</summary>
     public List<string> ModesPlayed { get; set; } = new();
+
+    /// <summary>The striker's fastest speed in the frame of a strike.</summary>
+    public float FastestLaunch { get; set; }
+
+    /// <summary>Where the fastest strike happened.</summary>
+    public string FastestLaunchAt { get; set; } = "";
 
     /// <summary>Faults of every kind.</summary>
     public int Violations { get; set; }
