@@ -20,7 +20,7 @@ public sealed class Fuzzer
     private readonly HashSet<string> _screens = new(StringComparer.Ordinal);
     private readonly HashSet<string> _modes = new(StringComparer.Ordinal);
     private readonly Random _random;
-    private int _strikes;
+    private int _strikes, _restarts, _frame;
     private float _fastestLaunch;
     private string _fastestLaunchAt = "";
 
@@ -36,18 +36,23 @@ public sealed class Fuzzer
     public FuzzReport Run()
     {
         var wall = Stopwatch.StartNew();
-        int frame = 0;
         double simulated = 0;
-        using (var game = HeadlessGame.Start(null, _seed))
+        var game = HeadlessGame.Start(null, _seed);
+        try
         {
-            var rt = game.Runtime;
-            rt.Log.Sink = line =>
-            {
-                if (line.StartsWith("[error] ", StringComparison.Ordinal) && line.Contains("Exception", StringComparison.Ordinal)) _findings.Add("exception", $"frame {frame}: {line}");
-            };
             var pending = new Queue<Action<InputState>>();
-            for (frame = 0; frame < _frames; frame++)
+            for (_frame = 0; _frame < _frames; _frame++)
             {
+                // The close button ends the program in the real window; here a fresh game starts, as the player would start it again.
+                if (game.Runtime.App.QuitRequested)
+                {
+                    game.Dispose();
+                    _restarts++;
+                    game = HeadlessGame.Start(null, _seed + _restarts);
+                    pending.Clear();
+                }
+                var rt = game.Runtime;
+                rt.Log.Sink = OnLogLine;
                 var c = game.Controller;
                 if (pending.Count == 0) Plan(rt, c, pending);
                 pending.Dequeue()(rt.Input);
@@ -57,11 +62,15 @@ public sealed class Fuzzer
                 }
                 catch (Exception ex)
                 {
-                    _findings.Add("exception", $"frame {frame}: {ex}");
+                    _findings.Add("exception", $"frame {_frame}: {ex}");
                 }
                 simulated += HeadlessGame.FrameTime;
-                Check(rt, game.Controller, frame);
+                Check(rt, game.Controller, _frame);
             }
+        }
+        finally
+        {
+            game.Dispose();
         }
         wall.Stop();
         return new FuzzReport
@@ -70,6 +79,7 @@ public sealed class Fuzzer
             Seed = _seed,
             ScreensVisited = _screens.Order(StringComparer.Ordinal).ToList(),
             ModesPlayed = _modes.Order(StringComparer.Ordinal).ToList(),
+            Restarts = _restarts,
             FastestLaunch = _fastestLaunch,
             FastestLaunchAt = _fastestLaunchAt,
             Violations = _findings.Total,
@@ -78,6 +88,11 @@ public sealed class Fuzzer
             SimulatedSeconds = simulated,
             SimulatedPerWallSecond = simulated / Math.Max(wall.Elapsed.TotalSeconds, 1e-9),
         };
+    }
+
+    private void OnLogLine(string line)
+    {
+        if (line.StartsWith("[error] ", StringComparison.Ordinal) && line.Contains("Exception", StringComparison.Ordinal)) _findings.Add("exception", $"frame {_frame}: {line}");
     }
 
     private void Check(Runtime rt, mainScript? c, int frame)
@@ -195,6 +210,9 @@ public sealed class FuzzReport
 
     /// <summary>Game modes and mode types in which play opened.</summary>
     public List<string> ModesPlayed { get; set; } = new();
+
+    /// <summary>Times the game was closed by its own close button and started again.</summary>
+    public int Restarts { get; set; }
 
     /// <summary>The striker's fastest speed in the frame of a strike.</summary>
     public float FastestLaunch { get; set; }
