@@ -78,6 +78,7 @@ internal sealed class DesktopHost
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName));
 
+        if (_options.Frames is { } limit) _times.Reserve(limit);
         int frame = 0;
         var clock = Stopwatch.StartNew();
         while (true)
@@ -100,6 +101,7 @@ internal sealed class DesktopHost
             if (_runtime.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
             audio.Update();
             long logic = clock.ElapsedTicks;
+            long allocatedLogic = GC.GetAllocatedBytesForCurrentThread();
 
             Raylib.BeginDrawing();
             if (_runtime.Render.BlurEnabled)
@@ -121,7 +123,7 @@ internal sealed class DesktopHost
             }
             Raylib.EndDrawing();
             long end = clock.ElapsedTicks;
-            _times.Add(frame, logic - start, end - logic, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            _times.Add(frame, logic - start, end - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
 
             frame++;
             if (lastFrame || closing) break;
@@ -130,7 +132,17 @@ internal sealed class DesktopHost
 
         RememberWindow();
         if (_options.Frames is not null) _times.Report(_runtime.Log, world.DrawnLastFrame);
+        if (_options.FrameStats is { } stats) WriteFrameStats(stats);
         return 0;
+    }
+
+    private void WriteFrameStats(string path)
+    {
+        try { _times.Write(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Warn($"Could not write the frame times to {path}: {ex.Message}");
+        }
     }
 
     /// <summary>A hand over what can be grabbed, the arrow elsewhere; raylib is told only when it changes.</summary>
