@@ -21,6 +21,7 @@ internal sealed class DesktopHost
     private readonly Runtime _runtime;
     private readonly InputMapper _input = new();
     private readonly FrameTimes _times = new();
+    private readonly StartupTimes _startup = new();
     private WindowSettings _window;
     private bool _cursorIsHand;
 
@@ -125,13 +126,19 @@ internal sealed class DesktopHost
             long end = clock.ElapsedTicks;
             _times.Add(frame, logic - start, end - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
 
+            _startup.AfterFrame(_runtime.Log, _runtime);
             frame++;
             if (lastFrame || closing) break;
             Pace(clock, start);
         }
 
         RememberWindow();
-        if (_options.Frames is not null) _times.Report(_runtime.Log, world.DrawnLastFrame);
+        if (_options.Frames is not null)
+        {
+            _times.Report(_runtime.Log, world.DrawnLastFrame);
+            using var self = Process.GetCurrentProcess();
+            _runtime.Log.Info($"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB.");
+        }
         if (_options.FrameStats is { } stats) WriteFrameStats(stats);
         return 0;
     }
