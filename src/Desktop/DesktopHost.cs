@@ -21,6 +21,7 @@ internal sealed class DesktopHost
     private readonly Runtime _runtime;
     private readonly InputMapper _input = new();
     private readonly FrameTimes _times = new();
+    private readonly StartupTimes _startup = new();
     private WindowSettings _window;
     private bool _cursorIsHand;
 
@@ -78,6 +79,7 @@ internal sealed class DesktopHost
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName));
 
+        if (_options.Frames is { } limit) _times.Reserve(limit);
         int frame = 0;
         var clock = Stopwatch.StartNew();
         while (true)
@@ -100,6 +102,7 @@ internal sealed class DesktopHost
             if (_runtime.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
             audio.Update();
             long logic = clock.ElapsedTicks;
+            long allocatedLogic = GC.GetAllocatedBytesForCurrentThread();
 
             Raylib.BeginDrawing();
             if (_runtime.Render.BlurEnabled)
@@ -121,16 +124,32 @@ internal sealed class DesktopHost
             }
             Raylib.EndDrawing();
             long end = clock.ElapsedTicks;
-            _times.Add(frame, logic - start, end - logic, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            _times.Add(frame, logic - start, end - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
 
+            _startup.AfterFrame(_runtime.Log, _runtime);
             frame++;
             if (lastFrame || closing) break;
             Pace(clock, start);
         }
 
         RememberWindow();
-        if (_options.Frames is not null) _times.Report(_runtime.Log, world.DrawnLastFrame);
+        if (_options.Frames is not null)
+        {
+            _times.Report(_runtime.Log, world.DrawnLastFrame);
+            using var self = Process.GetCurrentProcess();
+            _runtime.Log.Info($"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB.");
+        }
+        if (_options.FrameStats is { } stats) WriteFrameStats(stats);
         return 0;
+    }
+
+    private void WriteFrameStats(string path)
+    {
+        try { _times.Write(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Warn($"Could not write the frame times to {path}: {ex.Message}");
+        }
     }
 
     /// <summary>A hand over what can be grabbed, the arrow elsewhere; raylib is told only when it changes.</summary>

@@ -17,6 +17,7 @@ internal sealed record DesktopOptions
           --seed N           seed the random numbers (repeatable runs)
           --script FILE      play timed input events from a file
           --mute             no sound
+          --frame-stats FILE write each frame's work time and allocations as CSV at exit
           --scene NAME       start a named scene (game, demo, handedness, interface)
           --help             show this text
         """;
@@ -35,6 +36,9 @@ internal sealed record DesktopOptions
 
     /// <summary>File of timed input events.</summary>
     public string? ScriptPath { get; init; }
+
+    /// <summary>Where to write each frame's times and allocations.</summary>
+    public string? FrameStats { get; init; }
 
     /// <summary>No sound.</summary>
     public bool Mute { get; init; }
@@ -75,6 +79,7 @@ internal sealed record DesktopOptions
                 "--seed" => o with { Seed = Number(name, Value(), min: int.MinValue) },
                 "--script" => o with { ScriptPath = Value() },
                 "--scene" => o with { SceneName = Value() },
+                "--frame-stats" => o with { FrameStats = Value() },
                 "--mute" when inline is null => o with { Mute = true },
                 "--help" or "-h" when inline is null => o with { Help = true },
                 _ => throw new StartupException($"Unknown option '{arg}' (see --help)."),
