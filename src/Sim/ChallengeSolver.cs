@@ -38,6 +38,9 @@ public sealed class ChallengeSolver
     private int _errors;
     private string? _firstError;
 
+    /// <summary>Told each level's result as soon as it is known (the command line prints a line per level).</summary>
+    public Action<ChallengeLevelResult>? Progress { get; set; }
+
     /// <summary>A solver for the given options.</summary>
     public ChallengeSolver(SolverOptions options)
     {
@@ -68,6 +71,7 @@ public sealed class ChallengeSolver
                 report.Levels.Add(result);
                 report.LevelsSearched++;
                 if (result.Found) report.LevelsSolved++;
+                Progress?.Invoke(result);
             }
         }
         report.WallSeconds = wall.Elapsed.TotalSeconds;

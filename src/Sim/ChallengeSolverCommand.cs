@@ -13,7 +13,11 @@ public static class ChallengeSolverCommand
             Console.Error.WriteLine(SolverOptions.Usage);
             return 2;
         }
-        Console.WriteLine(new ChallengeSolver(options).Run().ToJson());
+        var solver = new ChallengeSolver(options)
+        {
+            Progress = r => Console.Error.WriteLine($"level {r.Level}: {(r.Found ? "found" : "not found")}, {r.Strokes} strokes, {r.TargetsPocketed}/{r.Targets} down, {r.CandidatesTried} tried"),
+        };
+        Console.WriteLine(solver.Run().ToJson());
         return 0;
     }
 }
