@@ -6,7 +6,7 @@ namespace Carrom.Sim;
 /// <param name="Seed">Seed of the random candidates and of the game.</param>
 /// <param name="FirstLevel">First level searched, counted from 0.</param>
 /// <param name="LastLevel">Last level searched, counted from 0.</param>
-public sealed record SolverOptions(int Candidates = 60, int MaxStrokes = 12, int Seed = 1, int FirstLevel = 0, int LastLevel = 29)
+public sealed record SolverOptions(int Candidates = 120, int MaxStrokes = 25, int Seed = 1, int FirstLevel = 0, int LastLevel = 29)
 {
     /// <summary>The usage line printed for a bad solver command line.</summary>
     public const string Usage = "usage: Carrom.Sim --solve-challenges [--candidates N] [--max-strokes M] [--seed S] [--levels A-B]";
