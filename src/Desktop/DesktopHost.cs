@@ -14,6 +14,9 @@ internal sealed class DesktopHost
 {
     private const string Title = "Honeywood Carrom";
 
+    /// <summary>A fast scripted run draws one frame in this many.</summary>
+    private const int FastDrawEvery = 8;
+
     private readonly DesktopOptions _options;
     private readonly InputScript? _script;
     private readonly string? _screenshotPath;
@@ -78,6 +81,7 @@ internal sealed class DesktopHost
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName));
 
+        bool fast = _options.Fast && _script is not null;
         int frame = 0;
         var clock = Stopwatch.StartNew();
         while (true)
@@ -101,19 +105,18 @@ internal sealed class DesktopHost
             audio.Update();
             long logic = clock.ElapsedTicks;
 
+            if (_script is { DumpDue: true }) Console.WriteLine(GameStateText.Describe(_runtime, frame));
+            bool shotDue = _script is { ShotDue: true } && _screenshotPath is not null;
+            // A fast scripted run skips drawing most frames; the game itself does not notice.
+            bool draw = !fast || shotDue || lastFrame || closing || frame % FastDrawEvery == 0;
+
             Raylib.BeginDrawing();
-            if (_runtime.Render.BlurEnabled)
+            if (draw) DrawFrame(world, blur, canvas, platform, fonts, width, height);
+            if (shotDue && !Screenshot.Save(FramePicturePath(_screenshotPath!, frame), _runtime.Log))
             {
-                blur.BeginScene(width, height);
-                world.Draw(_runtime);
-                blur.EndSceneAndDraw();
+                Raylib.EndDrawing();
+                return 1;
             }
-            else
-            {
-                world.Draw(_runtime);
-            }
-            canvas.Draw(_runtime, height);
-            platform.DrawToast(fonts, width, height);
             if ((lastFrame || closing) && _screenshotPath is not null && !Screenshot.Save(_screenshotPath, _runtime.Log))
             {
                 Raylib.EndDrawing();
@@ -125,12 +128,35 @@ internal sealed class DesktopHost
 
             frame++;
             if (lastFrame || closing) break;
-            Pace(clock, start);
+            if (!fast) Pace(clock, start);
         }
 
         RememberWindow();
         if (_options.Frames is not null) _times.Report(_runtime.Log, world.DrawnLastFrame);
         return 0;
+    }
+
+    private void DrawFrame(SceneRenderer world, BlurPass blur, CanvasRenderer canvas, DesktopPlatform platform, FontCache fonts, int width, int height)
+    {
+        if (_runtime.Render.BlurEnabled)
+        {
+            blur.BeginScene(width, height);
+            world.Draw(_runtime);
+            blur.EndSceneAndDraw();
+        }
+        else
+        {
+            world.Draw(_runtime);
+        }
+        canvas.Draw(_runtime, height);
+        platform.DrawToast(fonts, width, height);
+    }
+
+    /// <summary>Where the picture a script asks for at a frame goes: beside the --screenshot file, the frame in its name.</summary>
+    private static string FramePicturePath(string screenshot, int frame)
+    {
+        string dir = Path.GetDirectoryName(screenshot) ?? "";
+        return Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(screenshot)}-{frame:D6}.png");
     }
 
     /// <summary>A hand over what can be grabbed, the arrow elsewhere; raylib is told only when it changes.</summary>

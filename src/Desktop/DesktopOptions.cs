@@ -17,6 +17,8 @@ internal sealed record DesktopOptions
           --seed N           seed the random numbers (repeatable runs)
           --script FILE      play timed input events from a file
           --mute             no sound
+          --fast             with --script: draw only every 8th frame (and each shot) and do not wait
+                             between frames; the game still advances 1/60 s a frame
           --scene NAME       start a named scene (game, demo, handedness, interface)
           --help             show this text
         """;
@@ -38,6 +40,9 @@ internal sealed record DesktopOptions
 
     /// <summary>No sound.</summary>
     public bool Mute { get; init; }
+
+    /// <summary>A scripted run as fast as the machine goes: most frames are not drawn and none is waited for.</summary>
+    public bool Fast { get; init; }
 
     /// <summary>Scene to open.</summary>
     public string? SceneName { get; init; }
@@ -76,6 +81,7 @@ internal sealed record DesktopOptions
                 "--script" => o with { ScriptPath = Value() },
                 "--scene" => o with { SceneName = Value() },
                 "--mute" when inline is null => o with { Mute = true },
+                "--fast" when inline is null => o with { Fast = true },
                 "--help" or "-h" when inline is null => o with { Help = true },
                 _ => throw new StartupException($"Unknown option '{arg}' (see --help)."),
             };
