@@ -82,6 +82,7 @@ internal sealed class DesktopHost
         GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName));
 
         bool fast = _options.Fast && _script is not null;
+        var rects = _options.PrintRects.Count > 0 ? new RectPrinter(_options.PrintRects) : null;
         int frame = 0;
         var clock = Stopwatch.StartNew();
         while (true)
@@ -105,6 +106,7 @@ internal sealed class DesktopHost
             audio.Update();
             long logic = clock.ElapsedTicks;
 
+            rects?.Step(_runtime, height);
             if (_script is { DumpDue: true }) Console.WriteLine(GameStateText.Describe(_runtime, frame));
             bool shotDue = _script is { ShotDue: true } && _screenshotPath is not null;
             // A fast scripted run skips drawing most frames; the game itself does not notice.
@@ -131,6 +133,7 @@ internal sealed class DesktopHost
             if (!fast) Pace(clock, start);
         }
 
+        if (_options.PrintState) Console.WriteLine(GameStateText.Describe(_runtime, frame - 1));
         RememberWindow();
         if (_options.Frames is not null) _times.Report(_runtime.Log, world.DrawnLastFrame);
         return 0;
