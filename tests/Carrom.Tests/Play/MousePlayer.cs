@@ -96,7 +96,7 @@ internal sealed class MousePlayer
             s.Step(2);
             s.Up();
         }
-        s.RunUntil(() => MathF.Abs(Mathf.DeltaAngle(C.inputToRotValue.X, yaw)) < 0.05f, 3f, $"the aim settling (target {C.inputToRotTarget.X}, value {C.inputToRotValue.X}, want {yaw}, easing {C.camEasingActive}, rack {C.bRotatingRack}, can {C.camCanRotate}, hand {C.bBallInHand}, pointer {s.Pointer}, standing {mainScript.ballIsStanding})");
+        s.RunUntil(() => MathF.Abs(Mathf.DeltaAngle(C.inputToRotValue.X, yaw)) < 0.05f, 3f, "the aim settling");
         s.Wait(0.3f);
     }
 
