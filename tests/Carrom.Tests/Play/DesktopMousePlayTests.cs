@@ -59,7 +59,10 @@ public class DesktopMousePlayTests
         var run = DesktopProgram.Run(
             ["--script", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5", "--mute", "--fast",
                 "--data", data, "--screenshot", Path.Combine(tmp.Path, "play.png")],
-            underXvfbRun: route == "xvfb-run", timeoutSeconds: 280);
+            underXvfbRun: route == "xvfb-run", timeoutSeconds: 280,
+            // The headless game never fills an advert; the window must not get one by chance either, or the replay's
+            // clicks would land on an advert card.
+            setVariables: new Dictionary<string, string> { ["CARROM_AD_FILL_RATE"] = "0" });
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
         var states = run.StandardOutput.Split('\n').Where(l => l.StartsWith("state ", StringComparison.Ordinal)).ToArray();
