@@ -158,16 +158,15 @@ public sealed partial class mainScript
         guiRightSideTitleText.GameObject.SetActive(timeTrial);
     }
 
-    // The bar over the board shows who plays: both players, or only the one in solo play; the time trial's score and
-    // clock take the top of the screen instead.
+    // The bar over the board shows the two players of a match; alone at the table there is no one to tell apart, and
+    // the time trial's score and clock take the top of the screen.
     private void ShowPlayersOnTopBar()
     {
-        Runtime.Find("Canvas/InGame/TopBar")?.SetActive(gameMode != GAME_MODE.TIME_TRIAL);
+        Runtime.Find("Canvas/InGame/TopBar")?.SetActive(modeType != MODE_TYPE.SOLO);
         for (int p = 0; p < 2; p++)
         {
             var player = Runtime.Find("Canvas/InGame/TopBar/Player" + (p + 1));
             if (player is null) continue;
-            player.SetActive(p == 0 || modeType != MODE_TYPE.SOLO);
             if (player.Find("Name")?.GetComponent<Text>() is { } name) FitOnOneLine(name, playerNames[p]);
             if (player.Find("Avatar")?.GetComponent<Image>() is { } face)
                 face.Sprite = avatarTexArray[Math.Clamp(chosenAvatar[p], 0, avatarTexArray.Length - 1)];
