@@ -34,6 +34,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         _log = log;
         _options = options;
         FilePath = path;
+        RetryGap = options.RetryGap;
         _select = Command("SELECT kind, value FROM kv WHERE key = $key", "$key");
         _selectAll = Command("SELECT key, kind, value FROM kv");
         _upsert = Command(
