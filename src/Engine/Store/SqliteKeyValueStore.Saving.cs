@@ -64,10 +64,20 @@ public sealed partial class SqliteKeyValueStore
     private bool Write(Action<SqliteTransaction>? change, Action<UnsavedValues>? keep, bool patient)
     {
         int attempts = patient ? Math.Max(1, _options.WriteAttempts) : 1;
+        bool repaired = false;
         for (int attempt = 1; ; attempt++)
         {
             try
             {
+                if (_needsRepair || !FileAtPathIsOurs())
+                {
+                    repaired = true;
+                    if (!TryRepair(_needsRepair ? "a fresh store could not be made before" : "the file in its place is not this game's store"))
+                    {
+                        keep?.Invoke(_unsaved);
+                        return false;
+                    }
+                }
                 BeforeWrite?.Invoke(_connection);
                 using (var transaction = _connection.BeginTransaction(deferred: false))
                 {
@@ -81,6 +91,13 @@ public sealed partial class SqliteKeyValueStore
             catch (SqliteException ex)
             {
                 _lastFailure = ex;
+                if (IsDamage(ex.SqliteErrorCode) && !repaired)
+                {
+                    repaired = true;
+                    if (TryRepair(ex.Message.TrimEnd('.'))) continue;
+                    keep?.Invoke(_unsaved);
+                    return false;
+                }
                 bool busy = ex.SqliteErrorCode is SqliteBusy or SqliteLocked;
                 if (!busy || attempt >= attempts)
                 {
@@ -118,6 +135,7 @@ public sealed partial class SqliteKeyValueStore
 
     private void Upsert(SqliteTransaction transaction, string key, StoredValue value)
     {
+        Remember(key, value);
         _upsert.Transaction = transaction;
         _upsert.Parameters[0].Value = key;
         _upsert.Parameters[1].Value = value.KindName;
@@ -125,8 +143,10 @@ public sealed partial class SqliteKeyValueStore
         _upsert.ExecuteNonQuery();
     }
 
-    private static void Run(SqliteCommand command, SqliteTransaction transaction, string? key = null)
+    private void Run(SqliteCommand command, SqliteTransaction transaction, string? key = null)
     {
+        if (key is null) _known.Clear();
+        else Remember(key, null);
         command.Transaction = transaction;
         if (key is not null) command.Parameters[0].Value = key;
         command.ExecuteNonQuery();

@@ -21,6 +21,8 @@ public class StoreFaultGameTests
     [InlineData("read-only", true)]
     [InlineData("read-only", false)]
     [InlineData("full", true)]
+    [InlineData("garbage", true)]
+    [InlineData("garbage", false)]
     public void AFaultyDiskMidGameLosesNothing(string fault, bool inMatch)
     {
         using var g = new StartedGame();
@@ -45,7 +47,8 @@ public class StoreFaultGameTests
             StartMatch(g);
             notices += Play(g, 400, store);
         }
-        Assert.Equal(1, notices);
+        // A store gone bad is set aside and its values saved to a fresh one at once: nothing waits in memory to tell of.
+        Assert.Equal(fault == "garbage" ? 0 : 1, notices);
         Assert.Single(lines, l => l.StartsWith("[warn]", StringComparison.Ordinal));
 
         Assert.Equal(7, store.GetInt("totalBallsPocketed"));
@@ -61,6 +64,38 @@ public class StoreFaultGameTests
         Assert.Equal("musicVol=-1/0.25/", reader.ReadLine());
         Assert.Equal(20_000, reader.ReadLine()!.Length - "matchNotes=-1/-1/".Length);
         reader.Finish();
+        if (fault == "garbage") Assert.Single(Directory.GetFiles(g.Folder, SqliteKeyValueStore.FileName + ".damaged-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+    }
+
+    // A second copy of the game is a second process: the controller's class-wide fields allow one game per process,
+    // and SQLite's locks are what the two copies share, exactly as two players' windows would.
+    [Fact]
+    public void AnotherCopyWritingMeanwhileCostsNeitherAnything()
+    {
+        const int count = 150;
+        using var g = new StartedGame();
+        var lines = new List<string>();
+        g.Runtime.Log.Sink = lines.Add;
+        StartMatch(g);
+        using var other = Probe.Start("race", g.Folder, "other", count.ToString());
+        Assert.Equal("ready", other.ReadLine());
+        other.Go();
+        for (int n = 0; n < 300; n++)
+        {
+            mainScript.totalBallsPocketed = n;
+            if (n % 10 == 0) g.C.saveTotalBalls();
+            g.Game.Step();
+        }
+        Assert.Equal("done", other.ReadLine());
+        other.Finish();
+        g.C.saveTotalBalls();
+
+        var store = g.Runtime.Store;
+        Assert.Equal(count, store.GetInt("shared"));
+        for (int i = 0; i < count; i++) Assert.Equal(i, store.GetInt($"other-{i}", -1));
+        Assert.Equal(299, store.GetInt("totalBallsPocketed"));
+        Assert.False(((SqliteKeyValueStore)store).HasUnsavedChanges);
+        Assert.DoesNotContain(lines, l => l.StartsWith("[warn]", StringComparison.Ordinal));
     }
 
     // From the menu through the first choice of controls and the help to a match under way.
