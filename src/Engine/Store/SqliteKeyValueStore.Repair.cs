@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 
 namespace Carrom.Engine;
@@ -11,6 +12,7 @@ public sealed partial class SqliteKeyValueStore
 {
     private const int HeaderLength = 72;
     private const int ApplicationIdOffset = 68;
+    private const int FileControlHasMoved = 20;
 
     // Every value this session has read from the file or written to it: what a fresh store gets when the file goes bad,
     // and what reads fall back on while the file cannot be read.
@@ -40,7 +42,28 @@ public sealed partial class SqliteKeyValueStore
     // SQLite keeps using the pages it holds and the write-ahead log, so a file overwritten underneath it would take new
     // commits on top of garbage, and a file replaced would take them into a file no longer in the folder; the header
     // at the path tells both. A file that cannot be looked at is left for SQLite to judge.
-    private bool FileAtPathIsOurs()
+    private bool FileAtPathIsOurs() => !FileHasMoved() && HeaderAtPathIsOurs();
+
+    // SQLite's own check that the file it holds open is still the one at its path: another copy of the game may have
+    // set it aside for a fresh store, whose header alone looks as good as ours.
+    private unsafe bool FileHasMoved()
+    {
+        if (_connection.Handle is not { } handle) return false;
+        int moved = 0;
+        try
+        {
+            return NativeFileControl(handle.DangerousGetHandle(), "main", FileControlHasMoved, &moved) == 0 && moved != 0;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [DllImport("e_sqlite3", EntryPoint = "sqlite3_file_control", CallingConvention = CallingConvention.Cdecl)]
+    private static extern unsafe int NativeFileControl(IntPtr db, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int op, int* arg);
+
+    private bool HeaderAtPathIsOurs()
     {
         Span<byte> head = stackalloc byte[HeaderLength];
         try

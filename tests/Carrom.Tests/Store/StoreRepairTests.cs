@@ -35,6 +35,28 @@ public class StoreRepairTests
         Assert.Single(folder.Lines, l => l.StartsWith("[warn]", StringComparison.Ordinal));
     }
 
+    // The first copy to write sets the bad file aside; the second still holds the good file that was replaced, which
+    // looks sound, and must follow to the fresh store all the same.
+    [Fact]
+    public void TwoCopiesBothMoveOnToTheFreshStore()
+    {
+        using var folder = new StoreFolder();
+        using (var first = folder.Open())
+        using (var second = folder.Open())
+        {
+            first.SetInt("wins", 3);
+            Spoil(folder.StoreFile, "replaced");
+            first.SetInt("coins", 9);
+            second.SetInt("level", 4);
+            Assert.Equal(4, first.GetInt("level"));
+            Assert.Equal(9, second.GetInt("coins"));
+        }
+
+        using var reopened = folder.Open();
+        Assert.Equal(["coins", "level", "wins"], reopened.Keys());
+        Assert.Single(folder.DamagedFiles());
+    }
+
     private static void Spoil(string file, string how)
     {
         byte[] garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 13 + 1)).ToArray();
