@@ -18,6 +18,7 @@ public static class GameApp
         ["interface"] = InterfaceCheckScene.Build,
         ["table"] = TableViewScene.BuildMenuView,
         ["table-play"] = TableViewScene.BuildPlayView,
+        [SelfPlayScene.SceneName] = SelfPlayScene.Build,
     };
 
     /// <summary>The scene opened when no name is given.</summary>

@@ -119,6 +119,9 @@ public sealed partial class mainScript
         }
         bGamePaused = false;
         bGameOver = false;
+        // A computer turn in progress ends here; none of its calls may act in the menus or the next match.
+        aiPlaying = false;
+        cancelAiCalls();
         Runtime.Clock.TimeScale = 1f;
         playerNames[1] = Store.GetString("playerNames1", playerNames[1]);
         cameraSwitchMode(CAMERA_MODE.MAIN_MENU);

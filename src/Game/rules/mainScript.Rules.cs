@@ -175,6 +175,7 @@ public sealed partial class mainScript
             {
                 Runtime.Screen.SleepTimeout = SleepPolicy.SystemSetting;
                 aiPlaying = false;
+                cancelAiCalls();
                 if (!bBallInHand) cameraSwitchMode(cameraMode);
             }
         }
@@ -309,8 +310,4 @@ public sealed partial class mainScript
 
     /// <summary>Names of the stand-in operations called so far, newest last (until those operations are built).</summary>
     public readonly List<string> standInCalls = new();
-
-    /// <summary>Begins the computer's turn.</summary>
-    /// <remarks>To be completed with the computer opponent; for now it only records the call.</remarks>
-    public void aiStart() => standInCalls.Add(nameof(aiStart));
 }

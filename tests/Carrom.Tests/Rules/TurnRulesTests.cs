@@ -96,7 +96,9 @@ public class TurnRulesTests
             Assert.Equal(mainScript.StrikerHome(mainScript.currentTurn), c.thisTransform.Position);
             Assert.False(c.cueBallPotted);
         }
-        Assert.Equal(vsComputer && winner < 0 && mainScript.currentTurn == mainScript.TURN.PLAYER_2, c.standInCalls.Contains("aiStart"));
+        bool computerMoves = vsComputer && winner < 0 && mainScript.currentTurn == mainScript.TURN.PLAYER_2;
+        Assert.Equal(computerMoves, c.aiPlaying);
+        Assert.Equal(computerMoves, c.IsInvoking("aiStepCueBallTarget"));
     }
 
     /// <summary>

@@ -1,0 +1,13 @@
+using Carrom.Sim;
+
+// Headless self-play: plays classic matches as fast as the machine allows and prints one JSON object.
+var options = SimOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(SimOptions.Usage);
+    return 2;
+}
+var report = new SelfPlayRunner(options).Run();
+Console.WriteLine(report.ToJson());
+return 0;

@@ -1,0 +1,264 @@
+using System.Diagnostics;
+using Carrom.Engine;
+using Carrom.Game;
+using static Carrom.Game.mainScript;
+
+namespace Carrom.Sim;
+
+/// <summary>
+/// Plays whole classic matches without a window in one headless game: player 2 is the computer; player 1 is the same
+/// computer seated on the white pieces, or the random baseline. All delays run in simulated time.
+/// </summary>
+public sealed class SelfPlayRunner
+{
+    /// <summary>Simulated length of one frame: one physics step.</summary>
+    public const float FrameTime = 0.02f;
+
+    /// <summary>A turn with no shot this long after its start counts as stalled.</summary>
+    public const double StallSeconds = 10.0;
+
+    /// <summary>A turn with no shot this long after its start ends the match as unfinishable.</summary>
+    public const double GiveUpSeconds = 40.0;
+
+    private readonly SimOptions _options;
+    private readonly SimReport _report;
+    private readonly bool[] _wasOnBoard = new bool[TOTAL_BALLS_COUNT];
+    private string? _firstError;
+    private int _errors;
+    private int _strays;
+    private long _movingTicks, _restingTicks, _movingFrames, _restingFrames;
+
+    /// <summary>A runner for the given options.</summary>
+    public SelfPlayRunner(SimOptions options)
+    {
+        _options = options;
+        _report = new SimReport
+        {
+            Player1 = options.Player1Level?.ToString() ?? "random",
+            Player2 = options.Player2Level,
+            Seed = options.Seed,
+            MaxShots = options.MaxShots,
+        };
+    }
+
+    /// <summary>Plays every match and returns what was measured.</summary>
+    public SimReport Run()
+    {
+        var wall = Stopwatch.StartNew();
+        long shotsTotal = 0;
+        double simulated = 0;
+        using (var game = HeadlessGame.Start(null, _options.Seed))
+        {
+            game.Runtime.Log.Sink = OnLogLine;
+            // The splash shows for two seconds before the table loads.
+            game.Step(150);
+            var c = game.Controller ?? throw new InvalidOperationException("The game scene did not load.");
+            for (int m = 0; m < _options.Matches; m++)
+            {
+                game.Runtime.Random.Reseed(_options.Seed + m);
+                _report.MatchesPlayed++;
+                try
+                {
+                    int shots = PlayMatch(game.Runtime, c, ref simulated);
+                    shotsTotal += shots;
+                    _report.ShotsPerMatchMax = Math.Max(_report.ShotsPerMatchMax, shots);
+                }
+                catch (Exception ex)
+                {
+                    Fault(ex.ToString());
+                }
+            }
+        }
+        wall.Stop();
+
+        var r = _report;
+        r.Exceptions = _errors;
+        r.FirstException = _firstError;
+        r.PiecesLeftBoard = _strays;
+        r.ShotsPerMatchMean = r.MatchesPlayed > 0 ? (double)shotsTotal / r.MatchesPlayed : 0;
+        for (int p = 0; p < 2; p++)
+        {
+            r.WinRate[p] = r.MatchesFinished > 0 ? (double)r.Wins[p] / r.MatchesFinished : 0;
+            r.PiecesPerTurn[p] = r.Turns[p] > 0 ? (double)r.PiecesPocketed[p] / r.Turns[p] : 0;
+            r.OpponentPiecesPerTurn[p] = r.Turns[p] > 0 ? r.OpponentPiecesPerTurn[p] / r.Turns[p] : 0;
+            r.FoulsPerMatch[p] = r.MatchesPlayed > 0 ? (double)r.Fouls[p] / r.MatchesPlayed : 0;
+        }
+        r.WallSeconds = wall.Elapsed.TotalSeconds;
+        r.WallSecondsPerMatch = r.MatchesPlayed > 0 ? r.WallSeconds / r.MatchesPlayed : 0;
+        r.SimulatedSeconds = simulated;
+        r.SimulatedPerWallSecond = r.WallSeconds > 0 ? simulated / r.WallSeconds : 0;
+        r.PhysicsSteps = (long)Math.Round(simulated / FrameTime);
+        r.MillisecondsPerPhysicsStep = r.PhysicsSteps > 0 ? wall.Elapsed.TotalMilliseconds / r.PhysicsSteps : 0;
+        r.MillisecondsPerStepMoving = _movingFrames > 0 ? _movingTicks * 1000.0 / Stopwatch.Frequency / _movingFrames : 0;
+        r.MillisecondsPerStepResting = _restingFrames > 0 ? _restingTicks * 1000.0 / Stopwatch.Frequency / _restingFrames : 0;
+        return r;
+    }
+
+    /// <summary>One match from the rack to its end (or the shot limit); returns the shots struck.</summary>
+    private int PlayMatch(Runtime rt, mainScript c, ref double simulated)
+    {
+        StartMatch(c);
+        for (int n = 0; n < TOTAL_BALLS_COUNT; n++) _wasOnBoard[n] = c.ballsArray[n].ActiveSelf;
+
+        int lastStand = c.ballStandCount, lastStrike = c.strikeCount;
+        TURN shooter = TURN.PLAYER_1;
+        TURN? lastShooter = null;
+        bool strikerDown = false;
+        QUEEN_STATE queen = c.curQueenState;
+        bool awaiting = false, open = false;
+        double turnStart = rt.Clock.TimeAsDouble;
+        bool stallCounted = false;
+
+        while (true)
+        {
+            bool moving = !ballIsStanding;
+            long before = Stopwatch.GetTimestamp();
+            rt.Frame(FrameTime);
+            long spent = Stopwatch.GetTimestamp() - before;
+            if (moving)
+            {
+                _movingTicks += spent;
+                _movingFrames++;
+            }
+            else
+            {
+                _restingTicks += spent;
+                _restingFrames++;
+            }
+            simulated += FrameTime;
+            double now = rt.Clock.TimeAsDouble;
+            if (!open)
+            {
+                if (now - turnStart > GiveUpSeconds) throw new InvalidOperationException("The match did not open.");
+                if (!OpenPlay(c)) continue;
+                open = true;
+                awaiting = true;
+                turnStart = now;
+                lastStand = c.ballStandCount;
+                StartPlayer1Turn(c);
+            }
+
+            for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+            {
+                bool on = c.ballsArray[n].ActiveSelf;
+                if (_wasOnBoard[n] && !on) CountPocketed(c, shooter, n);
+                _wasOnBoard[n] = on;
+            }
+            if (c.cueBallPotted && !strikerDown) _report.Fouls[(int)shooter]++;
+            strikerDown = c.cueBallPotted;
+            if (c.curQueenState != queen)
+            {
+                if (c.curQueenState == QUEEN_STATE.POTTED_BY_P1) _report.QueenCovers[0]++;
+                if (c.curQueenState == QUEEN_STATE.POTTED_BY_P2) _report.QueenCovers[1]++;
+                queen = c.curQueenState;
+            }
+
+            if (c.scheduleGameCompleteAfterNotif || c.bGameOver)
+            {
+                _report.MatchesFinished++;
+                _report.Wins[Math.Clamp(c.gameWinner, 0, 1)]++;
+                return c.strikeCount;
+            }
+
+            if (c.strikeCount != lastStrike)
+            {
+                lastStrike = c.strikeCount;
+                shooter = currentTurn;
+                _report.Shots[(int)shooter]++;
+                if (lastShooter != shooter) _report.Turns[(int)shooter]++;
+                lastShooter = shooter;
+                _report.LongestTurnSeconds = Math.Max(_report.LongestTurnSeconds, now - turnStart);
+                awaiting = false;
+                if (c.strikeCount >= _options.MaxShots)
+                {
+                    _report.MatchesAtShotLimit++;
+                    return c.strikeCount;
+                }
+            }
+
+            if (c.ballStandCount != lastStand)
+            {
+                lastStand = c.ballStandCount;
+                awaiting = true;
+                stallCounted = false;
+                turnStart = now;
+                // The game starts the computer's turns as player 2 itself; player 1's are started here.
+                if (currentTurn == TURN.PLAYER_1 && c.tossDone) StartPlayer1Turn(c);
+                // Each seat plays at its own level; the computer reads it only when it chooses, a second later.
+                else c.aiDifficulty = _options.Player2Level;
+            }
+
+            if (awaiting && !stallCounted && now - turnStart > StallSeconds)
+            {
+                stallCounted = true;
+                _report.StalledTurns++;
+            }
+            if (awaiting && now - turnStart > GiveUpSeconds) return c.strikeCount;
+        }
+    }
+
+    private void StartPlayer1Turn(mainScript c)
+    {
+        if (_options.Player1Level is int level)
+        {
+            // The rules count the computer's pockets per turn for player 2 only; player 1's seat starts its own count.
+            if (c.turnSwitchedJustNowCheck) c.aiBallsPottedInThisTurn = 0;
+            c.aiDifficulty = level;
+            c.aiStartFor(TURN.PLAYER_1);
+            // The computer seated as player 1 plays with player 1's striker raised, as player 2's is.
+            c.strikerVerticalAnimTarget = AI_STRIKER_LIFT;
+        }
+        else RandomBaseline.PlayShot(c);
+    }
+
+    private void CountPocketed(mainScript c, TURN shooter, int index)
+    {
+        int p = (int)shooter;
+        bool own = index == QUEEN_INDEX || index / PIECES_PER_COLOUR == (int)c.ballsAssignment[p];
+        if (own) _report.PiecesPocketed[p]++;
+        else _report.OpponentPiecesPerTurn[p]++;
+    }
+
+    /// <summary>Starts a classic match against the computer through the game's own match start (no help screen).</summary>
+    private void StartMatch(mainScript c)
+    {
+        c.playingFirstMatch = false;
+        c.gameMode = GAME_MODE.CLASSIC;
+        c.modeType = MODE_TYPE.SINGLE_PLAYER;
+        c.playerNames = new[] { "Player 1", "Player 2" };
+        c.aiDifficulty = _options.Player2Level;
+        c.startNewGame();
+    }
+
+    /// <summary>
+    /// Play opens when the opening banner has left. A banner that never reports it (none is on screen once the
+    /// announcement is due and gone) would hold the match for ever; the runner then opens play itself.
+    /// </summary>
+    private static bool OpenPlay(mainScript c)
+    {
+        if (c.tossDone) return true;
+        if (c.IsInvoking("doToss") || c.notificationObj.ActiveSelf || curScreen != "InGame") return false;
+        c.gameStartAfterToss();
+        return true;
+    }
+
+    private void OnLogLine(string line)
+    {
+        // The engine reports a callback's exception as "[error] <Type>Exception in ..."; other errors (an advert
+        // that found nothing to show, say) are the game talking, not a fault.
+        if (line.StartsWith("[error] ", StringComparison.Ordinal) && IsExceptionReport(line)) Fault(line);
+        else if (line.StartsWith("[warn]", StringComparison.Ordinal) && line.Contains("left the board", StringComparison.Ordinal)) _strays++;
+    }
+
+    private static bool IsExceptionReport(string line)
+    {
+        int end = line.IndexOf(' ', 8);
+        return end > 8 && line.AsSpan(8, end - 8).EndsWith("Exception", StringComparison.Ordinal) && line.AsSpan(end).StartsWith(" in ", StringComparison.Ordinal);
+    }
+
+    private void Fault(string text)
+    {
+        _errors++;
+        _firstError ??= text;
+    }
+}

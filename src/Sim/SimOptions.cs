@@ -1,0 +1,43 @@
+namespace Carrom.Sim;
+
+/// <summary>What the self-play runner plays: how many matches, who sits at each side, the seed and the shot limit.</summary>
+/// <param name="Matches">Matches to play.</param>
+/// <param name="Player1Level">Skill level of player 1, or null for the random baseline.</param>
+/// <param name="Player2Level">Skill level of the computer as player 2.</param>
+/// <param name="Seed">Seed of the first match; match k plays with seed + k.</param>
+/// <param name="MaxShots">A match is stopped unfinished after this many shots.</param>
+public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int Player2Level = 1, int Seed = 1, int MaxShots = 300)
+{
+    /// <summary>The usage line printed for a bad command line.</summary>
+    public const string Usage = "usage: Carrom.Sim --matches N --p1 LEVEL|random --p2 LEVEL --seed S --max-shots M";
+
+    /// <summary>Reads the command line; null with an error message when it cannot be understood.</summary>
+    public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new SimOptions();
+        error = null;
+        for (int k = 0; k < args.Count; k++)
+        {
+            string name = args[k];
+            if (k + 1 >= args.Count)
+            {
+                error = $"{name} needs a value";
+                return null;
+            }
+            string value = args[++k];
+            switch (name)
+            {
+                case "--matches" when int.TryParse(value, out int n) && n > 0: o = o with { Matches = n }; break;
+                case "--p1" when value == "random": o = o with { Player1Level = null }; break;
+                case "--p1" when int.TryParse(value, out int l) && l >= 0: o = o with { Player1Level = l }; break;
+                case "--p2" when int.TryParse(value, out int l) && l >= 0: o = o with { Player2Level = l }; break;
+                case "--seed" when int.TryParse(value, out int s): o = o with { Seed = s }; break;
+                case "--max-shots" when int.TryParse(value, out int m) && m > 0: o = o with { MaxShots = m }; break;
+                default:
+                    error = $"cannot use {name} {value}";
+                    return null;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Carrom.Sim;
+
+/// <summary>What a self-play run measured, printed as one JSON object.</summary>
+public sealed class SimReport
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    /// <summary>Who played player 1: a level or "random".</summary>
+    public string Player1 { get; set; } = "";
+
+    /// <summary>The computer's level as player 2.</summary>
+    public int Player2 { get; set; }
+
+    /// <summary>Seed of the first match.</summary>
+    public int Seed { get; set; }
+
+    /// <summary>Shot limit per match.</summary>
+    public int MaxShots { get; set; }
+
+    /// <summary>Matches started.</summary>
+    public int MatchesPlayed { get; set; }
+
+    /// <summary>Matches that ended by the rules.</summary>
+    public int MatchesFinished { get; set; }
+
+    /// <summary>Finished matches won by player 1 and by player 2.</summary>
+    public int[] Wins { get; set; } = new int[2];
+
+    /// <summary>Share of finished matches won by each player.</summary>
+    public double[] WinRate { get; set; } = new double[2];
+
+    /// <summary>Mean shots per match (both players).</summary>
+    public double ShotsPerMatchMean { get; set; }
+
+    /// <summary>Most shots in one match.</summary>
+    public int ShotsPerMatchMax { get; set; }
+
+    /// <summary>Turns each player had.</summary>
+    public int[] Turns { get; set; } = new int[2];
+
+    /// <summary>Shots each player struck.</summary>
+    public int[] Shots { get; set; } = new int[2];
+
+    /// <summary>Own pieces and the queen pocketed per turn, per player.</summary>
+    public double[] PiecesPerTurn { get; set; } = new double[2];
+
+    /// <summary>Opponent's pieces pocketed per turn, per player.</summary>
+    public double[] OpponentPiecesPerTurn { get; set; } = new double[2];
+
+    /// <summary>Own pieces and the queen pocketed in all, per player.</summary>
+    public int[] PiecesPocketed { get; set; } = new int[2];
+
+    /// <summary>Strikers pocketed, per player.</summary>
+    public int[] Fouls { get; set; } = new int[2];
+
+    /// <summary>Fouls per match, per player.</summary>
+    public double[] FoulsPerMatch { get; set; } = new double[2];
+
+    /// <summary>Queens covered, per player.</summary>
+    public int[] QueenCovers { get; set; } = new int[2];
+
+    /// <summary>Matches stopped at the shot limit.</summary>
+    public int MatchesAtShotLimit { get; set; }
+
+    /// <summary>Shots in which a piece or the striker left the board without a pocket (and was put back).</summary>
+    public int PiecesLeftBoard { get; set; }
+
+    /// <summary>Turns with no shot within ten simulated seconds of their start.</summary>
+    public int StalledTurns { get; set; }
+
+    /// <summary>Longest time from the start of a turn to its shot, simulated seconds.</summary>
+    public double LongestTurnSeconds { get; set; }
+
+    /// <summary>Exceptions raised in the game's callbacks or by the runner (one that repeats in the same place counts once).</summary>
+    public int Exceptions { get; set; }
+
+    /// <summary>The first exception's message and stack trace.</summary>
+    public string? FirstException { get; set; }
+
+    /// <summary>Wall-clock seconds of the whole run (start-up included).</summary>
+    public double WallSeconds { get; set; }
+
+    /// <summary>Wall-clock seconds per match.</summary>
+    public double WallSecondsPerMatch { get; set; }
+
+    /// <summary>Simulated seconds of play.</summary>
+    public double SimulatedSeconds { get; set; }
+
+    /// <summary>Simulated seconds per wall-clock second.</summary>
+    public double SimulatedPerWallSecond { get; set; }
+
+    /// <summary>Physics steps run.</summary>
+    public long PhysicsSteps { get; set; }
+
+    /// <summary>Wall-clock milliseconds per physics step, with the game logic of that step included (one frame per step).</summary>
+    public double MillisecondsPerPhysicsStep { get; set; }
+
+    /// <summary>Wall-clock milliseconds of one frame (one physics step) while a shot is running.</summary>
+    public double MillisecondsPerStepMoving { get; set; }
+
+    /// <summary>Wall-clock milliseconds of one frame (one physics step) while everything rests.</summary>
+    public double MillisecondsPerStepResting { get; set; }
+
+    /// <summary>The report as indented JSON.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+}
