@@ -14,6 +14,9 @@ internal sealed class DesktopHost
 {
     private const string Title = "Honeywood Carrom";
 
+    /// <summary>A fast scripted run draws one frame in this many.</summary>
+    private const int FastDrawEvery = 8;
+
     private readonly DesktopOptions _options;
     private readonly InputScript? _script;
     private readonly string? _screenshotPath;
@@ -21,6 +24,7 @@ internal sealed class DesktopHost
     private readonly Runtime _runtime;
     private readonly InputMapper _input = new();
     private readonly FrameTimes _times = new();
+    private readonly StartupTimes _startup = new();
     private WindowSettings _window;
     private bool _cursorIsHand;
 
@@ -78,6 +82,9 @@ internal sealed class DesktopHost
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName));
 
+        if (_options.Frames is { } limit) _times.Reserve(limit);
+        bool fast = _options.Fast && _script is not null;
+        var rects = _options.PrintRects.Count > 0 ? new RectPrinter(_options.PrintRects) : null;
         int frame = 0;
         var clock = Stopwatch.StartNew();
         while (true)
@@ -100,20 +107,21 @@ internal sealed class DesktopHost
             if (_runtime.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
             audio.Update();
             long logic = clock.ElapsedTicks;
+            long allocatedLogic = GC.GetAllocatedBytesForCurrentThread();
+
+            rects?.Step(_runtime, height);
+            if (_script is { DumpDue: true }) Console.WriteLine(GameStateText.Describe(_runtime, frame));
+            bool shotDue = _script is { ShotDue: true } && _screenshotPath is not null;
+            // A fast scripted run skips drawing most frames; the game itself does not notice.
+            bool draw = !fast || shotDue || lastFrame || closing || frame % FastDrawEvery == 0;
 
             Raylib.BeginDrawing();
-            if (_runtime.Render.BlurEnabled)
+            if (draw) DrawFrame(world, blur, canvas, platform, fonts, width, height);
+            if (shotDue && !Screenshot.Save(FramePicturePath(_screenshotPath!, frame), _runtime.Log))
             {
-                blur.BeginScene(width, height);
-                world.Draw(_runtime);
-                blur.EndSceneAndDraw();
+                Raylib.EndDrawing();
+                return 1;
             }
-            else
-            {
-                world.Draw(_runtime);
-            }
-            canvas.Draw(_runtime, height);
-            platform.DrawToast(fonts, width, height);
             if ((lastFrame || closing) && _screenshotPath is not null && !Screenshot.Save(_screenshotPath, _runtime.Log))
             {
                 Raylib.EndDrawing();
@@ -121,16 +129,56 @@ internal sealed class DesktopHost
             }
             Raylib.EndDrawing();
             long end = clock.ElapsedTicks;
-            _times.Add(frame, logic - start, end - logic, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            _times.Add(frame, logic - start, end - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
 
+            _startup.AfterFrame(_runtime.Log, _runtime);
             frame++;
             if (lastFrame || closing) break;
-            Pace(clock, start);
+            if (!fast) Pace(clock, start);
         }
 
+        if (_options.PrintState) Console.WriteLine(GameStateText.Describe(_runtime, frame - 1));
         RememberWindow();
-        if (_options.Frames is not null) _times.Report(_runtime.Log, world.DrawnLastFrame);
+        if (_options.Frames is not null)
+        {
+            _times.Report(_runtime.Log, world.DrawnLastFrame);
+            using var self = Process.GetCurrentProcess();
+            _runtime.Log.Info($"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB.");
+        }
+        if (_options.FrameStats is { } stats) WriteFrameStats(stats);
         return 0;
+    }
+
+    private void WriteFrameStats(string path)
+    {
+        try { _times.Write(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Warn($"Could not write the frame times to {path}: {ex.Message}");
+        }
+    }
+
+    private void DrawFrame(SceneRenderer world, BlurPass blur, CanvasRenderer canvas, DesktopPlatform platform, FontCache fonts, int width, int height)
+    {
+        if (_runtime.Render.BlurEnabled)
+        {
+            blur.BeginScene(width, height);
+            world.Draw(_runtime);
+            blur.EndSceneAndDraw();
+        }
+        else
+        {
+            world.Draw(_runtime);
+        }
+        canvas.Draw(_runtime, height);
+        platform.DrawToast(fonts, width, height);
+    }
+
+    /// <summary>Where the picture a script asks for at a frame goes: beside the --screenshot file, the frame in its name.</summary>
+    private static string FramePicturePath(string screenshot, int frame)
+    {
+        string dir = Path.GetDirectoryName(screenshot) ?? "";
+        return Path.Combine(dir, $"{Path.GetFileNameWithoutExtension(screenshot)}-{frame:D6}.png");
     }
 
     /// <summary>A hand over what can be grabbed, the arrow elsewhere; raylib is told only when it changes.</summary>

@@ -17,6 +17,13 @@ internal sealed record DesktopOptions
           --seed N           seed the random numbers (repeatable runs)
           --script FILE      play timed input events from a file
           --mute             no sound
+          --frame-stats FILE write each frame's work time and allocations as CSV at exit
+          --fast             with --script: draw only every 8th frame (and each shot) and do not wait
+                             between frames; the game still advances 1/60 s a frame
+          --state            print the state of the match when the run ends (a line starting "state")
+          --print-rect PATH  print where a control lies in the window, in pixels from the top left, once it
+                             has stood still for half a second (e.g. Canvas/MainMenu/Modes/ClassicBtn);
+                             may be given more than once
           --scene NAME       start a named scene (game, demo, handedness, interface)
           --help             show this text
         """;
@@ -36,8 +43,20 @@ internal sealed record DesktopOptions
     /// <summary>File of timed input events.</summary>
     public string? ScriptPath { get; init; }
 
+    /// <summary>Where to write each frame's times and allocations.</summary>
+    public string? FrameStats { get; init; }
+
     /// <summary>No sound.</summary>
     public bool Mute { get; init; }
+
+    /// <summary>A scripted run as fast as the machine goes: most frames are not drawn and none is waited for.</summary>
+    public bool Fast { get; init; }
+
+    /// <summary>Print the match state at the end of the run.</summary>
+    public bool PrintState { get; init; }
+
+    /// <summary>Controls whose window rectangle to print once they stand still.</summary>
+    public IReadOnlyList<string> PrintRects { get; init; } = [];
 
     /// <summary>Scene to open.</summary>
     public string? SceneName { get; init; }
@@ -75,7 +94,11 @@ internal sealed record DesktopOptions
                 "--seed" => o with { Seed = Number(name, Value(), min: int.MinValue) },
                 "--script" => o with { ScriptPath = Value() },
                 "--scene" => o with { SceneName = Value() },
+                "--frame-stats" => o with { FrameStats = Value() },
                 "--mute" when inline is null => o with { Mute = true },
+                "--fast" when inline is null => o with { Fast = true },
+                "--state" when inline is null => o with { PrintState = true },
+                "--print-rect" => o with { PrintRects = [.. o.PrintRects, Value()] },
                 "--help" or "-h" when inline is null => o with { Help = true },
                 _ => throw new StartupException($"Unknown option '{arg}' (see --help)."),
             };

@@ -18,6 +18,8 @@ namespace Carrom.Desktop;
 /// 71 key F11 up          release it
 /// 80 text Hello there    type the rest of the line
 /// 90 scroll 1            turn the wheel by notches (negative toward the player)
+/// 95 dump                print the state of the match after this frame (a line starting "state")
+/// 99 shot                save this frame as a PNG next to the --screenshot file, named after the frame
 /// </code>
 /// </summary>
 internal sealed class InputScript
@@ -28,6 +30,12 @@ internal sealed class InputScript
     private bool _down;
 
     private InputScript(List<ScriptEvent> events) => _events = events;
+
+    /// <summary>Whether the frame just fed asked for the state line.</summary>
+    public bool DumpDue { get; private set; }
+
+    /// <summary>Whether the frame just fed asked for a picture.</summary>
+    public bool ShotDue { get; private set; }
 
     /// <summary>Number of events.</summary>
     public int Count => _events.Count;
@@ -65,6 +73,7 @@ internal sealed class InputScript
     /// <summary>Feeds the events due at a frame (and keeps the pointer fed); the window height turns top-left pixels into the engine's bottom-left ones.</summary>
     public void Apply(int frame, InputState input, int windowHeight)
     {
+        DumpDue = ShotDue = false;
         while (_next < _events.Count && _events[_next].Frame <= frame)
         {
             var e = _events[_next++];
@@ -96,6 +105,12 @@ internal sealed class InputScript
                     break;
                 case ScriptEventKind.Scroll:
                     input.FeedScroll(e.Scroll);
+                    break;
+                case ScriptEventKind.Dump:
+                    DumpDue = true;
+                    break;
+                case ScriptEventKind.Shot:
+                    ShotDue = true;
                     break;
             }
         }
@@ -154,8 +169,11 @@ internal sealed class InputScript
             case "scroll":
                 if (args.Length != 1 || !TryFloat(args[0], out float notches)) throw Bad("expected '<frame> scroll N'");
                 return new ScriptEvent(frame, ScriptEventKind.Scroll, number) { Scroll = notches };
+            case "dump" or "shot":
+                if (args.Length != 0) throw Bad($"expected '<frame> {verb}'");
+                return new ScriptEvent(frame, verb == "dump" ? ScriptEventKind.Dump : ScriptEventKind.Shot, number);
             default:
-                throw Bad("expected one of down, move, up, cancel, back, key, text, scroll after the frame number");
+                throw Bad("expected one of down, move, up, cancel, back, key, text, scroll, dump, shot after the frame number");
         }
     }
 

@@ -11,4 +11,6 @@ internal enum ScriptEventKind
     Key,
     Text,
     Scroll,
+    Dump,
+    Shot,
 }

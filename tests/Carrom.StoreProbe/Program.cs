@@ -6,7 +6,8 @@ namespace Carrom.StoreProbe;
 /// Writes to a store on the tests' command, reporting on standard output only what is committed:
 /// <c>burst DIR</c> writes keys k0, k1, ... of the three kinds until killed, printing each index once its write returned;
 /// <c>race DIR NAME COUNT</c> prints "ready", waits for a line on standard input, then increments the counter "shared"
-/// and sets NAME-i COUNT times, and prints "done".
+/// and sets NAME-i COUNT times, and prints "done";
+/// <c>read DIR KEY...</c> prints "KEY=int/float/text" for each key as a fresh copy of the game reads it.
 /// </summary>
 public static class Program
 {
@@ -22,8 +23,11 @@ public static class Program
             case ["race", var folder, var name, var count] when int.TryParse(count, out int n):
                 Race(folder, name, n, log);
                 return 0;
+            case ["read", var folder, .. var keys]:
+                Read(folder, keys, log);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: burst DIR | race DIR NAME COUNT");
+                Console.Error.WriteLine("usage: burst DIR | race DIR NAME COUNT | read DIR KEY...");
                 return 2;
         }
     }
@@ -66,6 +70,14 @@ public static class Program
             }
         }
         Console.Out.WriteLine("done");
+        Console.Out.Flush();
+    }
+
+    private static void Read(string folder, string[] keys, EngineLog log)
+    {
+        using var store = SqliteKeyValueStore.Open(folder, log);
+        foreach (string key in keys)
+            Console.Out.WriteLine(FormattableString.Invariant($"{key}={store.GetInt(key, -1)}/{store.GetFloat(key, -1f)}/{store.GetString(key)}"));
         Console.Out.Flush();
     }
 }

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Carrom.Engine;
 
 /// <summary>A solid contact that began in the last physics step, seen from one of the two colliders.</summary>
-public sealed class Collision
+/// <remarks>A value, so that a shot full of contacts allocates nothing as it runs.</remarks>
+public readonly struct Collision
 {
     private readonly ContactPoint _contact;
-    private ContactPoint[]? _contacts;
 
     internal Collision(Collider other, Vector3 relativeVelocity, in ContactPoint contact)
     {
@@ -33,8 +33,8 @@ public sealed class Collision
     /// <summary>Number of contact points (one per touching pair of colliders).</summary>
     public int ContactCount => 1;
 
-    /// <summary>Every contact point.</summary>
-    public ContactPoint[] Contacts => _contacts ??= new[] { _contact };
+    /// <summary>Every contact point, in a new array (<see cref="GetContact"/> reads one without allocating).</summary>
+    public ContactPoint[] Contacts => new[] { _contact };
 
     /// <summary>The contact point at an index below <see cref="ContactCount"/>.</summary>
     public ContactPoint GetContact(int index) =>

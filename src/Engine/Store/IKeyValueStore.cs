@@ -43,4 +43,14 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>Every key present, sorted (for tests and diagnostics).</summary>
     IReadOnlyList<string> Keys();
+
+    /// <summary>
+    /// Raised on the writing thread when saving starts to fail, with the reason, once per stretch of failing writes;
+    /// a store that cannot fail never raises it.
+    /// </summary>
+    event Action<string>? SavingFailed
+    {
+        add { }
+        remove { }
+    }
 }

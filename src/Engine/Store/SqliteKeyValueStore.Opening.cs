@@ -72,6 +72,7 @@ public sealed partial class SqliteKeyValueStore
             {
                 var store = new SqliteKeyValueStore(connection, path, log, options);
                 store.ReportRowsOfWrongKind();
+                store.RememberAll();
                 return store;
             }
             connection.Dispose();

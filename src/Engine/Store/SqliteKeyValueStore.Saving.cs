@@ -12,10 +12,26 @@ public sealed partial class SqliteKeyValueStore
     private long _nextTryAt;
     private Exception? _lastFailure;
 
+    /// <inheritdoc />
+    public event Action<string>? SavingFailed;
+
+    /// <summary>Runs before every write on the store's own connection; tests make the disk refuse or fill up here.</summary>
+    internal Action<SqliteConnection>? BeforeWrite { get; set; }
+
+    /// <summary>Once writes fail, how long later writes only keep their values in memory before the file is tried again.</summary>
+    internal TimeSpan RetryGap { get; set; }
+
     // Applies one change to the file, or, when the file refuses it, to the unsaved values. The warning comes once when
     // saving starts to fail; while it fails, writes keep to memory for a short gap instead of waiting on the lock every
     // time, so a stuck file does not stall every frame that saves something.
     private void Change(Action<SqliteTransaction> change, Action<UnsavedValues> keep)
+    {
+        // Raised outside the lock: whoever listens may well read the store back.
+        string? failure = ChangeLocked(change, keep);
+        if (failure is not null) SavingFailed?.Invoke(failure);
+    }
+
+    private string? ChangeLocked(Action<SqliteTransaction> change, Action<UnsavedValues> keep)
     {
         lock (_gate)
         {
@@ -23,7 +39,7 @@ public sealed partial class SqliteKeyValueStore
             if (_failing && Environment.TickCount64 < _nextTryAt)
             {
                 keep(_unsaved);
-                return;
+                return null;
             }
             if (Write(change, keep, patient: !_failing))
             {
@@ -32,15 +48,15 @@ public sealed partial class SqliteKeyValueStore
                     _failing = false;
                     _log.Info($"The store '{FilePath}' saves again; the changes kept in memory are on disk now.");
                 }
-                return;
+                return null;
             }
-            _nextTryAt = Environment.TickCount64 + (long)_options.RetryGap.TotalMilliseconds;
-            if (!_failing)
-            {
-                _failing = true;
-                _log.Warn($"Could not save to the store '{FilePath}' ({_lastFailure?.Message}); " +
-                          "this session keeps its changes in memory and saves them with a later write.");
-            }
+            _nextTryAt = Environment.TickCount64 + (long)RetryGap.TotalMilliseconds;
+            if (_failing) return null;
+            _failing = true;
+            string reason = _lastFailure?.Message ?? "the file refused the write";
+            _log.Warn($"Could not save to the store '{FilePath}' ({reason}); " +
+                      "this session keeps its changes in memory and saves them with a later write.");
+            return reason;
         }
     }
 
@@ -48,10 +64,21 @@ public sealed partial class SqliteKeyValueStore
     private bool Write(Action<SqliteTransaction>? change, Action<UnsavedValues>? keep, bool patient)
     {
         int attempts = patient ? Math.Max(1, _options.WriteAttempts) : 1;
+        bool repaired = false;
         for (int attempt = 1; ; attempt++)
         {
             try
             {
+                if (_needsRepair || !FileAtPathIsOurs())
+                {
+                    repaired = true;
+                    if (!TryRepair(_needsRepair ? "a fresh store could not be made before" : "the file in its place is not this game's store"))
+                    {
+                        keep?.Invoke(_unsaved);
+                        return false;
+                    }
+                }
+                BeforeWrite?.Invoke(_connection);
                 using (var transaction = _connection.BeginTransaction(deferred: false))
                 {
                     SaveUnsaved(transaction);
@@ -64,6 +91,13 @@ public sealed partial class SqliteKeyValueStore
             catch (SqliteException ex)
             {
                 _lastFailure = ex;
+                if (IsDamage(ex.SqliteErrorCode) && !repaired)
+                {
+                    repaired = true;
+                    if (TryRepair(ex.Message.TrimEnd('.'))) continue;
+                    keep?.Invoke(_unsaved);
+                    return false;
+                }
                 bool busy = ex.SqliteErrorCode is SqliteBusy or SqliteLocked;
                 if (!busy || attempt >= attempts)
                 {
@@ -101,6 +135,7 @@ public sealed partial class SqliteKeyValueStore
 
     private void Upsert(SqliteTransaction transaction, string key, StoredValue value)
     {
+        Remember(key, value);
         _upsert.Transaction = transaction;
         _upsert.Parameters[0].Value = key;
         _upsert.Parameters[1].Value = value.KindName;
@@ -108,8 +143,10 @@ public sealed partial class SqliteKeyValueStore
         _upsert.ExecuteNonQuery();
     }
 
-    private static void Run(SqliteCommand command, SqliteTransaction transaction, string? key = null)
+    private void Run(SqliteCommand command, SqliteTransaction transaction, string? key = null)
     {
+        if (key is null) _known.Clear();
+        else Remember(key, null);
         command.Transaction = transaction;
         if (key is not null) command.Parameters[0].Value = key;
         command.ExecuteNonQuery();

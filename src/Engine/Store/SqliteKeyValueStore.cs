@@ -17,15 +17,16 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     public const string FileName = "store.db";
 
     private readonly object _gate = new();
-    private readonly SqliteConnection _connection;
+    // Both change when a store file found damaged in the middle of a session is set aside for a fresh one.
+    private SqliteConnection _connection;
     private readonly EngineLog _log;
     private readonly SqliteStoreOptions _options;
     private readonly UnsavedValues _unsaved = new();
-    private readonly SqliteCommand _select;
-    private readonly SqliteCommand _selectAll;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
+    private SqliteCommand _select = null!;
+    private SqliteCommand _selectAll = null!;
+    private SqliteCommand _upsert = null!;
+    private SqliteCommand _delete = null!;
+    private SqliteCommand _deleteAll = null!;
     private bool _disposed;
 
     private SqliteKeyValueStore(SqliteConnection connection, string path, EngineLog log, SqliteStoreOptions options)
@@ -34,6 +35,12 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         _log = log;
         _options = options;
         FilePath = path;
+        RetryGap = options.RetryGap;
+        PrepareCommands();
+    }
+
+    private void PrepareCommands()
+    {
         _select = Command("SELECT kind, value FROM kv WHERE key = $key", "$key");
         _selectAll = Command("SELECT key, kind, value FROM kv");
         _upsert = Command(
@@ -42,6 +49,15 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             "$key", "$kind", "$value");
         _delete = Command("DELETE FROM kv WHERE key = $key", "$key");
         _deleteAll = Command("DELETE FROM kv");
+    }
+
+    private void DisposeCommands()
+    {
+        _select.Dispose();
+        _selectAll.Dispose();
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
     }
 
     /// <summary>The full path of the store file.</summary>
@@ -109,7 +125,11 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         {
             ThrowIfDisposed();
             var keys = new SortedSet<string>(StringComparer.Ordinal);
-            if (!_unsaved.ClearedAll)
+            if (_needsRepair && !_unsaved.ClearedAll)
+            {
+                keys.UnionWith(_known.Keys);
+            }
+            else if (!_unsaved.ClearedAll)
             {
                 try
                 {
@@ -118,6 +138,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
                 catch (SqliteException ex)
                 {
                     ReportReadFailure(ex);
+                    keys.UnionWith(_known.Keys);
                 }
             }
             foreach (var (key, change) in _unsaved.Changes)
@@ -138,6 +159,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             if (!_unsaved.IsEmpty && !Write(null, null, patient: true))
                 _log.Warn($"The store '{FilePath}' could not save the changes kept in memory before closing; they are lost.");
             _disposed = true;
+            if (_needsRepair) return;
             try
             {
                 using var checkpoint = _connection.CreateCommand();
@@ -148,11 +170,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             {
                 // Another copy still reading keeps the log alive; it folds it in when it closes.
             }
-            _select.Dispose();
-            _selectAll.Dispose();
-            _upsert.Dispose();
-            _delete.Dispose();
-            _deleteAll.Dispose();
+            DisposeCommands();
             _connection.Dispose();
         }
     }
@@ -193,20 +211,22 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
 
     private bool TryReadFromFile(string key, out StoredValue value)
     {
+        if (_needsRepair) return _known.TryGetValue(key, out value);
         try
         {
-            return ReadFromFile(null, key, out value);
+            bool found = ReadFromFile(null, key, out value);
+            Remember(key, found ? value : null);
+            return found;
         }
         catch (SqliteException ex)
         {
             ReportReadFailure(ex);
-            value = default;
-            return false;
+            return _known.TryGetValue(key, out value);
         }
     }
 
     private void ReportReadFailure(SqliteException ex) =>
-        _log.WarnOnce("store-read:" + FilePath, $"Could not read the store '{FilePath}' ({ex.Message}); missing values read as their defaults.");
+        _log.WarnOnce("store-read:" + FilePath, $"Could not read the store '{FilePath}' ({ex.Message}); values it has not seen this session read as their defaults.");
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 }

@@ -146,7 +146,8 @@ public sealed partial class mainScript
         if (!showPowerFlickHelpHand) return;
         helpHandPos = HelpHandPhase();
         var hand = helpHandPowerFlickRectTrans.GameObject;
-        if (helpHandPos > 0f)
+        // Once a pull is under way the hand has nothing left to show, and would slide over the grip the finger holds.
+        if (helpHandPos > 0f && strikePowerVal == 0f)
         {
             if (!hand.ActiveSelf) hand.SetActive(true);
             helpHandPowerFlickRectTrans.AnchoredPosition = new Vector2(0f, -40f - 250f * helpHandPos);
@@ -164,11 +165,10 @@ public sealed partial class mainScript
     /// </summary>
     public void powerMeterUpdateDragCue()
     {
-        if (showDragCueHelpHand) PlaceDragCueHelpHand();
-
         var input = Runtime.Input;
         if (input.TouchCount >= 2)
         {
+            if (showDragCueHelpHand) PlaceDragCueHelpHand();
             if (!controlDragDone)
             {
                 controlDragDone = true;
@@ -200,6 +200,8 @@ public sealed partial class mainScript
             cueDistance = 0f;
         }
 
+        // After the press is seen, so the hand is already away in the frame the stick is taken.
+        if (showDragCueHelpHand) PlaceDragCueHelpHand();
         if (!settingPowerNow) return;
         float now = Runtime.Clock.TimeSinceLevelLoad;
         float pull = dragCuePull(controlDragTapStartPos.Y, input.PointerPosition.Y, screenMul);
@@ -243,7 +245,8 @@ public sealed partial class mainScript
     {
         helpHandPos = HelpHandPhase();
         var hand = helpHandDragCueRectTrans.GameObject;
-        if (helpHandPos <= 0f)
+        // The same for the stick: while it is being pulled the hand would ride over the player's own stroke.
+        if (helpHandPos <= 0f || settingPowerNow)
         {
             if (hand.ActiveSelf) hand.SetActive(false);
             return;

@@ -17,6 +17,7 @@ public sealed partial class mainScript
         var input = Runtime.Input;
         followScreenSize();
         updateMenuSystem();
+        showSaveFailedNotice();
         // A full-screen advert covers the game: its clicks and keys are the advert's, not the table's.
         if (KX.Monetization.HouseAdCard.IsOpen(Runtime)) return;
         if (curScreen == "Help")

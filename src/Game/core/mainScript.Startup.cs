@@ -17,6 +17,7 @@ public sealed partial class mainScript
         playerNames = (string[])avatarNames.Clone();
         selectedCue = new[] { Runtime.Random.Range(0, 5), Runtime.Random.Range(0, 5) };
 
+        watchSaveFaults();
         loadSavedData();
 
         inputToRotValue = new Vector2(0f, camParentRotTargetY);

@@ -26,14 +26,9 @@ public class ClassicMatchEndToEndTests
     {
         using var g = new StartedGame();
         var c = g.C;
-        OpenClassicSetUp(g, vsComputer: false);
-        EnterNames(g, "Ann", "Bob");
-        Click(g, "Canvas/EnterName/StartBtn");
-        Settle(g);
         // The first match of a launch opens on the help (after the first choice of controls); a tap dismisses it and the
         // break is announced a second later.
-        ThroughFirstControlChoice(g);
-        Assert.Equal("Help", mainScript.curScreen);
+        StartFirstTwoPlayerMatch(g, "Ann", "Bob");
         Click(g, "Canvas/Help");
         Settle(g);
         Assert.Equal("InGame", mainScript.curScreen);

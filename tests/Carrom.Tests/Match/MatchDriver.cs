@@ -57,6 +57,20 @@ internal static class MatchDriver
         Settle(g);
     }
 
+    /// <summary>
+    /// The first two-player match of a launch, by the menus: names typed, START, the first choice of controls; it ends
+    /// on the help screen the first match opens on.
+    /// </summary>
+    public static void StartFirstTwoPlayerMatch(StartedGame g, string first, string second)
+    {
+        OpenClassicSetUp(g, vsComputer: false);
+        EnterNames(g, first, second);
+        Click(g, "Canvas/EnterName/StartBtn");
+        Settle(g);
+        ThroughFirstControlChoice(g);
+        Assert.Equal("Help", mainScript.curScreen);
+    }
+
     /// <summary>Types the two names into the name fields of the classic set-up.</summary>
     public static void EnterNames(StartedGame g, string first, string second)
     {

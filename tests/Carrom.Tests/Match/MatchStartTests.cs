@@ -117,12 +117,7 @@ public class MatchStartTests
     {
         using var g = new StartedGame();
         var c = g.C;
-        OpenClassicSetUp(g, vsComputer: false);
-        EnterNames(g, "Ann", "Bob");
-        Click(g, "Canvas/EnterName/StartBtn");
-        Settle(g);
-        ThroughFirstControlChoice(g);
-        Assert.Equal("Help", mainScript.curScreen);
+        StartFirstTwoPlayerMatch(g, "Ann", "Bob");
         Wait(g, 5f);
         Assert.Equal("", notificationScript.notifText);
 

@@ -29,8 +29,9 @@ internal static class DesktopProgram
         return FindOnPath("xvfb-run") is not null ? "xvfb-run" : null;
     }
 
-    /// <summary>Runs the program with arguments; under xvfb-run when asked; with some variables removed from its environment.</summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfbRun = false, IEnumerable<string>? unsetVariables = null, int timeoutSeconds = 180)
+    /// <summary>Runs the program with arguments; under xvfb-run when asked; with some variables removed from its environment and some set.</summary>
+    public static Result Run(IEnumerable<string> args, bool underXvfbRun = false, IEnumerable<string>? unsetVariables = null, int timeoutSeconds = 180,
+        IReadOnlyDictionary<string, string>? setVariables = null)
     {
         var start = new ProcessStartInfo
         {
@@ -50,6 +51,7 @@ internal static class DesktopProgram
         start.ArgumentList.Add(Path);
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var v in unsetVariables ?? Array.Empty<string>()) start.Environment.Remove(v);
+        foreach (var (name, value) in setVariables ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
 using Carrom.Engine;
 
 namespace Carrom.Tests.Store;
@@ -60,70 +58,6 @@ public class StoreProcessTests
         {
             Assert.Equal(i, store.GetInt($"a-{i}", -1));
             Assert.Equal(i, store.GetInt($"b-{i}", -1));
-        }
-    }
-
-    /// <summary>The store probe as a child process, speaking a line at a time.</summary>
-    private sealed class Probe : IDisposable
-    {
-        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-        private readonly Process _process;
-        private readonly Task<string> _errors;
-
-        private Probe(Process process)
-        {
-            _process = process;
-            _errors = process.StandardError.ReadToEndAsync();
-        }
-
-        public static Probe Start(params string[] args)
-        {
-            string dll = typeof(StoreProcessTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-                .Single(a => a.Key == "StoreProbe").Value!;
-            Assert.True(File.Exists(dll), $"the store probe is not built at {dll}");
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add(dll);
-            foreach (string arg in args) start.ArgumentList.Add(arg);
-            return new Probe(Process.Start(start)!);
-        }
-
-        public string? ReadLine()
-        {
-            var line = _process.StandardOutput.ReadLineAsync();
-            Assert.True(line.Wait(Patience), "the store probe went quiet");
-            return line.Result;
-        }
-
-        public void Go()
-        {
-            _process.StandardInput.WriteLine("go");
-            _process.StandardInput.Flush();
-        }
-
-        public void Kill()
-        {
-            _process.Kill(entireProcessTree: true);
-            _process.WaitForExit();
-        }
-
-        /// <summary>Waits for a clean exit and returns what the probe logged.</summary>
-        public string Finish()
-        {
-            Assert.True(_process.WaitForExit(Patience), "the store probe did not exit");
-            Assert.Equal(0, _process.ExitCode);
-            return _errors.Result;
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited) Kill();
-            _process.Dispose();
         }
     }
 }

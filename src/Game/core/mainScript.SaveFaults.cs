@@ -1,0 +1,41 @@
+using Carrom.Engine;
+
+namespace Carrom.Game;
+
+public sealed partial class mainScript
+{
+    /// <summary>The banner's words when the disk stops taking the player's progress.</summary>
+    public const string SAVE_FAILED_NOTIFICATION = "Saving failed. Your progress is kept and saved as soon as the disk allows.";
+
+    /// <summary>How long the saving banner stays.</summary>
+    public const float SAVE_FAILED_NOTIFICATION_TIME = 4f;
+
+    private IKeyValueStore? watchedStore;
+    private bool saveFailedNoticeShown;
+    private bool saveFailedNoticePending;
+
+    /// <summary>Listens to the store for failed saves; the store logs the fault itself, the player hears of it once.</summary>
+    private void watchSaveFaults()
+    {
+        if (watchedStore is not null) watchedStore.SavingFailed -= onSavingFailed;
+        watchedStore = Store;
+        watchedStore.SavingFailed += onSavingFailed;
+    }
+
+    private void onSavingFailed(string reason)
+    {
+        if (saveFailedNoticeShown) return;
+        saveFailedNoticeShown = true;
+        saveFailedNoticePending = true;
+    }
+
+    // The banner hangs over the table, and it also carries the match on when it leaves (the toss, the computer's turn);
+    // so the saving banner waits for a match under way with no other banner on show, and a fault found on the menus
+    // is told at the start of the next match.
+    private void showSaveFailedNotice()
+    {
+        if (!saveFailedNoticePending || curScreen != "InGame" || !tossDone || notificationScript.notifText.Length != 0) return;
+        saveFailedNoticePending = false;
+        showNotification(SAVE_FAILED_NOTIFICATION, SAVE_FAILED_NOTIFICATION_TIME);
+    }
+}
