@@ -3,6 +3,7 @@ using Carrom.Sim;
 if (args.Contains(SolverOptions.Switch)) return ChallengeSolverCommand.Run(args);
 
 // Headless self-play: plays classic matches as fast as the machine allows and prints one JSON object.
+if (SoakProgram.Handles(args)) return SoakProgram.Run(args);
 var options = SimOptions.Parse(args, out string? error);
 if (options is null)
 {

@@ -28,6 +28,15 @@ public sealed class SelfPlayRunner
     private int _strays;
     private long _movingTicks, _restingTicks, _movingFrames, _restingFrames;
 
+    /// <summary>Two-player matches (no computer) with the random baseline at both seats.</summary>
+    public bool TwoPlayer { get; init; }
+
+    /// <summary>Called once each shot has settled, for the soak's invariants.</summary>
+    public Action<mainScript>? ShotSettled { get; init; }
+
+    /// <summary>Called after every frame of play, for the soak's invariants.</summary>
+    public Action<mainScript>? FrameDone { get; init; }
+
     /// <summary>A runner for the given options.</summary>
     public SelfPlayRunner(SimOptions options)
     {
@@ -126,6 +135,7 @@ public sealed class SelfPlayRunner
                 _restingFrames++;
             }
             simulated += FrameTime;
+            FrameDone?.Invoke(c);
             double now = rt.Clock.TimeAsDouble;
             if (!open)
             {
@@ -179,11 +189,13 @@ public sealed class SelfPlayRunner
             if (c.ballStandCount != lastStand)
             {
                 lastStand = c.ballStandCount;
+                ShotSettled?.Invoke(c);
                 awaiting = true;
                 stallCounted = false;
                 turnStart = now;
                 // The game starts the computer's turns as player 2 itself; player 1's are started here.
-                if (currentTurn == TURN.PLAYER_1 && c.tossDone) StartPlayer1Turn(c);
+                if (TwoPlayer && c.tossDone) SoakShooter.PlayShot(c);
+                else if (currentTurn == TURN.PLAYER_1 && c.tossDone) StartPlayer1Turn(c);
                 // Each seat plays at its own level; the computer reads it only when it chooses, a second later.
                 else c.aiDifficulty = _options.Player2Level;
             }
@@ -224,7 +236,7 @@ public sealed class SelfPlayRunner
     {
         c.playingFirstMatch = false;
         c.gameMode = GAME_MODE.CLASSIC;
-        c.modeType = MODE_TYPE.SINGLE_PLAYER;
+        c.modeType = TwoPlayer ? MODE_TYPE.TWO_PLAYER : MODE_TYPE.SINGLE_PLAYER;
         c.playerNames = new[] { "Player 1", "Player 2" };
         c.aiDifficulty = _options.Player2Level;
         c.startNewGame();

@@ -258,6 +258,8 @@ public sealed partial class mainScript
             }
         }
 
+        // Back on the board, it no longer counts as pocketed: the solo modes' rack-complete check counts on that.
+        if (!ballsArray[index].ActiveSelf) ballsPottedCount--;
         ballsArray[index].SetActive(true);
         var body = ballsRigidbodyArray[index];
         // Kinematic like the rest until the placement checks have nudged it free.

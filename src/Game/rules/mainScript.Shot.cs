@@ -38,6 +38,9 @@ public sealed partial class mainScript
     public void hitTheBall(float shotPower)
     {
         if (bGameOver) return;
+        // A player's strike counts only once everything stands: a second press while the last shot still runs would
+        // throw the moving striker again, hard enough to leave the board.
+        if (!aiPlaying && !ballIsStanding && strikeCount > 0) return;
         if (!float.IsFinite(shotPower) || shotPower < 0f) shotPower = 0f;
 
         strikeCount++;

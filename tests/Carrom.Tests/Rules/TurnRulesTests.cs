@@ -79,6 +79,8 @@ public class TurnRulesTests
         Assert.Equal(new[] { white, black }, c.ballsPottedArray);
         Assert.Equal(queen, c.curQueenState);
         Assert.Equal(banner, notificationScript.notifText);
+        // Every piece of the rack is either on the board or counted as pocketed, returned pieces included.
+        Assert.Equal(mainScript.TOTAL_BALLS_COUNT, c.ballsArray.Count(b => b.ActiveSelf) + c.ballsPottedCount);
 
         var back = pocketed.Where(n => c.ballsArray[n - 1].ActiveSelf).Order().ToArray();
         Assert.Equal(returned.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).Order(), back);

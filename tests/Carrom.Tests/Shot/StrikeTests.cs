@@ -187,6 +187,31 @@ public class StrikeTests
         Assert.Equal(home, t.C.thisTransform.Position);
     }
 
+    /// <summary>
+    /// A player's strike while the last shot still runs is ignored, whoever pressed it; the computer's own strike and the
+    /// very first strike of a match are not held back.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 3, false)]
+    [InlineData(true, false, 3, true)]
+    [InlineData(false, true, 3, true)]
+    [InlineData(false, false, 0, true)]
+    public void AStrikeWhileTheShotRunsIsIgnored(bool standing, bool computer, int strikesBefore, bool strikes)
+    {
+        using var t = new ShotTable();
+        var c = t.C;
+        c.strikeCount = strikesBefore;
+        c.aiPlaying = computer;
+        mainScript.ballIsStanding = standing;
+        var moving = new Vector3(5f, 0f, -4f);
+        t.Striker.Velocity = moving;
+
+        c.hitTheBall(1f);
+
+        Assert.Equal(strikes ? strikesBefore + 1 : strikesBefore, c.strikeCount);
+        if (!strikes) AssertVelocity(moving, t.Striker.Velocity);
+    }
+
     internal static void AssertVelocity(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f * MathF.Max(1f, expected.Length()), $"expected {expected}, got {actual}");
