@@ -18,9 +18,9 @@ public static partial class CanvasBuilder
         BackButton(kit, screen);
         for (int p = 0; p < 2; p++)
         {
-            float x = p == 0 ? -152f : 152f;
+            float x = p == 0 ? -164f : 164f;
             string n = (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var card = kit.Panel(screen, "Player" + n + "Card", Box.Center(x, 52f, 272f, 216f));
+            var card = kit.Panel(screen, "Player" + n + "Card", Box.Center(x, 52f, 256f, 216f));
             Label(card, "Label", "PLAYER " + n, Box.Top(0f, -10f, 240f, 24f), bold: true, color: CanvasTheme.Gold);
             var avatar = kit.Picture(screen, "AvatarPlayer" + n, "Avatars/" + (p == 0 ? 1 : 2), Box.Center(x, 90f, 68f, 68f));
             kit.MakeButton(avatar.GameObject, null, Color.White, Call("goToSelectAvatar", p));
