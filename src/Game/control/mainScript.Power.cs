@@ -64,14 +64,21 @@ public sealed partial class mainScript
         cueDistance = strikePowerVal;
     }
 
-    /// <summary>Slides the power-meter panel in (and lets drags turn the view) or out (with the help hand of the scheme).</summary>
+    /// <summary>
+    /// Slides the power-meter panel in (and lets drags turn the view) or out (with the help hand of the scheme). A striker
+    /// left over a piece keeps the panel out, whoever asks for it, and the hint says why until it is moved clear.
+    /// </summary>
     public void showPowerMeter(bool show)
     {
         if (show)
         {
-            uiAnimatorPowerMeter.animTarget = 0f;
             camCanRotate = true;
-            return;
+            if (strikerPlaceble)
+            {
+                uiAnimatorPowerMeter.animTarget = 0f;
+                return;
+            }
+            showBottomBlinkingText(ILLEGAL_SPOT_HINT);
         }
         uiAnimatorPowerMeter.animTarget = 1f;
         var scheme = controlMode[(int)currentTurn];

@@ -15,6 +15,9 @@ public sealed partial class mainScript
     /// <summary>Room around the striker that must hold no piece for its placement to be legal again.</summary>
     public const float PLACEMENT_CLEARANCE = 0.7f;
 
+    /// <summary>The hint while the striker lies over a piece.</summary>
+    public const string ILLEGAL_SPOT_HINT = "Don't Touch The Coins";
+
     /// <summary>How many shots have been settled since the game started (the opening settlement of a match included).</summary>
     public int ballStandCount;
 
@@ -119,7 +122,7 @@ public sealed partial class mainScript
             strikerPlaceble = false;
             golaErrorObj.SetActive(true);
             showPowerMeter(false);
-            showBottomBlinkingText("Don't Touch The Coins");
+            showBottomBlinkingText(ILLEGAL_SPOT_HINT);
         }
     }
 

@@ -41,6 +41,8 @@ public sealed partial class mainScript
         // A player's strike counts only once everything stands: a second press while the last shot still runs would
         // throw the moving striker again, hard enough to leave the board.
         if (!aiPlaying && !ballIsStanding && strikeCount > 0) return;
+        // Nor from a spot over a piece, whichever control asked for it: the striker must be moved clear first.
+        if (!aiPlaying && !strikerPlaceble) return;
         if (!float.IsFinite(shotPower) || shotPower < 0f) shotPower = 0f;
 
         strikeCount++;
