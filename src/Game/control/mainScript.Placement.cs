@@ -8,6 +8,9 @@ namespace Carrom.Game;
 // strike of a rack turn the whole rack. Both start with a press on a touch area in the scene, found by the screen pick.
 public sealed partial class mainScript
 {
+    /// <summary>How far right of the centre line player 1's striker starts a match.</summary>
+    public const float OPENING_SPOT_OFFSET_X = 4.5f;
+
     /// <summary>How far from the board's centre line the striker may be placed, either way.</summary>
     public const float BASE_LINE_HALF_LENGTH = 8.4f;
 
@@ -22,6 +25,79 @@ public sealed partial class mainScript
 
     /// <summary>How much the placement ring grows at the top of its pulse.</summary>
     public const float BALL_IN_HAND_RING_PULSE = 1.8f;
+
+    /// <summary>
+    /// Room an opening spot keeps from every piece's centre: a legal placement's clearance past the piece's edge, and a
+    /// little more, so that the spot is legal beyond any doubt of rounding.
+    /// </summary>
+    public const float OPENING_SPOT_CLEARANCE = PLACEMENT_CLEARANCE + TableBuilder.PieceRadius + 0.05f;
+
+    /// <summary>
+    /// The x on a base line nearest <paramref name="preferredX"/> (within the line's ends) whose point keeps
+    /// <paramref name="clearance"/> from every piece centre given; the preferred x itself when it is free, and when no
+    /// point of the line is.
+    /// </summary>
+    public static float nearestFreeBaseLineX(float preferredX, float lineZ, ReadOnlySpan<Vector2> pieces, float clearance)
+    {
+        float start = Math.Clamp(preferredX, -BASE_LINE_HALF_LENGTH, BASE_LINE_HALF_LENGTH);
+        if (IsFreeOnLine(start, lineZ, pieces, clearance)) return start;
+        // The nearest free point lies at an edge of a piece's blocked stretch of the line, or at an end of the line.
+        float best = start, bestDistance = float.MaxValue;
+        for (int k = -1; k < pieces.Length; k++)
+        {
+            float left, right;
+            if (k < 0) (left, right) = (-BASE_LINE_HALF_LENGTH, BASE_LINE_HALF_LENGTH);
+            else
+            {
+                float dz = pieces[k].Y - lineZ;
+                if (MathF.Abs(dz) >= clearance) continue;
+                float half = MathF.Sqrt(clearance * clearance - dz * dz);
+                (left, right) = (pieces[k].X - half, pieces[k].X + half);
+            }
+            foreach (float x in (ReadOnlySpan<float>)[right, left])
+            {
+                if (x < -BASE_LINE_HALF_LENGTH || x > BASE_LINE_HALF_LENGTH) continue;
+                float d = MathF.Abs(x - start);
+                if (d >= bestDistance || !IsFreeOnLine(x, lineZ, pieces, clearance)) continue;
+                best = x;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    // Free when no piece centre lies closer than the clearance, give or take a rounding of the edge point itself.
+    private static bool IsFreeOnLine(float x, float lineZ, ReadOnlySpan<Vector2> pieces, float clearance)
+    {
+        foreach (var p in pieces)
+        {
+            float dx = p.X - x, dz = p.Y - lineZ;
+            if (dx * dx + dz * dz < clearance * clearance - 1e-4f) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the striker on player 1's opening spot, or, where the layout of the mode has a piece on it, on the free
+    /// point of the base line nearest to it, so that the first shot starts from a legal spot with every piece where it
+    /// was laid.
+    /// </summary>
+    public void placeStrikerForOpening()
+    {
+        Vector3 usual = CUEBALL_START_POS + new Vector3(OPENING_SPOT_OFFSET_X, 0f, 0f);
+        Span<Vector2> pieces = stackalloc Vector2[TOTAL_BALLS_COUNT];
+        int count = 0;
+        for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+        {
+            if (!ballsArray[n].ActiveSelf) continue;
+            var at = ballsArray[n].Transform.Position;
+            pieces[count++] = new Vector2(at.X, at.Z);
+        }
+        float x = nearestFreeBaseLineX(usual.X, usual.Z, pieces[..count], OPENING_SPOT_CLEARANCE);
+        thisTransform.Position = usual with { X = x };
+        cueParentObjTransform.Position = thisTransform.Position;
+        cueBallPosOnHit = thisTransform.Position;
+    }
 
     /// <summary>
     /// The screen pick: a ray from the main camera through the primary pointer, against one layer mask; true only when the

@@ -54,7 +54,7 @@ public sealed partial class mainScript
         Runtime.Clock.TimeScale = 1f;
         ShowPlayersOnTopBar();
 
-        thisTransform.Position = CUEBALL_START_POS + new Vector3(4.5f, 0f, 0f);
+        thisTransform.Position = CUEBALL_START_POS + new Vector3(OPENING_SPOT_OFFSET_X, 0f, 0f);
         thisRigidbody.Velocity = Vector3.Zero;
         thisRigidbody.FreezePositionY = true;
         cueParentObjTransform.Position = thisTransform.Position;
@@ -81,6 +81,8 @@ public sealed partial class mainScript
         scheduleGameCompleteAfterNotif = false;
         CancelInvoke();
         activateBalls(true);
+        // A level may lay a piece on the usual opening spot.
+        placeStrikerForOpening();
         if (gameMode == GAME_MODE.CLASSIC)
         {
             CancelInvoke("guiBallDisplay8BallInvoke");
