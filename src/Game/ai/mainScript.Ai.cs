@@ -30,8 +30,9 @@ public sealed partial class mainScript
     public const float AI_PLAIN_HIT_ERROR = 1.5f;
 
     /// <summary>
-    /// Seconds after the start of its turn by which the computer stops aiming and plays the plain hit, so that with the
-    /// stroke (1.6 s) every computer shot is struck well inside ten seconds, whatever the position.
+    /// Seconds after its aiming began by which a computer still turning the aim gives up and plays the plain hit: only
+    /// a guard against an aim that stalls, well past the longest search there is (the full turn of the bank-shot
+    /// search, 4.5 s), and counted from the aiming, so that a banner waited for before the move takes nothing from it.
     /// </summary>
     public const float AI_AIM_DEADLINE = 8f;
 
@@ -44,8 +45,8 @@ public sealed partial class mainScript
     /// <summary>The player the computer plays this turn: player 2 in a match against it; the self-play runner also seats it as player 1.</summary>
     public TURN aiSide = TURN.PLAYER_2;
 
-    // Game time at which the current computer turn began; the aiming deadline counts from here.
-    private double _aiTurnStartTime;
+    // Game time at which the computer began to aim this turn (a pot or the bank-shot search); the deadline counts from here.
+    private double _aiAimStartTime;
 
     /// <summary>Begins the computer's turn as player 2 (called by the turn rules).</summary>
     public void aiStart() => aiStartFor(TURN.PLAYER_2);
@@ -55,7 +56,6 @@ public sealed partial class mainScript
     {
         aiSide = side;
         aiPlaying = true;
-        _aiTurnStartTime = Runtime.Clock.TimeAsDouble;
         showBottomBlinkingText("Thinking...");
         cueDistance = 0f;
         if (!(aiTurningSpeed > 0f)) aiTurningSpeed = AI_FIRST_TURNING_SPEED;
@@ -210,7 +210,7 @@ public sealed partial class mainScript
         // Striker, piece and pocket exactly in line: a full hit already pots, so either side will do; the first
         // aim steps find the contact lined up and stop.
         aisaHoleIsOnLeft = side >= 0f;
-        aiStartRepeating(nameof(aiSetAngle), ref _aiAimNextTick, AI_AIM_START_DELAY);
+        aiStartAiming(nameof(aiSetAngle));
     }
 
     /// <summary>Starts the bank-shot search from the first own piece still on the board.</summary>
@@ -221,7 +221,7 @@ public sealed partial class mainScript
         cueParentObjTransform.LookAt(new Vector3(piece.X, cueParentObjTransform.Position.Y, piece.Z));
         cueRotValueX = aiReboundTurningStartCueX = cueParentObjTransform.EulerAngles.Y;
         aiReboundTargetFound = false;
-        aiStartRepeating(nameof(aiReboundTurningInvoke), ref _aiAimNextTick, AI_AIM_START_DELAY);
+        aiStartAiming(nameof(aiReboundTurningInvoke));
     }
 
     /// <summary>The repeating bank-shot search: runs every step due since the last frame.</summary>

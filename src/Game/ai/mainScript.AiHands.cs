@@ -182,6 +182,13 @@ public sealed partial class mainScript
 
     // ---- The stepping of the repeating calls. ----
 
+    // The aiming of a pot or of the bank-shot search begins: the deadline's clock starts now.
+    private void aiStartAiming(string name)
+    {
+        _aiAimStartTime = Runtime.Clock.TimeAsDouble;
+        aiStartRepeating(name, ref _aiAimNextTick, AI_AIM_START_DELAY);
+    }
+
     private void aiStartRepeating(string name, ref double nextTick, float delay)
     {
         nextTick = Runtime.Clock.TimeAsDouble + delay;
@@ -201,9 +208,9 @@ public sealed partial class mainScript
         for (int guard = 0; guard < 1000 && nextTick <= now + 1e-6 && IsInvoking(name); guard++)
         {
             nextTick += AI_STEP_TIME;
-            if (kind != AiStep.Stroke && now - _aiTurnStartTime >= AI_AIM_DEADLINE)
+            if (kind != AiStep.Stroke && now - _aiAimStartTime >= AI_AIM_DEADLINE)
             {
-                // Aimed too long: the turn must end in a shot.
+                // An aim that has stalled: the turn must still end in a shot.
                 CancelInvoke(name);
                 aiJustHitTargetBall();
                 return;

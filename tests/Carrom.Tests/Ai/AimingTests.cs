@@ -41,14 +41,7 @@ public class AimingTests
     public void AFullTurnWithoutABankLineEndsInThePlainHit()
     {
         using var t = new AiTable();
-        var black = AiTable.At(3f, -2f);
-        var pieces = new List<(int, Vector3)> { (10, black) };
-        for (int k = 0; k < 8; k++)
-        {
-            float a = k * MathF.PI / 4f;
-            pieces.Add((k + 1, black + 1.15f * new Vector3(MathF.Cos(a), 0f, MathF.Sin(a))));
-        }
-        t.Only(pieces.ToArray());
+        RingTheBlackPiece(t);
         var c = t.C;
         int strikes = c.strikeCount;
 
@@ -83,27 +76,81 @@ public class AimingTests
         Assert.Equal(mainScript.AI_PLAIN_HIT_ERROR, MathF.Abs(Mathf.DeltaAngle(straight, c.cueRotValueX)), 2);
     }
 
-    /// <summary>An aim still turning when the turn's aiming time is up gives way to the plain hit, so the shot comes in time.</summary>
-    [Fact]
-    public void AimingPastTheDeadlineEndsInThePlainHit()
+    /// <summary>
+    /// However long a banner holds the computer before its move (up to the longest wait for one), the bank search still
+    /// turns the whole circle before it settles for the plain hit: the aiming deadline counts from the aiming.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    [InlineData(mainScript.AI_BANNER_WAIT_LIMIT)]
+    public void TheBankSearchTurnsTheWholeCircleAfterABanner(float bannerSeconds)
     {
         using var t = new AiTable();
-        // Far off and cut thin: the fine steps need most of a second to line it up.
-        t.Only((10, AiTable.At(-10f, -12f)));
+        RingTheBlackPiece(t);
         var c = t.C;
+        if (bannerSeconds > 0f) c.showNotification("Player 2 [ CPU ] to Play", bannerSeconds);
         c.aiStart();
-        c.cancelAiCalls();
-        t.Run(mainScript.AI_AIM_DEADLINE - 0.05f);
-        int strikes = c.strikeCount;
 
-        c.aiBallNum = 9;
-        c.aiShoot(2);
-        t.Run(0.2f);
+        float turned = 0f;
+        for (int frame = 0; frame < 20 * 60 && !c.IsInvoking("aiAnimateCue"); frame++)
+        {
+            t.Table.Game.Game.Step(1);
+            if (c.IsInvoking("aiReboundTurningInvoke")) turned = MathF.Max(turned, c.cueRotValueX - c.aiReboundTurningStartCueX);
+        }
 
-        Assert.False(c.IsInvoking("aiSetAngle"));
         Assert.True(c.IsInvoking("aiAnimateCue"));
-        t.Run(1.6f);
+        Assert.False(c.aiReboundTargetFound);
+        // Sampled once a frame, the last sample falls short of the full turn by at most a frame's two steps.
+        Assert.InRange(turned, 360f - 2f * mainScript.AI_REBOUND_STEP, 360f + mainScript.AI_REBOUND_STEP);
+    }
+
+    /// <summary>
+    /// An aim that stalls (here a bank search kept from ever completing its turn) gives way to the plain hit once
+    /// the deadline has passed since the aiming began, not since the turn began, so the shot still comes.
+    /// </summary>
+    [Fact]
+    public void AStalledAimEndsInThePlainHitAtTheDeadlineCountedFromTheAiming()
+    {
+        using var t = new AiTable();
+        RingTheBlackPiece(t);
+        var c = t.C;
+        // Time spent in the turn before the aiming, as a banner would take: it must not count.
+        t.Run(3f);
+        int strikes = c.strikeCount;
+        c.aiMainStep();
+        double began = t.Now;
+
+        void Stall(double until)
+        {
+            while (t.Now - began < until)
+            {
+                c.aiReboundTurningStartCueX = c.cueRotValueX;
+                t.Table.Game.Game.Step(1);
+            }
+        }
+        Stall(mainScript.AI_AIM_DEADLINE - 0.1);
+        Assert.True(c.IsInvoking("aiReboundTurningInvoke"));
+        Stall(mainScript.AI_AIM_DEADLINE + 0.1);
+
+        Assert.False(c.IsInvoking("aiReboundTurningInvoke"));
+        Assert.True(c.IsInvoking("aiAnimateCue"));
+        Assert.Equal(9, c.aiBallNum);
+        t.Run(2f);
         Assert.Equal(strikes + 1, c.strikeCount);
+    }
+
+    // The black piece 10 at (3, -2), closed in by a ring of white pieces: no straight line and no cushion bounce reaches it.
+    private static void RingTheBlackPiece(AiTable t)
+    {
+        var black = AiTable.At(3f, -2f);
+        var pieces = new List<(int, Vector3)> { (10, black) };
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4f;
+            pieces.Add((k + 1, black + 1.15f * new Vector3(MathF.Cos(a), 0f, MathF.Sin(a))));
+        }
+        t.Only(pieces.ToArray());
     }
 
     // The piece number the bounce of the current aim meets, 0 when none.
