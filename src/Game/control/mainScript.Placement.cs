@@ -149,6 +149,7 @@ public sealed partial class mainScript
         var pivot = cueParentObjTransform;
         thisTransform.Position += (pivot.Right * inputValues.X + pivot.Forward * inputValues.Y) / 4f;
         limitBallInHand();
+        if (!strikerPlaceble && ballIsStanding) markPlacementLegalIfClear();
         placeBallInHandIndicator();
         float s = BALL_IN_HAND_RING_SCALE + GameMath.triangleWave(Runtime.Clock.Time * 3f, BALL_IN_HAND_RING_PULSE);
         ballInHandIndicatorTrans.LocalScale = new Vector3(s, 1f, s);

@@ -130,6 +130,16 @@ public sealed partial class mainScript
     protected override void OnTriggerExit(Collider other)
     {
         if (!ballIsStanding || other.Tag != "ballTag" || aiPlaying) return;
+        markPlacementLegalIfClear();
+    }
+
+    /// <summary>
+    /// With no piece within the clearance of the striker the placement is legal: the marker and the hint go and the
+    /// meter comes back. The clearance reaches a hair past the striker's own edge, so a striker slid slowly off a piece
+    /// leaves it (and hears of it) a little before it is clear; the placement drag asks again as it goes on.
+    /// </summary>
+    internal void markPlacementLegalIfClear()
+    {
         int near = Runtime.Physics.OverlapSphereNonAlloc(thisTransform.Position, PLACEMENT_CLEARANCE, _placementOverlap, Layers.ballsLayerMask, thisColliderComp);
         if (near > 0) return;
         strikerPlaceble = true;

@@ -59,6 +59,42 @@ public class IllegalSpotTests
         Assert.Equal(2, c.strikeCount);
     }
 
+    /// <summary>
+    /// A striker slid off a piece slowly leaves the piece's touch a little before it is clear of it; once it is clear
+    /// the mark, the hint and the meter's absence all go, however slow the drag.
+    /// </summary>
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(30f)]
+    public void AStrikerSlidOffAPieceIsLegalAgainOnceClear_HoweverSlowTheDrag(float pixelsPerFrame)
+    {
+        using var t = new PlayTable();
+        var c = t.C;
+        c.OpenPrivacyPolicy(false);
+        c.showPowerMeter(true);
+        t.Table.Only((3, new Vector3(8.4f, 3.6f, -9.5f)));
+        t.Step();
+        t.Press(c.thisTransform.Position, Enumerable.Repeat(new Vector2(30f, 0f), 60).ToArray());
+        t.Release();
+        t.Step(20);
+        Assert.False(c.strikerPlaceble);
+
+        t.Press(c.thisTransform.Position);
+        for (int f = 0; f < 600 && c.thisTransform.Position.X > 8.4f - 1.4f; f++)
+        {
+            t.Input.FeedPointer(t.Input.PointerPosition - new Vector2(pixelsPerFrame, 0f), true);
+            t.Step();
+        }
+        t.Release();
+        t.Step(30);
+
+        Assert.InRange(c.thisTransform.Position.X, 5f, 8.4f - 1.4f);
+        Assert.True(c.strikerPlaceble);
+        Assert.False(c.golaErrorObj.ActiveSelf);
+        Assert.False(c.bottomBlinkingTextObj.ActiveSelf);
+        Assert.Equal(0f, uiAnimatorPowerMeter.animTarget);
+    }
+
     private static void Attempt(PlayTable t, Way way)
     {
         var c = t.C;
