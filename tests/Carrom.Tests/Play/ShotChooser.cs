@@ -28,6 +28,7 @@ internal static class ShotChooser
         bool Own(int n) => n == 19 || (white ? n <= 9 : n is >= 10 and <= 18);
 
         float touch = TableBuilder.PieceRadius + TableBuilder.StrikerRadius;
+        float legal = mainScript.PLACEMENT_CLEARANCE + TableBuilder.PieceRadius;
         Choice? best = null;
         float bestCost = float.MaxValue;
         foreach (var (number, at) in pieces)
@@ -46,6 +47,8 @@ internal static class ShotChooser
                     float cut = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(dir), toPocket), -1f, 1f));
                     if (cut > 1.35f) continue;
                     if (Vector2.Distance(s, at) < touch + 0.2f) continue;
+                    // The game refuses a strike from a spot over any piece; the placement drag stops within 0.05 of the spot.
+                    if (pieces.Any(q => Vector2.Distance(s, q.At) < legal + 0.1f)) continue;
                     float travel = dir.Length(), run = Vector2.Distance(at, pocket);
                     // A blocked lane is no clean shot, but still stirs the pieces better than a shot at nothing.
                     float cost = cut * 10f + travel * 0.1f + run * 0.15f;
@@ -62,7 +65,8 @@ internal static class ShotChooser
 
         // Nothing clean: straight at the nearest own piece, from in front of it.
         var target = pieces.Where(q => Own(q.Number)).Select(q => q.At).DefaultIfEmpty(Vector2.Zero).MinBy(a => MathF.Abs(a.Y - baseZ));
-        float sx = Math.Clamp(target.X, -mainScript.BASE_LINE_HALF_LENGTH, mainScript.BASE_LINE_HALF_LENGTH);
+        var spots = pieces.Select(q => q.At).ToArray();
+        float sx = mainScript.nearestFreeBaseLineX(target.X, baseZ, spots, legal + 0.1f);
         var d = target - new Vector2(sx, baseZ);
         if (d.Y * forward < 1f) d = new Vector2(0f, forward);
         return new Choice(sx, Yaw(d), 0.7f);
