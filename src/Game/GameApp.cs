@@ -49,8 +49,6 @@ public static class GameApp
         if (options.Mute) runtime.Audio.Enabled = false;
         if (name == GameSceneName)
         {
-            // The controller's class-wide fields start as a fresh process has them, however many games this process ran.
-            mainScript.ResetSharedState();
             GameAssets.RegisterAll(runtime, options.Seed ?? 1);
             runtime.Scenes.Register(SplashScreen.GameSceneIndex, "game", GameScene.Build);
         }

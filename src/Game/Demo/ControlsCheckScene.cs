@@ -42,7 +42,6 @@ public sealed class ControlsCheckScene : Behaviour
     public static void Build(Scene scene, mainScript.CONTROLS scheme, mainScript.HAND_MODE hand)
     {
         var runtime = scene.Runtime;
-        mainScript.ResetSharedState();
         if (runtime.Resources.Load<Texture2D>("tex:board/board") is null) GameAssets.RegisterAll(runtime);
         GameScene.Build(scene);
         var check = scene.CreateObject("controlsCheck").AddComponent<ControlsCheckScene>();
@@ -66,9 +65,9 @@ public sealed class ControlsCheckScene : Behaviour
         c.activateBalls(true);
         c.cueBallMeshObj.SetActive(true);
         c.tossDone = true;
-        mainScript.ballIsStanding = true;
+        shared.ballIsStanding = true;
         foreach (var screen in c.screensObjArray) screen?.SetActive(false);
-        mainScript.curScreen = "InGame";
+        shared.curScreen = "InGame";
         c.screensObjArray[c.screensNameArray["InGame"]]?.SetActive(true);
         c.privacyPolicy.SetActive(false);
         Runtime.Find("Canvas/GameName")?.SetActive(false);
@@ -79,4 +78,8 @@ public sealed class ControlsCheckScene : Behaviour
         c.toggleSelectedCue(true);
         c.showPowerMeter(true);
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }
