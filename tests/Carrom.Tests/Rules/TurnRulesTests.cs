@@ -59,7 +59,6 @@ public class TurnRulesTests
         {
             // No frame runs between the shots, so the banner of this shot is still up when it has been settled.
             c.shared.notifText = "";
-            c.standInCalls.Clear();
             c.hitTheBall(0f);
             foreach (var item in shot.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
