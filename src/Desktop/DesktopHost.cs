@@ -80,7 +80,7 @@ internal sealed class DesktopHost
         using var audio = AudioPlayer.Start(_runtime, _options.Mute);
 
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName));
+        GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName), CheckSceneLoader.For(_options.SceneName));
 
         if (_options.Frames is { } limit) _times.Reserve(limit);
         bool fast = _options.Fast && _script is not null;

@@ -1,8 +1,9 @@
+using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game.Content;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// The game scene with a classic rack laid out and the striker standing at player 1's home, aimed at the rack with a

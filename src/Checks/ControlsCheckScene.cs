@@ -1,7 +1,8 @@
+using Carrom.Game;
 using Carrom.Engine;
 using Carrom.Game.Content;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// The game scene with a classic rack laid out and player 1 aiming from home in one control scheme and hand side, the

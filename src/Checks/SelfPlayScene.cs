@@ -1,7 +1,8 @@
+using Carrom.Game;
 using Carrom.Engine;
 using Carrom.Game.Content;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// The game scene playing classic matches against itself: the computer takes player 2 as in a match against it and
