@@ -11,7 +11,6 @@ namespace Carrom.Tests.Input;
 /// brought back, is tried over the piece (nothing happens, the meter stays out, the hint stays) and then clear of it
 /// (one strike), so each case also shows that its way really strikes.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class IllegalSpotTests
 {
     private const string StrikeBtn = "Canvas/InGame/PowerMeters/Parent/SetPower/StrikeBtn";
@@ -46,9 +45,9 @@ public class IllegalSpotTests
         Attempt(t, way);
         t.Step(60);
         Assert.Equal(1, c.strikeCount);
-        Assert.True(mainScript.ballIsStanding);
+        Assert.True(c.ballIsStanding);
         Assert.Equal(Vector3.Zero, c.thisRigidbody.Velocity);
-        Assert.Equal(1f, uiAnimatorPowerMeter.animTarget);
+        Assert.Equal(1f, c.shared.animTarget);
         Assert.True(c.bottomBlinkingTextObj.ActiveSelf);
         Assert.Equal("Don't Touch The Coins", c.bottomBlinkingTextText.Content);
         t.Press(c.thisTransform.Position, Enumerable.Repeat(new Vector2(-30f, 0f), 30).ToArray());
@@ -92,7 +91,7 @@ public class IllegalSpotTests
         Assert.True(c.strikerPlaceble);
         Assert.False(c.golaErrorObj.ActiveSelf);
         Assert.False(c.bottomBlinkingTextObj.ActiveSelf);
-        Assert.Equal(0f, uiAnimatorPowerMeter.animTarget);
+        Assert.Equal(0f, c.shared.animTarget);
     }
 
     private static void Attempt(PlayTable t, Way way)

@@ -7,7 +7,6 @@ using Carrom.Tests.Table;
 
 namespace Carrom.Tests.Solo;
 
-[Collection(GameCollection.Name)]
 public class ChallengeOpeningTests
 {
     private const float UsualX = 4.5f;
@@ -64,7 +63,7 @@ public class ChallengeOpeningTests
             AssertLegal(g);
             var piece = c.ballsArray[9 + 4].Transform.Position;
             Assert.True(Vector2.Distance(new Vector2(piece.X, piece.Z), new Vector2(4f, -9.5f)) < 1e-3f, $"the piece moved to {piece}");
-            Assert.Equal(0f, uiAnimatorPowerMeter.animTarget);
+            Assert.Equal(0f, c.shared.animTarget);
         }
     }
 
