@@ -24,8 +24,14 @@ public static class SoakProgram
     {
         SoakKind? kind = null;
         int games = 10, seed = 1, maxShots = 300, frames = 0;
-        for (int k = 0; k + 1 < args.Count; k += 2)
+        for (int k = 0; k < args.Count; k += 2)
         {
+            if (k + 1 == args.Count)
+            {
+                Console.Error.WriteLine($"{args[k]} needs a value");
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
             string value = args[k + 1];
             bool ok = args[k] switch
             {
@@ -36,7 +42,7 @@ public static class SoakProgram
                 "--fuzz" => int.TryParse(value, out frames) && frames > 0,
                 _ => false,
             };
-            if (!ok || args.Count % 2 != 0)
+            if (!ok)
             {
                 Console.Error.WriteLine($"cannot use {args[k]} {value}");
                 Console.Error.WriteLine(Usage);
