@@ -186,7 +186,7 @@ public class BoardEventTests
         c.gameWinner = 0;
         c.gameCompleteEvent();
         string Booked() => $"pocketed {c.ballsPottedCount}, by colour {c.ballsPottedArray[0]}/{c.ballsPottedArray[1]}, queen {c.curQueenState}, "
-            + $"score {c.scoreValue}, time {c.ttCurrentTime}, in the statistics {mainScript.totalBallsPocketed}, striker potted {c.cueBallPotted}, won {c.bChallengeWon}";
+            + $"score {c.scoreValue}, time {c.ttCurrentTime}, in the statistics {c.totalBallsPocketed}, striker potted {c.cueBallPotted}, won {c.bChallengeWon}";
         string before = Booked();
 
         bool reached = false;

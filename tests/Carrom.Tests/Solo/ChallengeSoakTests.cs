@@ -1,12 +1,10 @@
 using Carrom.Game;
 using Carrom.Sim;
 using Carrom.Tests.Shot;
-using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Solo;
 
 /// <summary>The soak plays the levels by the solver's known runs and by the random baseline, and its level checks see a board gone wrong.</summary>
-[Collection(GameCollection.Name)]
 public class ChallengeSoakTests
 {
     [Fact]
