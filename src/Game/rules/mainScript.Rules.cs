@@ -38,13 +38,14 @@ public sealed partial class mainScript
     /// <summary>Books a piece (1..19) that dropped into a pocket: off the board, counted, and scored by the rules of the mode.</summary>
     public void holesTriggerOnEnter(int pieceNumber)
     {
-        if (bGameOver) return;
         int n = pieceNumber - 1;
         // A piece is booked once: a second volume it touches on the way down must not count it again.
         if ((uint)n >= TOTAL_BALLS_COUNT || !ballsArray[n].ActiveSelf) return;
         ballsRigidbodyArray[n].Velocity = Vector3.Zero;
         ballsRigidbodyArray[n].FreezePositionY = true;
         ballsArray[n].SetActive(false);
+        // A piece still rolling when the game ends drops out of sight all the same, but the result is made: it counts for nothing.
+        if (bGameOver) return;
         ballsPottedCount++;
         if (!aiPlaying) totalBallsPocketed++;
 
