@@ -53,7 +53,7 @@ public sealed partial class mainScript
                 curChallengeLevel = Math.Min(curChallengeLevel + 1, TOTAL_CHALLENGE_LEVELS - 1);
                 if (!CHEAT_ENABLED && Store.GetInt("curChallengeLevel", 0) < curChallengeLevel)
                     Store.SetInt("curChallengeLevel", curChallengeLevel);
-                Invoke("playGameWinSoundInvoke", 0.3f);
+                Invoke(nameof(playGameWinSoundInvoke), 0.3f);
             }
             else
             {
@@ -74,9 +74,9 @@ public sealed partial class mainScript
                 Store.SetInt("ttBestScore", ttBestScore);
                 gmOverSoloScoreBestText.Content = NEW_BEST_MARK + "BEST SCORE: " + ttBestScore.ToString(CultureInfo.InvariantCulture);
             }
-            Invoke("playGameWinSoundInvoke", 0.3f);
+            Invoke(nameof(playGameWinSoundInvoke), 0.3f);
         }
-        switchScreen("GameOverSolo");
+        switchScreen(Screens.GameOverSolo);
     }
 
     private void SetSoloResultParts(bool celebrate, bool playAgain, bool nextLevel)
@@ -88,7 +88,7 @@ public sealed partial class mainScript
 
     private void ShowMatchResult()
     {
-        switchScreen("GameOver");
+        switchScreen(Screens.GameOver);
         for (int p = 0; p < 2; p++)
         {
             if (gmOverAvatarObjs[p].GetComponent<Image>() is { } face)
@@ -103,7 +103,7 @@ public sealed partial class mainScript
         gmOverNextAndAgainBtnImgs[0].SetActive(true);
         gmOverNextAndAgainBtnImgs[1].SetActive(false);
         gmOverRackText.Content = "";
-        if (modeType == MODE_TYPE.TWO_PLAYER || gameWinner == 0) Invoke("playGameWinSoundInvoke", 0.7f);
+        if (modeType == MODE_TYPE.TWO_PLAYER || gameWinner == 0) Invoke(nameof(playGameWinSoundInvoke), 0.7f);
     }
 
     /// <summary>Plays the win jingle; runs as a delayed call.</summary>
@@ -131,11 +131,11 @@ public sealed partial class mainScript
         ballInHandIndicatorObj.SetActive(false);
         showGuideWithType(GUIDE_TYPE.NO);
         hideBottomBlinkingText();
-        CancelInvoke("guiBallDisplay8BallInvoke");
-        CancelInvoke("doToss");
+        CancelInvoke(nameof(guiBallDisplay8BallInvoke));
+        CancelInvoke(nameof(doToss));
         setMenuMusicVol(musicVolMultiplierMenu);
         blurGameView(false);
-        switchScreen("MainMenu");
+        switchScreen(Screens.MainMenu);
         gameNameTargetPos = 0f;
         KX.Monetization.KXMonetization.ShowInterstitialAd(AdStart, AdClose);
     }

@@ -143,7 +143,7 @@ public sealed partial class mainScript
     /// </summary>
     public void checkBallsStanding()
     {
-        if (curScreen != "InGame" || bGamePaused || bGameOver) return;
+        if (curScreen != Screens.InGame || bGamePaused || bGameOver) return;
         if (!ballIsStanding) returnStrays();
         if (thisRigidbody.Speed < BALL_STANDING_VEL && !ballIsStanding)
         {

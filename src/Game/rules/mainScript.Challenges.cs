@@ -69,7 +69,7 @@ public sealed partial class mainScript
     /// <summary>Opens the level list: the title goes, the open levels show, and the list scrolls to the highest open level.</summary>
     public void goToChallengeSelect()
     {
-        switchScreen("SelectChallenge");
+        switchScreen(Screens.SelectChallenge);
         gameMode = GAME_MODE.CHALLENGES;
         setModeType((int)MODE_TYPE.SOLO);
         gameNameTargetPos = 1f;

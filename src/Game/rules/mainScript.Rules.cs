@@ -127,7 +127,7 @@ public sealed partial class mainScript
             if (gameMode == GAME_MODE.PRACTICE)
             {
                 practiceCurRackNum++;
-                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", "callbackQuit", "soloModesNextRack", new[] { "NO", "YES" });
+                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", nameof(callbackQuit), nameof(soloModesNextRack), new[] { "NO", "YES" });
             }
             else if (gameMode == GAME_MODE.TIME_TRIAL)
             {
@@ -269,9 +269,9 @@ public sealed partial class mainScript
         body.Velocity = Vector3.Zero;
         body.FreezePositionY = true;
 
-        Invoke("checkBallPlacementCollision", 0.15f);
-        Invoke("checkBallPlacementCollision", 0.3f);
-        Invoke("checkBallPlacementCollision", 0.45f);
+        Invoke(nameof(checkBallPlacementCollision), 0.15f);
+        Invoke(nameof(checkBallPlacementCollision), 0.3f);
+        Invoke(nameof(checkBallPlacementCollision), 0.45f);
     }
 
     private bool Occupied(Vector3 point) =>
