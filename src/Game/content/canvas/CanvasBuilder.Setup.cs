@@ -170,19 +170,15 @@ public static partial class CanvasBuilder
         Label(screen, "Title", "CHOOSE YOUR CONTROLS", Box.Top(0f, -20f, 560f, 48f), 32f, bold: true);
         var panel = kit.Panel(screen, "BG", Box.Center(0f, -8f, 600f, 300f));
         var group = Fill(panel, "Group");
-        (string Name, string Text)[] schemes =
-        [
-            ("SET POWER", "Set the meter, then press STRIKE."),
-            ("POWER FLICK", "Pull the slider back and let go."),
-            ("HIT WITH CUE", "Pull the cue back, then push it."),
-        ];
-        for (int i = 0; i < schemes.Length; i++)
+        // The same words as the help screen, so the two never tell a player different things.
+        var schemes = GameTexts.ControlSchemes;
+        for (int i = 0; i < schemes.Count; i++)
         {
             var card = Node(group, "ControlBtn" + i, Box.Center((i - 1) * 192f, 0f, 176f, 252f));
             kit.MakeButton(card, "ui/button", CanvasTheme.Slate, Call("onClickSelControlBtns", i));
-            kit.Picture(card, "Image", "ui/control" + i, Box.Top(0f, -12f, 144f, 108f));
+            kit.Picture(card, "Image", schemes[i].Picture, Box.Top(0f, -12f, 144f, 108f));
             Label(card, "Text", schemes[i].Name, Box.Top(0f, -128f, 160f, 28f), CanvasTheme.ButtonTextSize, bold: true);
-            Label(card, "Description", schemes[i].Text, Box.Top(0f, -160f, 156f, 80f), align: TextAnchor.UpperCenter, color: CanvasTheme.TextLight with { A = 0.85f });
+            Label(card, "Description", schemes[i].HowTo, Box.Top(0f, -160f, 156f, 80f), align: TextAnchor.UpperCenter, color: CanvasTheme.TextLight with { A = 0.85f });
             if (i == 2) Marker(kit, card, "Selected", first: false);
         }
         kit.Button(screen, "ContinueBtn", "CONTINUE", Box.Bottom(0f, 20f, 220f, 52f), ButtonStyle.Primary, Call("onClickSelControlContinue"));
