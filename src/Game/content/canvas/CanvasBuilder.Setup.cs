@@ -73,15 +73,17 @@ public static partial class CanvasBuilder
         Title(screen, "CHALLENGES");
         BackButton(kit, screen);
         var panel = kit.Panel(screen, "BG", Box.Center(0f, -28f, 608f, 336f));
-        // The list is laid out for a 640-wide strip of four 160-wide columns (the level scroll counts in those
-        // units) and drawn a little smaller to fit the panel.
-        var group = Node(panel, "Group", Box.TopLeft(24f, -24f, 640f, 330f));
+        // The list shows one page at a time: four 160-wide columns by three rows, twelve levels read row by row, the
+        // pages side by side (the level scroll counts in those units); it is drawn a little smaller to fit the panel.
+        float page = mainScript.CHALLENGE_LEVELS_PER_ROW * mainScript.CHALLENGE_COLUMN_WIDTH;
+        var group = Node(panel, "Group", Box.TopLeft(24f, -24f, page, 330f));
         group.Transform.LocalScale = new Vector3(0.875f, 0.875f, 1f);
         group.AddComponent<RectMask>();
-        var content = Node(group, "Content", Box.TopLeft(0f, 0f, 1600f, 330f));
+        var content = Node(group, "Content", Box.TopLeft(0f, 0f, mainScript.CHALLENGE_PAGES * page, 330f));
         var grid = content.AddComponent<GridLayout>();
-        grid.Columns = 10;
-        grid.CellSize = new Vector2(160f, 110f);
+        grid.Columns = mainScript.CHALLENGE_LEVELS_PER_ROW;
+        grid.RowsPerPage = mainScript.CHALLENGE_ROWS_PER_PAGE;
+        grid.CellSize = new Vector2(mainScript.CHALLENGE_COLUMN_WIDTH, 110f);
         grid.FirstCell = new Vector2(80f, -55f);
         var level = Node(content, "0", Box.Center(0f, 0f, 96f, 96f));
         var tile = level.AddComponent<Image>();

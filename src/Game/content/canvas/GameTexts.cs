@@ -44,7 +44,7 @@ public static class GameTexts
     public static IReadOnlyList<(string Picture, string Name, string HowTo)> ControlSchemes { get; } =
     [
         ("ui/control0", "SET POWER", "Set the power, then press STRIKE."),
-        ("ui/control1", "POWER FLICK", "Pull the slider down, flick it back up."),
+        ("ui/control1", "POWER FLICK", "Pull the slider down, flick it up."),
         ("ui/control2", "HIT WITH CUE", "Pull the cue down, push it back up."),
     ];
 
