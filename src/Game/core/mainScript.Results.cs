@@ -66,7 +66,8 @@ public sealed partial class mainScript
             gmOverSoloTitleText.Content = "GAME OVER";
             gmOverSoloScoreTitle.Content = "YOUR FINAL SCORE";
             gmOverSoloScoreText.Content = scoreValue.ToString(CultureInfo.InvariantCulture);
-            SetSoloResultParts(celebrate: true, playAgain: true, nextLevel: false);
+            // Nothing scored is nothing to celebrate.
+            SetSoloResultParts(celebrate: scoreValue > 0, playAgain: true, nextLevel: false);
             gmOverSoloScoreBestText.Content = "BEST SCORE: " + ttBestScore.ToString(CultureInfo.InvariantCulture);
             if (scoreValue > ttBestScore)
             {

@@ -206,6 +206,7 @@ public class CanvasLayoutTests
                     ui.Find("Settings/BG/Group3/Switcher/Group1").GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-1000f, 0f);
                     ui.Find("Settings/BG/Group3/Switcher/Group2").GetComponent<RectTransform>()!.AnchoredPosition = Vector2.Zero;
                     ui.Find("Settings/BG/Group3/Switcher/ArrowLeft").SetActive(true);
+                    ui.Find("Settings/BG/Group3/Switcher/ArrowRight").SetActive(false);
                     break;
                 default:
                     var target = root.Find(change) ?? throw new InvalidOperationException($"No '{change}' on {screen}.");

@@ -113,8 +113,11 @@ public class ResultsTests
         }
     }
 
-    // score vs best: only a higher score is a new best.
+    // score vs best: only a higher score is a new best; a score of nothing has no stars around it.
     [Theory]
+    [InlineData(0, 0, "BEST SCORE: 0", 0)]
+    [InlineData(0, 1200, "BEST SCORE: 1200", 1200)]
+    [InlineData(250, 0, "<color=#f90>NEW</color> BEST SCORE: 250", 250)]
     [InlineData(900, 1200, "BEST SCORE: 1200", 1200)]
     [InlineData(1200, 1200, "BEST SCORE: 1200", 1200)]
     [InlineData(1250, 1200, "<color=#f90>NEW</color> BEST SCORE: 1250", 1250)]
@@ -133,6 +136,7 @@ public class ResultsTests
         Assert.Equal(text, c.gmOverSoloScoreBestText.Content);
         Assert.Equal(storedBest, mainScript.ttBestScore);
         Assert.Equal(score > best ? storedBest : 0, g.Runtime.Store.GetInt("ttBestScore"));
+        Assert.Equal(score > 0, c.gmOverSoloScoreParticleObj.ActiveSelf);
     }
 
     // The stored progress only grows, never past the last level, and the hidden test mode stores nothing.
