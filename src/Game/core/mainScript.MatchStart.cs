@@ -111,6 +111,7 @@ public sealed partial class mainScript
         bRotatingRack = false;
         bBallInHand = false;
         curQueenState = QUEEN_STATE.ON_BOARD;
+        classicMatchEnd = null;
         strikerPlaceble = true;
         golaErrorObj.SetActive(false);
         bChallengeWon = false;

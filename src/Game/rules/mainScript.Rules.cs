@@ -35,6 +35,9 @@ public sealed partial class mainScript
 
     private readonly Collider[] _returnOverlap = new Collider[1];
 
+    /// <summary>How the classic match was decided, for the result line; none until a rule ends it.</summary>
+    public MatchEnd? classicMatchEnd;
+
     /// <summary>Books a piece (1..19) that dropped into a pocket: off the board, counted, and scored by the rules of the mode.</summary>
     public void holesTriggerOnEnter(int pieceNumber)
     {
@@ -191,6 +194,8 @@ public sealed partial class mainScript
             // With the queen still on the board the colour was finished too early, and the shot loses the match.
             if (curQueenState != QUEEN_STATE.ON_BOARD) gameWinner = ballsPottedArray[0] == PIECES_PER_COLOUR ? 0 : 1;
             else gameWinner = 1 - (int)currentTurn;
+            var cleared = ballsPottedArray[0] == PIECES_PER_COLOUR ? BALLS.WHITE : BALLS.BLACK;
+            classicMatchEnd = new MatchEnd(gameWinner, (int)currentTurn, cleared, curQueenState);
             showNotification("Game Completed", RULES_NOTIFICATION_TIME);
             scheduleGameCompleteAfterNotif = true;
             return false;
