@@ -7,7 +7,7 @@ namespace Carrom.Sim;
 public static class SoakProgram
 {
     /// <summary>The usage lines for the soak and the fuzzer.</summary>
-    public const string Usage = "       Carrom.Sim --soak l2-l2|random-l2|two-player|practice|timetrial --games N [--seed S] [--max-shots M]\n       Carrom.Sim --fuzz FRAMES [--seed S]";
+    public const string Usage = "       Carrom.Sim --soak l2-l2|random-l2|two-player|practice|timetrial|challenge --games N [--seed S] [--max-shots M]\n       Carrom.Sim --fuzz FRAMES [--seed S]";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -67,6 +67,7 @@ public static class SoakProgram
         "two-player" => SoakKind.TwoPlayerRandom,
         "practice" => SoakKind.Practice,
         "timetrial" => SoakKind.TimeTrial,
+        "challenge" => SoakKind.Challenge,
         _ => null,
     };
 }
