@@ -6,8 +6,9 @@ using static Carrom.Game.mainScript;
 namespace Carrom.Sim;
 
 /// <summary>
-/// Plays whole classic matches without a window in one headless game: player 2 is the computer; player 1 is the same
-/// computer seated on the white pieces, or the random baseline. All delays run in simulated time.
+/// Plays whole classic matches without a window in one headless game. Each seat is one of the computer's levels, the
+/// novice or the random baseline; with the computer at player 2 the game starts its turns itself, as in a match
+/// against it, otherwise the match is a two-player one and the runner starts every turn. All delays run in simulated time.
 /// </summary>
 public sealed class SelfPlayRunner
 {
@@ -43,8 +44,8 @@ public sealed class SelfPlayRunner
         _options = options;
         _report = new SimReport
         {
-            Player1 = options.Player1Level?.ToString() ?? "random",
-            Player2 = options.Player2Level,
+            Player1 = SimOptions.SeatName(options.Player1Level),
+            Player2 = SimOptions.SeatName(options.Player2Level),
             Seed = options.Seed,
             MaxShots = options.MaxShots,
         };
@@ -147,7 +148,7 @@ public sealed class SelfPlayRunner
                 awaiting = true;
                 turnStart = now;
                 lastStand = c.ballStandCount;
-                StartPlayer1Turn(c);
+                StartSeatTurn(c);
             }
 
             for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
@@ -193,11 +194,11 @@ public sealed class SelfPlayRunner
                 awaiting = true;
                 stallCounted = false;
                 turnStart = now;
-                // The game starts the computer's turns as player 2 itself; player 1's are started here.
+                // The game starts the computer's turns as player 2 itself; every other turn is started here.
                 if (TwoPlayer && c.tossDone) SoakShooter.PlayShot(c);
-                else if (c.currentTurn == TURN.PLAYER_1 && c.tossDone) StartPlayer1Turn(c);
+                else if ((c.currentTurn == TURN.PLAYER_1 || !ComputerAtPlayer2) && c.tossDone) StartSeatTurn(c);
                 // Each seat plays at its own level; the computer reads it only when it chooses, a second later.
-                else c.aiDifficulty = _options.Player2Level;
+                else if (_options.Player2Level is int level) c.aiDifficulty = level;
             }
 
             if (awaiting && !stallCounted && now - turnStart > StallSeconds)
@@ -209,17 +210,24 @@ public sealed class SelfPlayRunner
         }
     }
 
-    private void StartPlayer1Turn(mainScript c)
+    /// <summary>The computer sits at player 2 of a match against it; the game starts those turns itself.</summary>
+    private bool ComputerAtPlayer2 => _options.Player2Level is int l && SimOptions.IsLevel(l);
+
+    private void StartSeatTurn(mainScript c)
     {
-        if (_options.Player1Level is int level)
+        TURN side = c.currentTurn;
+        int? seat = side == TURN.PLAYER_1 ? _options.Player1Level : _options.Player2Level;
+        if (seat is int level && SimOptions.IsLevel(level))
         {
-            // The rules count the computer's pockets per turn for player 2 only; player 1's seat starts its own count.
+            // The rules count the computer's pockets per turn for player 2 of a match against it only; any other
+            // computer seat starts its own count.
             if (c.turnSwitchedJustNowCheck) c.aiBallsPottedInThisTurn = 0;
             c.aiDifficulty = level;
-            c.aiStartFor(TURN.PLAYER_1);
+            c.aiStartFor(side);
             // The computer seated as player 1 plays with player 1's striker raised, as player 2's is.
             c.strikerVerticalAnimTarget = AI_STRIKER_LIFT;
         }
+        else if (seat == SimOptions.Novice) NoviceBaseline.PlayShot(c);
         else RandomBaseline.PlayShot(c);
     }
 
@@ -236,9 +244,9 @@ public sealed class SelfPlayRunner
     {
         c.playingFirstMatch = false;
         c.gameMode = GAME_MODE.CLASSIC;
-        c.modeType = TwoPlayer ? MODE_TYPE.TWO_PLAYER : MODE_TYPE.SINGLE_PLAYER;
+        c.modeType = TwoPlayer || !ComputerAtPlayer2 ? MODE_TYPE.TWO_PLAYER : MODE_TYPE.SINGLE_PLAYER;
         c.playerNames = new[] { "Player 1", "Player 2" };
-        c.aiDifficulty = _options.Player2Level;
+        c.aiDifficulty = _options.Player2Level is int l && SimOptions.IsLevel(l) ? l : AI_DEFAULT_LEVEL;
         c.startNewGame();
     }
 

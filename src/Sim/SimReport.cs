@@ -13,11 +13,11 @@ public sealed class SimReport
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
-    /// <summary>Who played player 1: a level or "random".</summary>
+    /// <summary>Who played player 1: a level, "novice" or "random".</summary>
     public string Player1 { get; set; } = "";
 
-    /// <summary>The computer's level as player 2.</summary>
-    public int Player2 { get; set; }
+    /// <summary>Who played player 2: a level, "novice" or "random".</summary>
+    public string Player2 { get; set; } = "";
 
     /// <summary>Seed of the first match.</summary>
     public int Seed { get; set; }

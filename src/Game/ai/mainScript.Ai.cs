@@ -8,6 +8,12 @@ namespace Carrom.Game;
 // candidate lines; chance enters only through the placement and the small error of a plain hit.
 public sealed partial class mainScript
 {
+    /// <summary>The computer's highest skill level, the expert that plans its shots.</summary>
+    public const int AI_HIGHEST_LEVEL = 3;
+
+    /// <summary>The skill level a new player meets first (medium).</summary>
+    public const int AI_DEFAULT_LEVEL = 1;
+
     /// <summary>Delay from the start of the computer's move to the striker placement, seconds.</summary>
     public const float AI_PLACE_DELAY = 0.5f;
 

@@ -11,7 +11,9 @@ public class SelfPlayTests
     [Theory]
     [InlineData(null, 2, 11)]
     [InlineData(0, 1, 23)]
-    public void EveryMatchFinishesCleanly(int? player1, int player2, int seed)
+    [InlineData(SimOptions.Novice, 0, 5)]
+    [InlineData(1, SimOptions.Novice, 7)]
+    public void EveryMatchFinishesCleanly(int? player1, int? player2, int seed)
     {
         var report = new SelfPlayRunner(new SimOptions(Matches: 6, Player1Level: player1, Player2Level: player2, Seed: seed, MaxShots: 400)).Run();
 
@@ -53,7 +55,7 @@ public class SelfPlayTests
         {
             if (other.Name != "holesTrigger" || game.bGameOver || game.ballStandCount == _lastShot) return;
             _lastShot = game.ballStandCount;
-            drops[(int)mainScript.currentTurn]++;
+            drops[(int)game.currentTurn]++;
         }
     }
 
@@ -68,6 +70,9 @@ public class SelfPlayTests
     [InlineData("--frames 3", null)]
     [InlineData("--p1 0 --p2 2", "10 0 2 1 300")]
     [InlineData("--p2 7", null)]
+    [InlineData("--p1 novice --p2 random", "10 -1  1 300")]
+    [InlineData("--p1 random --p2 novice", "10 - -1 1 300")]
+    [InlineData("--p2 best", null)]
     public void TheCommandLineIsRead(string line, string? expected)
     {
         var o = SimOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out string? error);
