@@ -58,7 +58,10 @@ public static class NoviceBaseline
         Vector2 s = ShotGeometry.Flat(spot);
         float forward = turn == TURN.PLAYER_1 ? 1f : -1f;
         int first = (int)c.ballsAssignment[(int)turn] * PIECES_PER_COLOUR;
-        bool queenToo = c.ballsPottedArray[(int)c.ballsAssignment[(int)turn]] > 0 && c.curQueenState == QUEEN_STATE.ON_BOARD;
+        int down = c.ballsPottedArray[(int)c.ballsAssignment[(int)turn]];
+        bool queenToo = down > 0 && c.curQueenState == QUEEN_STATE.ON_BOARD;
+        // Even a beginner knows the last pieces must wait for the queen: near the end they play at it alone.
+        bool queenOnly = queenToo && down >= 7;
 
         // Every pot the beginner can see; they take one of them, not the best one.
         Span<(float Yaw, float Power)> seen = stackalloc (float, float)[4 * (PIECES_PER_COLOUR + 1)];
@@ -66,7 +69,7 @@ public static class NoviceBaseline
         for (int k = 0; k <= PIECES_PER_COLOUR; k++)
         {
             int n = k < PIECES_PER_COLOUR ? first + k : QUEEN_INDEX;
-            if (!on[n] || (n == QUEEN_INDEX && !queenToo)) continue;
+            if (!on[n] || (n == QUEEN_INDEX ? !queenToo : queenOnly)) continue;
             foreach (var pocket in ShotGeometry.Pockets)
             {
                 Vector2 ghost = ShotGeometry.Ghost(at[n], pocket);
@@ -87,10 +90,11 @@ public static class NoviceBaseline
         }
         else
         {
-            // Nothing to pot: straight at one of their own pieces, or up the board when none is left.
+            // Nothing to pot: straight at one of their own pieces (the queen near the end), or up the board when none is left.
             Vector2 target = s + new Vector2(0f, forward);
+            if (queenOnly) target = at[QUEEN_INDEX];
             int left = 0;
-            for (int k = 0; k < PIECES_PER_COLOUR; k++)
+            for (int k = 0; k < PIECES_PER_COLOUR && !queenOnly; k++)
                 if (on[first + k]) left++;
             int pick = random.Range(0, left);
             for (int k = 0; k < PIECES_PER_COLOUR && left > 0; k++)

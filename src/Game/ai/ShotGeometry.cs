@@ -14,14 +14,8 @@ public static class ShotGeometry
     /// <summary>Distance between the centres of a piece and the striker as they touch.</summary>
     public const float TouchDistance = TableBuilder.PieceRadius + TableBuilder.StrikerRadius;
 
-    /// <summary>The four pocket centres on the board's plane (x, z), in the controller's pocket order.</summary>
-    public static readonly Vector2[] Pockets =
-    {
-        new(-TableBuilder.PocketOffset, -TableBuilder.PocketOffset),
-        new(TableBuilder.PocketOffset, -TableBuilder.PocketOffset),
-        new(-TableBuilder.PocketOffset, TableBuilder.PocketOffset),
-        new(TableBuilder.PocketOffset, TableBuilder.PocketOffset),
-    };
+    /// <summary>The four pocket centres on the board's plane (x, z), in the table's pocket order.</summary>
+    public static readonly Vector2[] Pockets = TableBuilder.PocketCentres.Select(Flat).ToArray();
 
     /// <summary>A point on the board's plane.</summary>
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

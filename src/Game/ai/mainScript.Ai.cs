@@ -48,6 +48,9 @@ public sealed partial class mainScript
     /// <summary>The aim step size the first computer shot starts from, degrees.</summary>
     public const float AI_FIRST_TURNING_SPEED = 0.1f;
 
+    /// <summary>How well the computer plays at the level set now.</summary>
+    public AiSkill aiSkill => AiSkill.Of(aiDifficulty);
+
     /// <summary>The player the computer plays this turn: player 2 in a match against it; the self-play runner also seats it as player 1.</summary>
     public TURN aiSide = TURN.PLAYER_2;
 
@@ -85,6 +88,11 @@ public sealed partial class mainScript
         CancelInvoke(nameof(aiBannerWaitOver));
         // A flag left over from a match that ended mid-wait must not start a move in the next one.
         if (gameMode != GAME_MODE.CLASSIC || !aiPlaying) return;
+        if (aiSkill.Plans)
+        {
+            aiStartPlanning();
+            return;
+        }
         Invoke(nameof(aiPlaceBall), AI_PLACE_DELAY);
         Invoke(nameof(aiStepCueBallTarget), AI_CHOICE_DELAY);
     }
@@ -104,13 +112,18 @@ public sealed partial class mainScript
         CancelInvoke(nameof(aiSetAngle));
         CancelInvoke(nameof(aiReboundTurningInvoke));
         CancelInvoke(nameof(aiAnimateCue));
+        CancelInvoke(nameof(aiExpertPlay));
+        CancelInvoke(nameof(aiExpertAim));
     }
 
     /// <summary>Chooses the shot: the queen once an own piece is down and the queen is on the board, else an own piece.</summary>
     public void aiStepCueBallTarget()
     {
         if (!aiTurnLive(nameof(aiStepCueBallTarget))) return;
-        if (ballsPottedArray[(int)ballsAssignment[(int)aiSide]] > 0 && curQueenState == QUEEN_STATE.ON_BOARD) aiTargetQueen();
+        int down = ballsPottedArray[(int)ballsAssignment[(int)aiSide]];
+        // A beginner's level thinks of the queen only when its own pieces are nearly gone.
+        bool queen = down > 0 && curQueenState == QUEEN_STATE.ON_BOARD && (aiSkill.PlaysQueen || down >= 7);
+        if (queen) aiTargetQueen();
         else aiMainStep();
     }
 
@@ -162,13 +175,13 @@ public sealed partial class mainScript
             }
         }
 
+        var skill = aiSkill;
         float best = MaxOf(aiBestPossibleHoleAnglePerBall);
-        if (best > AI_STRAIGHT_POT_ANGLE)
+        if (best > skill.StraightPotAngle)
         {
             aiBallNum = FirstIndexOf(aiBestPossibleHoleAnglePerBall, best);
-            int limit = aiDifficulty switch { 0 => 2, 1 => 4, _ => int.MaxValue };
             // The lower levels stop potting after a few pieces in one turn and only nudge a piece.
-            if (aiBallsPottedInThisTurn < limit) aiShoot(aiBestPossibleHoleNumPerBall[aiBallNum]);
+            if (aiBallsPottedInThisTurn < skill.PotsPerTurn) aiShoot(aiBestPossibleHoleNumPerBall[aiBallNum]);
             else aiJustHitTargetBall();
         }
         else if (best > 0f)
@@ -176,7 +189,13 @@ public sealed partial class mainScript
             aiBallNum = FirstIndexOf(aiBestPossibleHoleAnglePerBall, best);
             aiJustHitTargetBall();
         }
-        else aiReboundShot();
+        else if (skill.BankShots) aiReboundShot();
+        else
+        {
+            // A beginner sees no bank: it just hits its first piece.
+            aiBallNum = aiFirstOwnPieceOnBoard();
+            aiJustHitTargetBall();
+        }
     }
 
     /// <summary>The plain hit on <see cref="aiBallNum"/>: 1.5 degrees off its centre, with a power from its distance, then the stroke.</summary>
@@ -190,7 +209,7 @@ public sealed partial class mainScript
 
         float distance = Vector3.Distance(striker, piece);
         float e = 1.5f;
-        if (aiDifficulty != 0
+        if (aiSkill.AvoidsScratch
             && Runtime.Physics.Raycast(cueParentObjTransform.Position, -cueParentObjTransform.Forward, out var behind, 100f, Layers.tableSideLayerMask, thisColliderComp)
             && behind.Distance > distance)
             e = 3.5f;

@@ -32,7 +32,7 @@ public sealed partial class mainScript
     private double _aiCueNextTick;
     private readonly Collider[] _aiOverlap = new Collider[1];
 
-    private enum AiStep { Aim, Rebound, Stroke }
+    private enum AiStep { Aim, Rebound, Plan, Stroke }
 
     /// <summary>Returns -1 or +1 with equal chance.</summary>
     public int getRandomOneOrMinusOne() => GameMath.getRandomOneOrMinusOne(Runtime.Random);
@@ -47,7 +47,9 @@ public sealed partial class mainScript
         // The mesh stays behind while the striker jumps and then glides to it.
         cueBallMeshTrans.SetParent(null, keepWorld: true);
         float x;
-        if (!Runtime.Physics.CheckCapsule(new Vector3(-AI_BASE_LINE_HALF, y, z), new Vector3(AI_BASE_LINE_HALF, y, z), 0.7f, Layers.ballsLayerMask))
+        if (aiSkill.ChoosesSpot && aiSpotForBestPot(z) is float chosen)
+            x = chosen;
+        else if (!Runtime.Physics.CheckCapsule(new Vector3(-AI_BASE_LINE_HALF, y, z), new Vector3(AI_BASE_LINE_HALF, y, z), 0.7f, Layers.ballsLayerMask))
             x = Runtime.Random.Range(0f, AI_BASE_LINE_HALF) * getRandomOneOrMinusOne();
         else
         {
@@ -59,6 +61,54 @@ public sealed partial class mainScript
         cueBallMeshTrans.SetParent(thisTransform, keepWorld: true);
         thisRigidbody.Velocity = Vector3.Zero;
         cueParentObjTransform.Position = thisTransform.Position;
+    }
+
+    /// <summary>
+    /// The spot on the base line from which the straightest pot with open lanes can be played (shorter runs break
+    /// ties), as a good player walks the line looking for one; none when no spot opens a pot.
+    /// </summary>
+    private float? aiSpotForBestPot(float z)
+    {
+        Span<Vector2> at = stackalloc Vector2[TOTAL_BALLS_COUNT];
+        Span<bool> on = stackalloc bool[TOTAL_BALLS_COUNT];
+        for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+        {
+            on[n] = ballsArray[n].ActiveSelf;
+            at[n] = ShotGeometry.Flat(ballsArray[n].Transform.Position);
+        }
+        int first = aiFirstOwnIndex;
+        bool queen = curQueenState == QUEEN_STATE.ON_BOARD && ballsPottedArray[(int)ballsAssignment[(int)aiSide]] > 0;
+        float forward = z < 0f ? 1f : -1f;
+        float clearance = PLACEMENT_CLEARANCE + TableBuilder.PieceRadius + 0.1f;
+        float? best = null;
+        float bestCost = float.MaxValue;
+        for (float x = -AI_BASE_LINE_HALF; x <= AI_BASE_LINE_HALF + 1e-3f; x += 0.3f)
+        {
+            var s = new Vector2(x, z);
+            bool free = true;
+            for (int n = 0; n < TOTAL_BALLS_COUNT && free; n++) free = !on[n] || Vector2.Distance(at[n], s) >= clearance;
+            if (!free) continue;
+            for (int k = 0; k <= PIECES_PER_COLOUR; k++)
+            {
+                int n = k < PIECES_PER_COLOUR ? first + k : QUEEN_INDEX;
+                if (!on[n] || (n == QUEEN_INDEX && !queen)) continue;
+                foreach (var pocket in ShotGeometry.Pockets)
+                {
+                    Vector2 ghost = ShotGeometry.Ghost(at[n], pocket);
+                    Vector2 run = ghost - s;
+                    if (run.Y * forward < 0.5f) continue;
+                    float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
+                    if (cut > 180f - AI_STRAIGHT_POT_ANGLE) continue;
+                    float cost = cut + 0.4f * (run.Length() + Vector2.Distance(at[n], pocket));
+                    if (cost >= bestCost) continue;
+                    if (!ShotGeometry.LaneClear(at, on, s, ghost, ShotGeometry.TouchDistance + 0.05f, n)) continue;
+                    if (!ShotGeometry.LaneClear(at, on, at[n], pocket, 2f * TableBuilder.PieceRadius + 0.05f, n)) continue;
+                    bestCost = cost;
+                    best = x;
+                }
+            }
+        }
+        return best;
     }
 
     // Candidates from near the ends towards the centre, each on a random side, and at last an end of the line whatever lies there.
@@ -120,7 +170,7 @@ public sealed partial class mainScript
             return;
         }
         if (AngleBetween(Flat(aisaTargetToHoleDir), Flat(-hit.Normal)) >= AI_ALIGN_TOLERANCE) return;
-        if (aiDifficulty != 0 && aiStrikerWouldFollowIntoPocket())
+        if (aiSkill.AvoidsScratch && aiStrikerWouldFollowIntoPocket())
         {
             aiJustHitTargetBall();
             return;
@@ -128,6 +178,13 @@ public sealed partial class mainScript
 
         CancelInvoke(nameof(aiSetAngle));
         Vector3 piece = aiPiecePosition(aiBallNum);
+        // The turning found the line to within its steps; the player means the exact contact (the error comes at the stroke).
+        if (hit.Collider.GameObject == ballsArray[aiBallNum])
+        {
+            var ghost = ShotGeometry.Ghost(ShotGeometry.Flat(piece), ShotGeometry.Flat(holesTriggerPos[aisaTargetHole]));
+            cueRotValueX = ShotGeometry.Yaw(ghost - ShotGeometry.Flat(striker));
+            cueParentObjTransform.EulerAngles = new Vector3(0f, cueRotValueX, 0f);
+        }
         aiHitForce = (Vector3.Distance(striker, piece) + Vector3.Distance(piece, holesTriggerPos[aisaTargetHole])) / 50f;
         aiCueAnimStart();
     }
@@ -166,6 +223,19 @@ public sealed partial class mainScript
         strikerVerticalAnimTarget = 0f;
     }
 
+    /// <summary>
+    /// The hand is never quite true: as the cue meets the striker the level's aim error turns the shot a little and its
+    /// feel for power scales it.
+    /// </summary>
+    private void aiApplyHandError()
+    {
+        var skill = aiSkill;
+        cueRotValueX += skill.AimErrorDegrees * ShotGeometry.Gaussian(Runtime.Random);
+        cueParentObjTransform.EulerAngles = new Vector3(0f, cueRotValueX, 0f);
+        aiRefreshGuide();
+        aiHitForce *= MathF.Exp(skill.PowerSpread * ShotGeometry.Gaussian(Runtime.Random));
+    }
+
     /// <summary>The repeating cue stroke: runs every step due since the last frame.</summary>
     public void aiAnimateCue() => aiRunDueSteps(nameof(aiAnimateCue), AiStep.Stroke, ref _aiCueNextTick);
 
@@ -176,6 +246,7 @@ public sealed partial class mainScript
         if (cueDistance > 1f) aiCueAnimValue = AI_CUE_PUSH_STEP;
         if (cueDistance > 0f) return;
         CancelInvoke(nameof(aiAnimateCue));
+        aiApplyHandError();
         // Softer on a slippery board, harder on a slow one.
         hitTheBall(Math.Clamp(aiHitForce - 30f * powderAmountVal, 0.25f, 10f));
     }
@@ -219,6 +290,7 @@ public sealed partial class mainScript
             {
                 case AiStep.Aim: aiSetAngleStep(); break;
                 case AiStep.Rebound: aiReboundTurningStep(); break;
+                case AiStep.Plan: aiExpertAimStep(); break;
                 default: aiAnimateCueStep(); break;
             }
         }

@@ -81,6 +81,7 @@ public sealed partial class mainScript
     public void onAiLevelSelected(int val)
     {
         aiDifficulty = val;
+        if (aiSkill.Plans) aiWarmUpLookAhead();
         var button = Runtime.Find("Canvas/EnterName/BG/Group/ForSinglePlayer/Ai" + val);
         if (button is not null) MoveMarkerUnder(aiLevelSelectedObjTrans, button.Transform);
     }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using static Carrom.Game.mainScript;
+
+namespace Carrom.Game;
+
+/// <summary>
+/// What a player sees on the board at the start of a turn, copied out of the live game so that another thread can
+/// play shots on it: where each piece lies and which are still in play, whose turn it is, the colours, the counts,
+/// the queen and the powder. Nothing in it is hidden from a player at the table.
+/// </summary>
+public sealed class BoardCopy
+{
+    /// <summary>Where each piece lies (index 0..18).</summary>
+    public Vector3[] Position { get; } = new Vector3[TOTAL_BALLS_COUNT];
+
+    /// <summary>Which pieces are still on the board.</summary>
+    public bool[] Active { get; } = new bool[TOTAL_BALLS_COUNT];
+
+    /// <summary>The player on turn.</summary>
+    public TURN Side { get; set; }
+
+    /// <summary>The colour each player plays.</summary>
+    public BALLS[] Assignment { get; } = new BALLS[2];
+
+    /// <summary>Pieces of each colour counted as pocketed.</summary>
+    public int[] Pocketed { get; } = new int[2];
+
+    /// <summary>The queen's state.</summary>
+    public QUEEN_STATE Queen { get; set; }
+
+    /// <summary>Strikes so far in the match (the break is the first).</summary>
+    public int Strikes { get; set; }
+
+    /// <summary>The board powder setting.</summary>
+    public float Powder { get; set; }
+
+    /// <summary>The first index of the colour the player on turn plays.</summary>
+    public int FirstOwn => (int)Assignment[(int)Side] * PIECES_PER_COLOUR;
+
+    /// <summary>The first index of the opponent's colour.</summary>
+    public int FirstOpponent => (1 - (int)Assignment[(int)Side]) * PIECES_PER_COLOUR;
+
+    /// <summary>Own pieces counted as pocketed.</summary>
+    public int OwnDown => Pocketed[(int)Assignment[(int)Side]];
+
+    /// <summary>Copies the board of a game at rest, for the player on turn.</summary>
+    public static BoardCopy Of(mainScript c, TURN side)
+    {
+        var b = new BoardCopy { Side = side, Queen = c.curQueenState, Strikes = c.strikeCount, Powder = c.powderAmountVal };
+        for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+        {
+            b.Active[n] = c.ballsArray[n].ActiveSelf;
+            b.Position[n] = c.ballsArray[n].Transform.Position;
+        }
+        for (int p = 0; p < 2; p++)
+        {
+            b.Assignment[p] = c.ballsAssignment[p];
+            b.Pocketed[p] = c.ballsPottedArray[p];
+        }
+        return b;
+    }
+}
