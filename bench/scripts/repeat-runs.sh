@@ -14,7 +14,7 @@ dotnet build -c Release src/Sim -v q -nologo >/dev/null
 sim=src/Sim/bin/Release/net10.0/Carrom.Sim
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-wallclock='^ *"(wallSeconds|wallSecondsPerMatch|simulatedPerWallSecond|millisecondsPerPhysicsStep|millisecondsPerStepMoving|millisecondsPerStepResting)":'
+wallclock='^ *"(wallSeconds|wallSecondsPerMatch|simulatedPerWallSecond|millisecondsPerPhysicsStep|millisecondsPerStepMoving|millisecondsPerStepResting|expertSearchWallMsMean|expertSearchWallMsMax)":'
 
 for n in $(seq "$runs"); do
   "$sim" "$@" | grep -Ev "$wallclock" >"$work/$n.json"

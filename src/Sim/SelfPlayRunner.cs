@@ -28,6 +28,10 @@ public sealed class SelfPlayRunner
     private int _errors;
     private int _strays;
     private long _movingTicks, _restingTicks, _movingFrames, _restingFrames;
+    private readonly double[] _shotSeconds = new double[2];
+    private ExpertPlan? _lastPlan;
+    private double _searchWallMs;
+    private long _searchCandidates, _searchSteps;
 
     /// <summary>Two-player matches (no computer) with the random baseline at both seats.</summary>
     public bool TwoPlayer { get; init; }
@@ -96,6 +100,13 @@ public sealed class SelfPlayRunner
             r.OpponentPiecesPerTurn[p] = r.Turns[p] > 0 ? r.OpponentPiecesPerTurn[p] / r.Turns[p] : 0;
             r.FoulsPerMatch[p] = r.MatchesPlayed > 0 ? (double)r.Fouls[p] / r.MatchesPlayed : 0;
         }
+        for (int p = 0; p < 2; p++) r.MeanShotSeconds[p] = r.Shots[p] > 0 ? _shotSeconds[p] / r.Shots[p] : 0;
+        if (r.ExpertSearches > 0)
+        {
+            r.ExpertSearchWallMsMean = _searchWallMs / r.ExpertSearches;
+            r.ExpertCandidatesMean = (double)_searchCandidates / r.ExpertSearches;
+            r.ExpertStepsMean = (double)_searchSteps / r.ExpertSearches;
+        }
         r.WallSeconds = wall.Elapsed.TotalSeconds;
         r.WallSecondsPerMatch = r.MatchesPlayed > 0 ? r.WallSeconds / r.MatchesPlayed : 0;
         r.SimulatedSeconds = simulated;
@@ -118,7 +129,7 @@ public sealed class SelfPlayRunner
         TURN? lastShooter = null;
         QUEEN_STATE queen = c.curQueenState;
         bool awaiting = false, open = false;
-        double turnStart = rt.Clock.TimeAsDouble;
+        double turnStart = rt.Clock.TimeAsDouble, restedAt = turnStart;
         bool stallCounted = false;
 
         while (true)
@@ -146,7 +157,7 @@ public sealed class SelfPlayRunner
                 if (!OpenPlay(c)) continue;
                 open = true;
                 awaiting = true;
-                turnStart = now;
+                turnStart = restedAt = now;
                 lastStand = c.ballStandCount;
                 StartSeatTurn(c);
             }
@@ -179,6 +190,12 @@ public sealed class SelfPlayRunner
                 if (lastShooter != shooter) _report.Turns[(int)shooter]++;
                 lastShooter = shooter;
                 _report.LongestTurnSeconds = Math.Max(_report.LongestTurnSeconds, now - turnStart);
+                _shotSeconds[(int)shooter] += now - turnStart;
+                if (c.aiLastPlan is { } plan && !ReferenceEquals(plan, _lastPlan))
+                {
+                    _lastPlan = plan;
+                    CountSearch(plan);
+                }
                 awaiting = false;
                 if (c.strikeCount >= _options.MaxShots)
                 {
@@ -193,7 +210,7 @@ public sealed class SelfPlayRunner
                 ShotSettled?.Invoke(c);
                 awaiting = true;
                 stallCounted = false;
-                turnStart = now;
+                turnStart = restedAt = now;
                 // The game starts the computer's turns as player 2 itself; every other turn is started here.
                 if (TwoPlayer && c.tossDone) SoakShooter.PlayShot(c);
                 else if ((c.currentTurn == TURN.PLAYER_1 || !ComputerAtPlayer2) && c.tossDone) StartSeatTurn(c);
@@ -201,6 +218,9 @@ public sealed class SelfPlayRunner
                 else if (_options.Player2Level is int level) c.aiDifficulty = level;
             }
 
+            // A turn's clock runs once the banner that announces it has gone (the player could not shoot before), or
+            // once the computer stops waiting for one that never leaves.
+            if (awaiting && c.notificationObj.ActiveSelf && now - restedAt < AI_BANNER_WAIT_LIMIT) turnStart = now;
             if (awaiting && !stallCounted && now - turnStart > StallSeconds)
             {
                 stallCounted = true;
@@ -229,6 +249,15 @@ public sealed class SelfPlayRunner
         }
         else if (seat == SimOptions.Novice) NoviceBaseline.PlayShot(c);
         else RandomBaseline.PlayShot(c);
+    }
+
+    private void CountSearch(ExpertPlan plan)
+    {
+        _report.ExpertSearches++;
+        _searchWallMs += plan.WallMilliseconds;
+        _report.ExpertSearchWallMsMax = Math.Max(_report.ExpertSearchWallMsMax, plan.WallMilliseconds);
+        _searchCandidates += plan.Candidates;
+        _searchSteps += plan.Steps;
     }
 
     private void CountPocketed(mainScript c, TURN shooter, int index)

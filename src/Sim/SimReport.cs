@@ -79,6 +79,24 @@ public sealed class SimReport
     /// <summary>Longest time from the start of a turn to its shot, simulated seconds.</summary>
     public double LongestTurnSeconds { get; set; }
 
+    /// <summary>Mean simulated seconds from the moment a player could shoot (the board at rest) to the strike, per player.</summary>
+    public double[] MeanShotSeconds { get; set; } = new double[2];
+
+    /// <summary>Searches the expert made (one per shot it played).</summary>
+    public int ExpertSearches { get; set; }
+
+    /// <summary>Mean shots tried on the copy per search.</summary>
+    public double ExpertCandidatesMean { get; set; }
+
+    /// <summary>Mean physics steps simulated per search.</summary>
+    public double ExpertStepsMean { get; set; }
+
+    /// <summary>Mean wall-clock milliseconds of a search on its thread.</summary>
+    public double ExpertSearchWallMsMean { get; set; }
+
+    /// <summary>Longest search, wall-clock milliseconds.</summary>
+    public double ExpertSearchWallMsMax { get; set; }
+
     /// <summary>Exceptions raised in the game's callbacks or by the runner (one that repeats in the same place counts once).</summary>
     public int Exceptions { get; set; }
 

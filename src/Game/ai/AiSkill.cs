@@ -31,7 +31,7 @@ public readonly record struct AiSkill(
     {
         <= 0 => new(AimErrorDegrees: 3.2f, PowerSpread: 0.38f, StraightPotAngle: 150f, PotsPerTurn: 2, BankShots: false, AvoidsScratch: false, ChoosesSpot: false, PlaysQueen: false, Plans: false),
         1 => new(AimErrorDegrees: 1.0f, PowerSpread: 0.16f, StraightPotAngle: 135f, PotsPerTurn: 4, BankShots: true, AvoidsScratch: true, ChoosesSpot: false, PlaysQueen: true, Plans: false),
-        2 => new(AimErrorDegrees: 0.6f, PowerSpread: 0.09f, StraightPotAngle: 125f, PotsPerTurn: int.MaxValue, BankShots: true, AvoidsScratch: true, ChoosesSpot: true, PlaysQueen: true, Plans: false),
-        _ => new(AimErrorDegrees: 0.35f, PowerSpread: 0.06f, StraightPotAngle: 125f, PotsPerTurn: int.MaxValue, BankShots: true, AvoidsScratch: true, ChoosesSpot: true, PlaysQueen: true, Plans: true),
+        2 => new(AimErrorDegrees: 0.7f, PowerSpread: 0.1f, StraightPotAngle: 125f, PotsPerTurn: int.MaxValue, BankShots: true, AvoidsScratch: true, ChoosesSpot: true, PlaysQueen: true, Plans: false),
+        _ => new(AimErrorDegrees: 0.3f, PowerSpread: 0.06f, StraightPotAngle: 125f, PotsPerTurn: int.MaxValue, BankShots: true, AvoidsScratch: true, ChoosesSpot: true, PlaysQueen: true, Plans: true),
     };
 }

@@ -24,7 +24,7 @@ public sealed record ExpertPlan(TrialShot Shot, float Score, int Candidates, lon
 public static class ExpertPlanner
 {
     /// <summary>Pots tried, the most promising by their geometry.</summary>
-    public const int PotCandidates = 8;
+    public const int PotCandidates = 12;
 
     /// <summary>Plain hits added when fewer pots than this are open.</summary>
     public const int FewPots = 4;
@@ -36,7 +36,7 @@ public static class ExpertPlanner
     public const int Rechecked = 3;
 
     private const float MaxCut = 65f;
-    private static readonly float[] Powers = { 1f, 1.3f };
+    private static readonly float[] Powers = { 0.7f, 1f };
 
     /// <summary>Searches the board for the best shot for the player on turn.</summary>
     public static ExpertPlan Plan(LookAheadWorld world, BoardCopy board, int seed)

@@ -140,6 +140,8 @@ public sealed class LookAheadWorld : IDisposable
             piece.SetActive(true);
             piece.Transform.Position = board.Position[n];
             var body = c.ballsRigidbodyArray[n];
+            // A piece put back after a foul is held still until a delayed call frees it; that call is cancelled here.
+            body.IsKinematic = false;
             body.FreezePositionY = true;
             body.Velocity = Vector3.Zero;
         }
