@@ -11,6 +11,9 @@ public sealed partial class mainScript
     /// <summary>The computer's highest skill level, the expert that plans its shots.</summary>
     public const int AI_HIGHEST_LEVEL = 3;
 
+    /// <summary>The names of the skill levels on the set-up screen's buttons, lowest first.</summary>
+    public static readonly string[] AI_LEVEL_NAMES = ["EASY", "MEDIUM", "HARD", "EXPERT"];
+
     /// <summary>The skill level a new player meets first (medium).</summary>
     public const int AI_DEFAULT_LEVEL = 1;
 

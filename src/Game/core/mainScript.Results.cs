@@ -24,6 +24,9 @@ public sealed partial class mainScript
         {
             totalGamesWonSinglePlayer++;
             Store.SetInt("totalGamesWonSinglePlayer", totalGamesWonSinglePlayer);
+            int level = Math.Clamp(aiDifficulty, 0, AI_HIGHEST_LEVEL);
+            gamesWonPerLevel[level]++;
+            Store.SetInt(GamesWonKey(level), gamesWonPerLevel[level]);
         }
         saveTotalTime();
         saveTotalBalls();

@@ -43,6 +43,9 @@ public sealed partial class mainScript
         roomEnabled = false;
 
         totalGamesWonSinglePlayer = NonNegative(Store.GetInt("totalGamesWonSinglePlayer", 0));
+        int level = Store.GetInt("aiDifficulty", AI_DEFAULT_LEVEL);
+        aiDifficulty = level is >= 0 and <= AI_HIGHEST_LEVEL ? level : AI_DEFAULT_LEVEL;
+        for (int l = 0; l <= AI_HIGHEST_LEVEL; l++) gamesWonPerLevel[l] = NonNegative(Store.GetInt(GamesWonKey(l), 0));
         totalBallsPocketed = NonNegative(Store.GetInt("totalBallsPocketed", 0));
         totalTimePlayed = NonNegative(Store.GetInt("totalTimePlayed", 0));
         totalTimeFormated = formatTime(totalTimePlayed);
@@ -133,6 +136,11 @@ public sealed partial class mainScript
         totalGamesPlayed = 0;
         totalTimeFormated = "- -";
         Store.SetInt("totalGamesWonSinglePlayer", 0);
+        for (int l = 0; l <= AI_HIGHEST_LEVEL; l++)
+        {
+            gamesWonPerLevel[l] = 0;
+            Store.SetInt(GamesWonKey(l), 0);
+        }
         Store.SetInt("totalBallsPocketed", 0);
         Store.SetInt("totalTimePlayed", 0);
         Store.SetInt("totalGamesPlayed", 0);

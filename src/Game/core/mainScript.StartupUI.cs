@@ -144,7 +144,7 @@ public sealed partial class mainScript
         guiRightSideText.GameObject.SetActive(false);
         enterNamePlayerTexts[0]!.Text = playerNames[0];
         enterNamePlayerTexts[1]!.Text = playerNames[1];
-        var skillButton = Need("Canvas/EnterName/BG/Group/ForSinglePlayer/Ai" + Math.Clamp(aiDifficulty, 0, 2)).Transform;
+        var skillButton = Need("Canvas/EnterName/BG/Group/ForSinglePlayer/Ai" + Math.Clamp(aiDifficulty, 0, AI_HIGHEST_LEVEL)).Transform;
         MoveMarkerUnder(aiLevelSelectedObjTrans, skillButton);
         enterSoloNamePlayerText!.Text = playerNames[0];
     }

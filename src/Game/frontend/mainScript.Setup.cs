@@ -77,10 +77,12 @@ public sealed partial class mainScript
         playButtonClickSound();
     }
 
-    /// <summary>Sets the computer's skill and moves the skill marker behind that level's button (not saved).</summary>
+    /// <summary>Sets the computer's skill, saves it and moves the skill marker behind that level's button.</summary>
     public void onAiLevelSelected(int val)
     {
+        if (val < 0 || val > AI_HIGHEST_LEVEL) return;
         aiDifficulty = val;
+        Store.SetInt("aiDifficulty", val);
         if (aiSkill.Plans) aiWarmUpLookAhead();
         var button = Runtime.Find("Canvas/EnterName/BG/Group/ForSinglePlayer/Ai" + val);
         if (button is not null) MoveMarkerUnder(aiLevelSelectedObjTrans, button.Transform);

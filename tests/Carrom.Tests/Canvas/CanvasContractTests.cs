@@ -175,6 +175,7 @@ public class CanvasContractTests
     [InlineData("SelectStriker/Strikers/11", "onStrikerSelected", 11)]
     [InlineData("SelectCue/Bg/Group/4", "onCueSelected", 4)]
     [InlineData("EnterName/BG/Group/ForSinglePlayer/Ai2", "onAiLevelSelected", 2)]
+    [InlineData("EnterName/BG/Group/ForSinglePlayer/Ai3", "onAiLevelSelected", 3)]
     [InlineData("EnterName/AvatarPlayer2", "goToSelectAvatar", 1)]
     [InlineData("EnterName/CueBtn2", "goToSelectCue", 1)]
     [InlineData("Settings/BG/TabGroup/TabBtn3", "switchSettingsGroup", 3)]

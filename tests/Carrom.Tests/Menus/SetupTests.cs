@@ -150,6 +150,34 @@ public class SetupTests
         Assert.Equal(0, g.C.aiLevelSelectedObjTrans.GetSiblingIndex());
     }
 
+    /// <summary>The chosen level, the expert included, is saved and comes back with its marker at the next start; a win counts for its level.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(mainScript.AI_HIGHEST_LEVEL)]
+    public void TheChosenLevelIsKeptAndEachLevelCountsItsWins(int level)
+    {
+        string folder = Directory.CreateTempSubdirectory("carrom-level-").FullName;
+        try
+        {
+            using (var g = new StartedGame(folder))
+            {
+                g.C.onAiLevelSelected(level);
+                g.C.modeType = mainScript.MODE_TYPE.SINGLE_PLAYER;
+                g.C.gameWinner = 0;
+                g.C.gameCompleteEvent();
+                Assert.Equal(1, g.C.gamesWonPerLevel[level]);
+            }
+            using var again = new StartedGame(folder);
+            Assert.Equal(level, again.C.aiDifficulty);
+            Assert.Same(again.Find("Canvas/EnterName/BG/Group/ForSinglePlayer/Ai" + level).Transform, again.C.aiLevelSelectedObjTrans.Parent);
+            Assert.Equal(1, again.C.gamesWonPerLevel[level]);
+            Assert.Equal(level == 0 ? "1 / 0 / 0 / 0" : "0 / 0 / 0 / 1", again.C.gamesWonPerLevelText);
+            again.C.callbackResetStats();
+            Assert.Equal("0 / 0 / 0 / 0", again.C.gamesWonPerLevelText);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     [Fact]
     public void TabMovesTheKeyboardBetweenTheTwoNameFields()
     {

@@ -83,12 +83,13 @@ public static partial class CanvasBuilder
     {
         Title(screen, "STATISTICS");
         BackButton(kit, screen);
-        var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 520f, 352f));
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, -30f, 520f, 400f));
         // Each value shows a statistic of the controller, read afresh each time the screen is shown.
         (string Name, string Label, string Field)[] rows =
         [
             ("GamesPlayed", "Games played", nameof(mainScript.totalGamesPlayed)),
             ("GamesWon", "Games won against the computer", nameof(mainScript.totalGamesWonSinglePlayer)),
+            ("GamesWonPerLevel", "Won: easy / medium / hard / expert", nameof(mainScript.gamesWonPerLevelText)),
             ("CoinsPocketed", "Coins pocketed", nameof(mainScript.totalBallsPocketed)),
             ("TimePlayed", "Time played", nameof(mainScript.totalTimeFormated)),
             ("BestScore", "Best time-trial score", nameof(mainScript.ttBestScore)),

@@ -34,13 +34,13 @@ public static partial class CanvasBuilder
         Label(screen, "VsText", "VS", Box.Center(0f, 90f, 48f, 36f), 28f, bold: true, color: CanvasTheme.Gold);
 
         // The lower group: the computer's skill, for a match against the computer.
-        var bottom = kit.Panel(screen, "BG", Box.Center(0f, -110f, 560f, 64f));
+        var bottom = kit.Panel(screen, "BG", Box.Center(0f, -110f, 680f, 64f));
         var single = Fill(Fill(bottom, "Group"), "ForSinglePlayer");
         Label(single, "Label", "COMPUTER SKILL", Box.Left(16f, 0f, 176f, 28f), bold: true, align: TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
-        string[] levels = ["EASY", "MEDIUM", "HARD"];
+        string[] levels = mainScript.AI_LEVEL_NAMES;
         for (int i = 0; i < levels.Length; i++)
         {
-            var ai = kit.Button(single, "Ai" + i, levels[i], Box.Center(-28f + 116f * i, 0f, 104f, 40f), ButtonStyle.Quiet, Call("onAiLevelSelected", i));
+            var ai = kit.Button(single, "Ai" + i, levels[i], Box.Center(-62f + 110f * i, 0f, 104f, 40f), ButtonStyle.Quiet, Call("onAiLevelSelected", i));
             if (i == 0) Marker(kit, ai.GameObject, "AiSelected", first: true);
         }
 
