@@ -13,6 +13,12 @@ public sealed class SelfPlayScene : Behaviour
     /// <summary>Scene name of the self-playing table.</summary>
     public const string SceneName = "self-play";
 
+    /// <summary>The environment variable that sets the level both seats play at (0 to 3); hard when unset.</summary>
+    public const string LevelVariable = "CARROM_SELF_PLAY_LEVEL";
+
+    private static int Level =>
+        int.TryParse(Environment.GetEnvironmentVariable(LevelVariable), out int l) && l >= 0 && l <= mainScript.AI_HIGHEST_LEVEL ? l : 2;
+
     private mainScript? _c;
     private int _lastStand = -1;
     private bool _open;
@@ -73,7 +79,7 @@ public sealed class SelfPlayScene : Behaviour
         c.playingFirstMatch = false;
         c.gameMode = mainScript.GAME_MODE.CLASSIC;
         c.modeType = mainScript.MODE_TYPE.SINGLE_PLAYER;
-        c.aiDifficulty = 2;
+        c.aiDifficulty = Level;
         c.playerNames = new[] { "Player 1", "Player 2" };
         c.startNewGame();
     }
