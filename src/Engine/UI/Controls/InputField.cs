@@ -149,7 +149,8 @@ public sealed partial class InputField : Selectable
             if (char.IsControl(c)) return false;
             if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
             {
-                if (_accepts is { } pair && !pair(char.ConvertToUtf32(c, value[++i]))) return false;
+                char low = value[++i];
+                if (_accepts is { } pair && !pair(char.ConvertToUtf32(c, low))) return false;
                 continue;
             }
             if (char.IsSurrogate(c) || _accepts is { } accepts && !accepts(c)) return false;
