@@ -71,7 +71,7 @@ internal sealed class DesktopHost
         _runtime.Log.Info($"Window opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlName(Rlgl.GetVersion())}.");
 
         using var fonts = new FontCache();
-        var platform = new DesktopPlatform(FontFace.Regular.FilePath);
+        var platform = new DesktopPlatform(FontFace.Regular);
         _runtime.App.Platform = platform;
         using var gpu = new GpuResources(_runtime.Log);
         using var world = new SceneRenderer(gpu, _runtime.Log);

@@ -95,20 +95,7 @@ public sealed partial class InputField
         int room = _characterLimit > 0 ? _characterLimit - _text.Length : int.MaxValue;
         if (room <= 0) return;
         var sb = new StringBuilder(typed.Length);
-        for (int i = 0; i < typed.Length && sb.Length < room; i++)
-        {
-            char c = typed[i];
-            if (char.IsControl(c)) continue;
-            if (char.IsHighSurrogate(c))
-            {
-                // A pair goes in whole or not at all.
-                if (i + 1 >= typed.Length || !char.IsLowSurrogate(typed[i + 1]) || sb.Length + 2 > room) { i++; continue; }
-                sb.Append(c).Append(typed[++i]);
-                continue;
-            }
-            if (char.IsLowSurrogate(c)) continue;
-            sb.Append(c);
-        }
+        AppendAccepted(sb, typed, room);
         if (sb.Length == 0) return;
         int at = CaretPosition;
         _text = string.Concat(_text.AsSpan(0, at), sb.ToString(), _text.AsSpan(at));
