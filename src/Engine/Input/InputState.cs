@@ -107,6 +107,15 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// Takes this frame's back key for the one that acted on it (an advert card closing over the game): nothing that
+    /// reads the input later in the frame sees the key released.
+    /// </summary>
+    public void TakeBackKey() => BackKeyReleased = false;
+
+    /// <summary>Takes this frame's release of the primary pointer in the same way, for a control that closed on it.</summary>
+    public void TakePointerRelease() => PointerReleased = false;
+
     /// <summary>Feeds a press and release of the back key, seen as released in the next frame.</summary>
     public void FeedBackKey() => _backPending = true;
 

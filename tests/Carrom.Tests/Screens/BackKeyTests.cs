@@ -105,7 +105,8 @@ public class BackKeyTests
         using var g = new StartedGame();
         var c = g.C;
         g.Runtime.App.ReachabilityOverride = true;
-        g.Runtime.Store.SetString("KXAdSequence", "I|F|U");
+        // Networks that show nothing: the requests are counted, and no card comes up over the screens.
+        g.Runtime.Store.SetString("KXAdSequence", "V|V|V");
         g.Runtime.Store.SetInt("KXAdsPriority", 1);
         c.modeType = mainScript.MODE_TYPE.SINGLE_PLAYER;
         c.tossDone = true;
