@@ -5,7 +5,9 @@ namespace Carrom.Engine;
 
 /// <summary>
 /// The input model for one frame: touches, the primary pointer, the back key, the wheel and a few keys.
-/// Hosts and tests feed raw state before a frame; the frame derives phases and movement from it.
+/// Hosts and tests feed raw state before a frame, as often as they look at their devices; the frame derives phases
+/// and movement from it. A press fed and let go again before the frame still counts: the frame sees it down, the
+/// next one sees the release, so a tap shorter than a frame is never lost.
 /// Screen coordinates are pixels from the bottom-left corner.
 /// </summary>
 public sealed class InputState
@@ -17,6 +19,8 @@ public sealed class InputState
     private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keyWasDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keyFed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keyPressKept = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keyPressed = new bool[Enum.GetValues<Key>().Length];
     private readonly StringBuilder _typed = new();
     private readonly StringBuilder _typedPending = new();
     private bool _backPending;
@@ -26,6 +30,8 @@ public sealed class InputState
     private bool _pointerWasDown;
     private bool _cancelPending;
     private bool _pointerSuppressed;
+    private bool _pointerPressKept;
+    private Vector2 _pointerPressAt;
 
     /// <summary>Number of touches this frame (a touch that ended this frame still counts).</summary>
     public int TouchCount { get; private set; }
@@ -66,8 +72,8 @@ public sealed class InputState
     /// <summary>True while a key is held.</summary>
     public bool GetKey(Key key) => _keyDown[(int)key];
 
-    /// <summary>True in the frame a key went down.</summary>
-    public bool GetKeyDown(Key key) => _keyDown[(int)key] && !_keyWasDown[(int)key];
+    /// <summary>True in the frame a key went down (or was pressed again since the last frame).</summary>
+    public bool GetKeyDown(Key key) => _keyPressed[(int)key];
 
     /// <summary>True in the frame a key was released.</summary>
     public bool GetKeyUp(Key key) => !_keyDown[(int)key] && _keyWasDown[(int)key];
@@ -78,6 +84,11 @@ public sealed class InputState
         _pointerFed = position;
         if (!down) _pointerSuppressed = false;
         _pointerDownFed = down && !_pointerSuppressed;
+        if (_pointerDownFed && !_pointerWasDown && !_pointerPressKept)
+        {
+            _pointerPressKept = true;
+            _pointerPressAt = position;
+        }
         FeedFinger(0, down ? position : null);
     }
 
@@ -89,6 +100,11 @@ public sealed class InputState
         if (!position.HasValue) f.Suppressed = false;
         f.FedDown = position.HasValue && !f.Suppressed;
         if (position.HasValue) f.FedPosition = Sanitize(position.Value);
+        if (f.FedDown && !f.Down && !f.PressKept)
+        {
+            f.PressKept = true;
+            f.PressPosition = f.FedPosition;
+        }
     }
 
     /// <summary>
@@ -100,10 +116,12 @@ public sealed class InputState
         _cancelPending = true;
         _pointerDownFed = false;
         _pointerSuppressed = true;
+        _pointerPressKept = false;
         for (int id = 0; id < MaxFingers; id++)
         {
             _fingers[id].FedDown = false;
             _fingers[id].Suppressed = true;
+            _fingers[id].PressKept = false;
         }
     }
 
@@ -125,8 +143,19 @@ public sealed class InputState
         if (float.IsFinite(notches)) _scrollPending += notches;
     }
 
-    /// <summary>Feeds whether a key is held.</summary>
-    public void FeedKey(Key key, bool down) => _keyFed[(int)key] = down;
+    /// <summary>Feeds whether a key is held; a key fed down that was fed up before counts as pressed in the next frame.</summary>
+    public void FeedKey(Key key, bool down)
+    {
+        int k = (int)key;
+        if (down && !_keyFed[k]) _keyPressKept[k] = true;
+        _keyFed[k] = down;
+    }
+
+    /// <summary>
+    /// Feeds a press the host learnt of from its event queue: the key is down in the next frame even if it was let go
+    /// before that frame began (its release shows in the frame after), and pressed again even if it was held then.
+    /// </summary>
+    public void FeedKeyPress(Key key) => _keyPressKept[(int)key] = true;
 
     /// <summary>Feeds typed characters; control characters other than none are dropped.</summary>
     public void FeedText(string text)
@@ -139,13 +168,17 @@ public sealed class InputState
     {
         bool cancel = _cancelPending;
         _cancelPending = false;
+        // A press let go before this frame is shown down here, where it went down; its release comes next frame.
+        bool tapped = _pointerPressKept && !_pointerDownFed;
+        bool down = _pointerDownFed || tapped;
+        _pointerPressKept = false;
         PointerCanceled = cancel && _pointerWasDown;
-        PointerPressed = _pointerDownFed && !_pointerWasDown;
-        PointerReleased = !_pointerDownFed && _pointerWasDown && !cancel;
-        PointerHeld = _pointerDownFed;
-        _pointerWasDown = _pointerDownFed;
+        PointerPressed = down && !_pointerWasDown;
+        PointerReleased = !down && _pointerWasDown && !cancel;
+        PointerHeld = down;
+        _pointerWasDown = down;
         GrabHint = false;
-        PointerPosition = Sanitize(_pointerFed);
+        PointerPosition = Sanitize(tapped ? _pointerPressAt : _pointerFed);
 
         BackKeyReleased = _backPending;
         _backPending = false;
@@ -157,16 +190,26 @@ public sealed class InputState
         for (int k = 0; k < _keyDown.Length; k++)
         {
             _keyWasDown[k] = _keyDown[k];
-            _keyDown[k] = _keyFed[k];
+            _keyDown[k] = _keyFed[k] || _keyPressKept[k];
+            _keyPressed[k] = _keyPressKept[k] || (_keyDown[k] && !_keyWasDown[k]);
+            _keyPressKept[k] = false;
         }
 
         int count = 0;
         for (int id = 0; id < MaxFingers; id++)
         {
             ref var f = ref _fingers[id];
+            bool fingerTapped = f.PressKept && !f.FedDown;
+            f.PressKept = false;
             TouchPhase phase;
             Vector2 delta = Vector2.Zero;
-            if (f.FedDown && !f.Down)
+            if (fingerTapped && !f.Down)
+            {
+                phase = TouchPhase.Began;
+                f.Position = f.PressPosition;
+                f.Down = true;
+            }
+            else if (f.FedDown && !f.Down)
             {
                 phase = TouchPhase.Began;
                 f.Position = f.FedPosition;
@@ -199,6 +242,8 @@ public sealed class InputState
     {
         public bool FedDown;
         public bool Suppressed;
+        public bool PressKept;
+        public Vector2 PressPosition;
         public Vector2 FedPosition;
         public bool Down;
         public Vector2 Position;
