@@ -19,8 +19,11 @@ public sealed class InputState
     private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keyWasDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keyFed = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _keyPressKept = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _keyPressed = new bool[Enum.GetValues<Key>().Length];
+    // Presses since the last frame, as the host saw them go down (state changes) and as its event queue reported them;
+    // each is a lower bound of the presses made, the queue an exact one, so the frame takes the larger.
+    private readonly int[] _keyWentDown = new int[Enum.GetValues<Key>().Length];
+    private readonly int[] _keyQueued = new int[Enum.GetValues<Key>().Length];
+    private readonly int[] _keyPresses = new int[Enum.GetValues<Key>().Length];
     private readonly StringBuilder _typed = new();
     private readonly StringBuilder _typedPending = new();
     private bool _backPending;
@@ -73,7 +76,10 @@ public sealed class InputState
     public bool GetKey(Key key) => _keyDown[(int)key];
 
     /// <summary>True in the frame a key went down (or was pressed again since the last frame).</summary>
-    public bool GetKeyDown(Key key) => _keyPressed[(int)key];
+    public bool GetKeyDown(Key key) => _keyPresses[(int)key] > 0;
+
+    /// <summary>How many times a key was pressed since the last frame: 0, 1, or more for taps quicker than a frame.</summary>
+    public int GetKeyPresses(Key key) => _keyPresses[(int)key];
 
     /// <summary>True in the frame a key was released.</summary>
     public bool GetKeyUp(Key key) => !_keyDown[(int)key] && _keyWasDown[(int)key];
@@ -147,7 +153,7 @@ public sealed class InputState
     public void FeedKey(Key key, bool down)
     {
         int k = (int)key;
-        if (down && !_keyFed[k]) _keyPressKept[k] = true;
+        if (down && !_keyFed[k]) _keyWentDown[k]++;
         _keyFed[k] = down;
     }
 
@@ -155,7 +161,7 @@ public sealed class InputState
     /// Feeds a press the host learnt of from its event queue: the key is down in the next frame even if it was let go
     /// before that frame began (its release shows in the frame after), and pressed again even if it was held then.
     /// </summary>
-    public void FeedKeyPress(Key key) => _keyPressKept[(int)key] = true;
+    public void FeedKeyPress(Key key) => _keyQueued[(int)key]++;
 
     /// <summary>Feeds typed characters; control characters other than none are dropped.</summary>
     public void FeedText(string text)
@@ -190,9 +196,10 @@ public sealed class InputState
         for (int k = 0; k < _keyDown.Length; k++)
         {
             _keyWasDown[k] = _keyDown[k];
-            _keyDown[k] = _keyFed[k] || _keyPressKept[k];
-            _keyPressed[k] = _keyPressKept[k] || (_keyDown[k] && !_keyWasDown[k]);
-            _keyPressKept[k] = false;
+            int presses = Math.Max(_keyWentDown[k], _keyQueued[k]);
+            _keyWentDown[k] = _keyQueued[k] = 0;
+            _keyDown[k] = _keyFed[k] || presses > 0;
+            _keyPresses[k] = presses;
         }
 
         int count = 0;

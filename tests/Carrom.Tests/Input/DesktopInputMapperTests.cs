@@ -75,14 +75,17 @@ public class DesktopInputMapperTests
         Assert.Equal(backs, got);
     }
 
-    [Fact]
-    public void AKeyTappedBetweenTwoLooksIsPressedInTheNextFrameAndReleasedInTheOneAfter()
+    // taps: presses of the key, each let go again, between two looks at the window (quick Backspace taps).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void KeysTappedBetweenTwoLooksArePressedInTheNextFrameAndReleasedInTheOneAfter(int taps)
     {
         var rig = new Rig();
-        rig.Window.Pressed.Enqueue(Key.Backspace);
+        for (int n = 0; n < taps; n++) rig.Window.Pressed.Enqueue(Key.Backspace);
         rig.Look();
         rig.Frame();
-        Assert.True(rig.Input.GetKeyDown(Key.Backspace));
+        Assert.Equal(taps, rig.Input.GetKeyPresses(Key.Backspace));
         rig.Look();
         rig.Frame();
         Assert.True(rig.Input.GetKeyUp(Key.Backspace));

@@ -7,14 +7,18 @@ namespace Carrom.Tests.Input;
 public class ShortPressTests
 {
     // feeds: what the host fed before each frame, frames split by '|': '+' held, '-' let go, 'p' a press from its
-    // queue. seen: per frame, 'P' pressed this frame, 'H' held, 'U' released, '.' nothing.
+    // queue (which the host also sees as held when it is). seen: per frame, a digit for the presses made since the
+    // last frame (the key is down), 'H' held with no new press, 'U' released, '.' nothing.
     [Theory]
-    [InlineData("+-|", "PU")]
-    [InlineData("p|", "PU")]
-    [InlineData("p-||", "PU.")]
-    [InlineData("+||-|", "PHU.")]
-    [InlineData("+|-+|-", "PPU")]
-    [InlineData("+|p|-", "PPU")]
+    [InlineData("+-|", "1U")]
+    [InlineData("p|", "1U")]
+    [InlineData("p-||", "1U.")]
+    [InlineData("+||-|", "1HU.")]
+    [InlineData("+|-+|-", "11U")]
+    [InlineData("+|p|-", "11U")]
+    [InlineData("p+|-", "1U")]
+    [InlineData("ppp-|", "3U")]
+    [InlineData("+-+-|", "2U")]
     [InlineData("-|", "..")]
     public void AKeyTappedBetweenFramesIsDownForOneFrameAndUpInTheNext(string feeds, string seen)
     {
@@ -29,7 +33,9 @@ public class ShortPressTests
                 else input.FeedKey(Key.Backspace, step == '+');
             }
             input.BeginFrame(f / 60.0);
-            got.Append(input.GetKeyDown(Key.Backspace) ? 'P' : input.GetKey(Key.Backspace) ? 'H' : input.GetKeyUp(Key.Backspace) ? 'U' : '.');
+            int presses = input.GetKeyPresses(Key.Backspace);
+            Assert.Equal(presses > 0, input.GetKeyDown(Key.Backspace));
+            got.Append(presses > 0 ? (char)('0' + presses) : input.GetKey(Key.Backspace) ? 'H' : input.GetKeyUp(Key.Backspace) ? 'U' : '.');
         }
         Assert.Equal(seen, got.ToString());
     }

@@ -37,7 +37,7 @@ public class InputFieldTests
 
         /// <summary>
         /// Runs a script of steps separated by spaces: "type:abc", a key name pressed for one frame ("Control+A" with
-        /// Control held), or "tap:Key" for a key pressed and let go before a frame.
+        /// Control held), or "tap:Key" for a key pressed and let go before a frame ("tap:Key*3": three times before it).
         /// </summary>
         public void Run(string script)
         {
@@ -51,10 +51,14 @@ public class InputFieldTests
                 }
                 if (step.StartsWith("tap:", StringComparison.Ordinal))
                 {
-                    // Pressed and let go between two frames.
-                    var tapped = Enum.Parse<Key>(step["tap:".Length..]);
-                    Ui.Runtime.Input.FeedKey(tapped, true);
-                    Ui.Runtime.Input.FeedKey(tapped, false);
+                    // Pressed and let go between two frames, "*n" times over.
+                    var tap = step["tap:".Length..].Split('*');
+                    var tapped = Enum.Parse<Key>(tap[0]);
+                    for (int n = tap.Length > 1 ? int.Parse(tap[1]) : 1; n > 0; n--)
+                    {
+                        Ui.Runtime.Input.FeedKey(tapped, true);
+                        Ui.Runtime.Input.FeedKey(tapped, false);
+                    }
                     Ui.Frame();
                     continue;
                 }
@@ -92,6 +96,7 @@ public class InputFieldTests
     [InlineData("type:abc A type:d", 0, "abcd", 4)]
     [InlineData("type:abcd tap:Backspace tap:Backspace", 0, "ab", 2)]
     [InlineData("type:abcd tap:Left tap:Left tap:Delete", 0, "abd", 2)]
+    [InlineData("type:abcd tap:Backspace*3", 0, "a", 1)]
     public void TypingAndEditingKeysChangeTheTextAtTheCaret(string script, int limit, string text, int caret)
     {
         var form = new Form(limit);

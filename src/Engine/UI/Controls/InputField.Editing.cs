@@ -98,12 +98,12 @@ public sealed partial class InputField
         double now = Runtime.Clock.RealTimeAsDouble;
         foreach (var key in RepeatingKeys)
         {
-            if (input.GetKeyDown(key))
-            {
-                _repeatKey = key;
-                _repeatNext = now + RepeatDelay;
-                Edit(key);
-            }
+            // Taps quicker than a frame each count.
+            int presses = input.GetKeyPresses(key);
+            if (presses == 0) continue;
+            _repeatKey = key;
+            _repeatNext = now + RepeatDelay;
+            for (int n = 0; n < presses; n++) Edit(key);
         }
         if (_repeatKey != Key.None)
         {
