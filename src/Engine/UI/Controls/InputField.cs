@@ -89,6 +89,7 @@ public sealed partial class InputField : Selectable
         {
             _caret = Math.Clamp(value, 0, _text.Length);
             if (_caret > 0 && _caret < _text.Length && char.IsLowSurrogate(_text[_caret])) _caret--;
+            ClearSelection();
             RestartBlink();
         }
     }
@@ -112,6 +113,7 @@ public sealed partial class InputField : Selectable
         if (string.Equals(clean, _text, StringComparison.Ordinal)) return;
         _text = clean;
         _caret = Math.Min(_caret, _text.Length);
+        ClearSelection();
         SyncTextComponent();
         if (notify) OnValueChanged.Invoke(_text);
     }
