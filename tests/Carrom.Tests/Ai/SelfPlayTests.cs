@@ -53,7 +53,7 @@ public class SelfPlayTests
         {
             if (other.Name != "holesTrigger" || game.bGameOver || game.ballStandCount == _lastShot) return;
             _lastShot = game.ballStandCount;
-            drops[(int)mainScript.currentTurn]++;
+            drops[(int)game.currentTurn]++;
         }
     }
 

@@ -5,7 +5,6 @@ using KX.Review;
 
 namespace Carrom.Tests.Monetization;
 
-[Collection(GameCollection.Name)]
 public class SeededChanceTests
 {
     [Theory]

@@ -32,7 +32,7 @@ public class DesktopReplayTests
             foreach (var shot in Shots)
             {
                 player.UseScheme(CONTROLS.SET_POWER);
-                bool one = mainScript.currentTurn == mainScript.TURN.PLAYER_1;
+                bool one = g.C.currentTurn == mainScript.TURN.PLAYER_1;
                 player.PlaceStriker(one ? shot.X : -shot.X);
                 player.Aim((one ? 0f : 180f) + shot.Yaw);
                 player.Strike(shot.Power);
