@@ -49,10 +49,10 @@ public sealed partial class SqliteKeyValueStore
     private static bool EntryExists(string path) =>
         File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
-    // A link or a file is renamed itself, never what it points at; so is a folder.
+    // Both rename the entry itself, a link and not what it points at.
     private static void MoveEntry(string from, string to)
     {
-        if (new FileInfo(from).LinkTarget is null && Directory.Exists(from)) Directory.Move(from, to);
+        if (Directory.Exists(from)) Directory.Move(from, to);
         else File.Move(from, to, overwrite: false);
     }
 
