@@ -34,6 +34,6 @@ public class AimingFrameBench
     public float FrameWhileAiming()
     {
         _game.Step();
-        return mainScript.deltaTimeCustom;
+        return _game.Controller!.deltaTimeCustom;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Carrom.Engine;
 using Carrom.Game;
-using Carrom.Game.Demo;
+using Carrom.Checks;
 
 namespace Carrom.Bench;
 

@@ -25,7 +25,7 @@ public class InputFrameBench
         _game = HeadlessGame.Start(null, 1);
         _game.Step(150);
         var c = _game.Controller!;
-        mainScript.curScreen = "InGame";
+        c.curScreen = "InGame";
         c.gameMode = mainScript.GAME_MODE.CLASSIC;
         c.activateBalls(true);
         c.tossDone = true;
@@ -33,7 +33,7 @@ public class InputFrameBench
         c.thisTransform.Position = TableBuilder.StrikerHome;
         c.cueParentObjTransform.Position = TableBuilder.StrikerHome;
         _game.Step(2);
-        mainScript.ballIsStanding = true;
+        c.ballIsStanding = true;
         _finger = new Vector2(640f, 200f);
         _game.Input.FeedPointer(_finger, true);
         _game.Step(1);

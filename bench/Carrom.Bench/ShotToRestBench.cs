@@ -33,7 +33,7 @@ public class ShotToRestBench
     public int BreakToRest()
     {
         var c = _game.Controller!;
-        mainScript.curScreen = "InGame";
+        c.curScreen = "InGame";
         c.gameMode = mainScript.GAME_MODE.CLASSIC;
         c.activateBalls(true);
         c.strikeCount = 0;
@@ -48,7 +48,7 @@ public class ShotToRestBench
         c.guideColRingPosVec = TableBuilder.StrikerHome + Vector3.UnitZ * hit.Distance;
         c.lastTargetVector = Vector3.UnitZ;
         c.guideDirStrikerTrans.Rotation = Quaternion.Identity;
-        mainScript.ballIsStanding = true;
+        c.ballIsStanding = true;
         int before = c.ballStandCount;
         c.hitTheBall(1.4f);
         int frames = 0;

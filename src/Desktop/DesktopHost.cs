@@ -73,7 +73,7 @@ internal sealed class DesktopHost
         _runtime.Log.Info($"Window opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlName(Rlgl.GetVersion())}.");
 
         using var fonts = new FontCache();
-        var platform = new DesktopPlatform(_runtime.Log, FontFace.Regular.FilePath);
+        var platform = new DesktopPlatform(FontFace.Regular.FilePath);
         _runtime.App.Platform = platform;
         using var gpu = new GpuResources(_runtime.Log);
         using var world = new SceneRenderer(gpu, _runtime.Log);
@@ -82,7 +82,7 @@ internal sealed class DesktopHost
         using var audio = AudioPlayer.Start(_runtime, _options.Mute);
 
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName));
+        GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName), CheckSceneLoader.For(_options.SceneName));
 
         if (_options.Frames is { } limit) _times.Reserve(limit);
         bool fast = _options.Fast && _script is not null;

@@ -11,14 +11,12 @@ internal sealed class DesktopPlatform : IPlatform
     private const double ToastSeconds = 2.5;
     private const float ToastFontSize = 20f;
 
-    private readonly EngineLog _log;
     private readonly string _fontPath;
     private string? _toast;
     private double _toastUntil;
 
-    public DesktopPlatform(EngineLog log, string fontPath)
+    public DesktopPlatform(string fontPath)
     {
-        _log = log;
         _fontPath = fontPath;
     }
 

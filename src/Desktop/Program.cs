@@ -20,8 +20,8 @@ public static class Program
                 Console.WriteLine(DesktopOptions.Usage);
                 return 0;
             }
-            if (options.SceneName is { } scene && !Game.GameApp.HasScene(scene))
-                throw new StartupException($"Unknown scene '{scene}' (known: {string.Join(", ", Game.GameApp.SceneNames)}).");
+            if (options.SceneName is { } scene && !Game.GameApp.HasScene(scene, CheckSceneLoader.For(scene)))
+                throw new StartupException($"Unknown scene '{scene}' (known: {string.Join(", ", Game.GameApp.SceneNames(CheckSceneLoader.For(scene)))}).");
             var script = options.ScriptPath is { } s ? InputScript.Load(s) : null;
             string? screenshot = options.Screenshot is { } shot ? StartupChecks.CheckScreenshotPath(shot) : null;
             string data = StartupChecks.ResolveDataFolder(options.DataDir);

@@ -20,7 +20,7 @@ internal sealed class StartupTimes
         if (_menuLogged) return;
         double now = (DateTime.UtcNow - _processStart).TotalSeconds;
         if (_firstFrame < 0) _firstFrame = now;
-        if (mainScript.curScreen != "MainMenu") return;
+        if (SharedState.Of(runtime).curScreen != "MainMenu") return;
         var group = runtime.Find("gola")?.GetComponent<mainScript>()?.ScreenRoot("MainMenu")?.GetComponent<CanvasGroup>();
         if (group is null || !group.Interactable) return;
         _menuLogged = true;

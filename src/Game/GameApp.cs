@@ -1,6 +1,5 @@
 using Carrom.Engine;
 using Carrom.Game.Content;
-using Carrom.Game.Demo;
 
 namespace Carrom.Game;
 
@@ -13,48 +12,47 @@ public static class GameApp
     private static readonly Dictionary<string, Action<Scene>> SceneBuilders = new(StringComparer.Ordinal)
     {
         [GameSceneName] = SplashScreen.Build,
-        ["demo"] = DemoScene.Build,
-        ["handedness"] = HandednessScene.Build,
-        ["interface"] = InterfaceCheckScene.Build,
         ["table"] = TableViewScene.BuildMenuView,
         ["table-play"] = TableViewScene.BuildPlayView,
-        [SelfPlayScene.SceneName] = SelfPlayScene.Build,
     };
 
     /// <summary>The scene opened when no name is given.</summary>
     public const string DefaultSceneName = GameSceneName;
 
-    /// <summary>Names a host may ask for with <see cref="GameOptions.SceneName"/>.</summary>
-    public static IReadOnlyCollection<string> SceneNames => SceneBuilders.Keys;
+    /// <summary>Names a host may ask for with <see cref="GameOptions.SceneName"/>, with those of an added catalogue.</summary>
+    public static IEnumerable<string> SceneNames(ISceneCatalog? extra = null) => extra is null ? SceneBuilders.Keys : SceneBuilders.Keys.Concat(extra.Names);
 
-    /// <summary>True when a scene of this name exists (also "canvas:" followed by a screen name, which shows that screen alone).</summary>
-    public static bool HasScene(string name) =>
-        SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name) || GuideCheckScene.StyleOf(name) is not null || name == GuideCheckScene.BreakSceneName
-        || AdsCheckScene.Has(name) || ControlsCheckScene.Parse(name) is not null;
+    /// <summary>True when a scene of this name exists here or in the added catalogue (also "canvas:" followed by a screen name, which shows that screen alone).</summary>
+    public static bool HasScene(string name, ISceneCatalog? extra = null) =>
+        SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name) || extra?.Find(name) is not null;
 
-    /// <summary>Registers the scenes in a runtime and loads the first (or the one the options name).</summary>
-    public static void Boot(Runtime runtime, GameOptions options)
+    /// <summary>Registers the scenes in a runtime and loads the first (or the one the options name, here or in the added catalogue).</summary>
+    public static void Boot(Runtime runtime, GameOptions options, ISceneCatalog? extra = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         string name = options.SceneName ?? DefaultSceneName;
         Action<Scene>? build;
         if (CanvasPreviewScene.IsPreviewName(name)) build = scene => CanvasPreviewScene.Build(scene, name);
-        else if (GuideCheckScene.StyleOf(name) is { } style) build = scene => GuideCheckScene.Build(scene, style);
-        else if (name == GuideCheckScene.BreakSceneName) build = GuideCheckScene.BuildBreak;
-        else if (AdsCheckScene.Has(name)) build = scene => AdsCheckScene.Build(scene, name);
-        else if (ControlsCheckScene.Parse(name) is { } controls) build = scene => ControlsCheckScene.Build(scene, controls.Scheme, controls.Hand);
-        else if (!SceneBuilders.TryGetValue(name, out build))
-            throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames)}).", nameof(options));
+        else if (!SceneBuilders.TryGetValue(name, out build) && (build = extra?.Find(name)) is null)
+            throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames(extra))}).", nameof(options));
         if (options.Mute) runtime.Audio.Enabled = false;
         if (name == GameSceneName)
         {
-            // The controller's class-wide fields start as a fresh process has them, however many games this process ran.
-            mainScript.ResetSharedState();
             GameAssets.RegisterAll(runtime, options.Seed ?? 1);
             runtime.Scenes.Register(SplashScreen.GameSceneIndex, "game", GameScene.Build);
         }
         runtime.Scenes.Register(0, name, build);
         runtime.Scenes.Load(0);
     }
+}
+
+/// <summary>Scenes a host adds beside the game's own, for checks and screenshots, looked up by name.</summary>
+public interface ISceneCatalog
+{
+    /// <summary>The names to list when a name is unknown.</summary>
+    IEnumerable<string> Names { get; }
+
+    /// <summary>The builder of the scene of this name; none when the catalogue has no such scene.</summary>
+    Action<Scene>? Find(string name);
 }

@@ -15,13 +15,14 @@ public static class GameStateText
     public static string Describe(Runtime runtime, int frame)
     {
         var s = new StringBuilder();
-        s.Append(CultureInfo.InvariantCulture, $"state frame={frame} screen={mainScript.curScreen ?? "none"}");
+        var shared = SharedState.Of(runtime);
+        s.Append(CultureInfo.InvariantCulture, $"state frame={frame} screen={shared.curScreen ?? "none"}");
         var c = runtime.Find("gola")?.GetComponent<mainScript>();
         if (c is null) return s.ToString();
         s.Append(CultureInfo.InvariantCulture,
-            $" turn={(int)mainScript.currentTurn + 1} strikes={c.strikeCount} pocketed={c.ballsPottedArray[0]},{c.ballsPottedArray[1]}");
+            $" turn={(int)shared.currentTurn + 1} strikes={c.strikeCount} pocketed={c.ballsPottedArray[0]},{c.ballsPottedArray[1]}");
         s.Append(CultureInfo.InvariantCulture,
-            $" standing={(mainScript.ballIsStanding ? 1 : 0)} decided={(c.scheduleGameCompleteAfterNotif ? 1 : 0)} winner={c.gameWinner}");
+            $" standing={(shared.ballIsStanding ? 1 : 0)} decided={(c.scheduleGameCompleteAfterNotif ? 1 : 0)} winner={c.gameWinner}");
         s.Append(" schemes=").Append(c.controlMode[0]).Append(',').Append(c.controlMode[1]);
         s.Append(" striker=");
         Point(s, c.thisRigidbody.Position);

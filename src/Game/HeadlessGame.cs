@@ -23,7 +23,7 @@ public sealed class HeadlessGame : IDisposable
     public static HeadlessGame Start(string? dataDir, int seed) => Start(dataDir, seed, 1280, 720);
 
     /// <summary>Starts the game in a window of a given size in pixels.</summary>
-    public static HeadlessGame Start(string? dataDir, int seed, int width, int height, string? sceneName = null)
+    public static HeadlessGame Start(string? dataDir, int seed, int width, int height, string? sceneName = null, ISceneCatalog? scenes = null)
     {
         var runtime = new Runtime(seed);
         runtime.Screen.SetSize(width, height);
@@ -31,7 +31,7 @@ public sealed class HeadlessGame : IDisposable
         // which a repeatable run must not depend on.
         runtime.App.ReachabilityOverride = false;
         if (dataDir is not null) runtime.Store = SqliteKeyValueStore.Open(DataFolder.Resolve(dataDir), runtime.Log);
-        GameApp.Boot(runtime, new GameOptions(seed, dataDir, SceneName: sceneName));
+        GameApp.Boot(runtime, new GameOptions(seed, dataDir, SceneName: sceneName), scenes);
         return new HeadlessGame(runtime);
     }
 

@@ -150,7 +150,7 @@ public sealed class ChallengeSolver
 
     private void WaitStanding()
     {
-        for (int f = 0; f < 50 && !ballIsStanding; f++) _rt.Frame(FrameTime);
+        for (int f = 0; f < 50 && !_c.ballIsStanding; f++) _rt.Frame(FrameTime);
     }
 
     /// <summary>One strike from the standing board and its result once everything stands again (or the level ended).</summary>
@@ -170,16 +170,16 @@ public sealed class ChallengeSolver
         // One standing frame lets the guide work out the prediction the strike follows.
         _rt.Frame(FrameTime);
         var stroke = new ChallengeStroke(k.X, k.Yaw, k.Power, 0);
-        if (!ballIsStanding || c.bGameOver) return new Outcome(stroke, true, false, float.MinValue, default);
+        if (!_c.ballIsStanding || c.bGameOver) return new Outcome(stroke, true, false, float.MinValue, default);
         c.hitTheBall(k.Power);
         int frames = (int)(SettleLimitSeconds / FrameTime);
-        for (int f = 0; f < frames && !c.bGameOver && !ballIsStanding; f++) _rt.Frame(FrameTime);
+        for (int f = 0; f < frames && !c.bGameOver && !_c.ballIsStanding; f++) _rt.Frame(FrameTime);
 
         int down = before - TargetsOnBoard(c);
         stroke = stroke with { Pocketed = down };
         bool won = c.bChallengeWon;
         // A white piece or the striker down ends the level lost; a board that never came to rest counts as lost too.
-        bool lost = !won && (c.bGameOver || !ballIsStanding || WhitesOnBoard(c) < whites);
+        bool lost = !won && (c.bGameOver || !_c.ballIsStanding || WhitesOnBoard(c) < whites);
         var after = Board.Take(c);
         float score = won ? float.MaxValue : down * 100f - after.Spread(_pockets);
         return new Outcome(stroke, lost, won, score, after);

@@ -105,14 +105,14 @@ public sealed class Fuzzer
             if (c.strikeCount > 0 && c.thisRigidbody.Speed > _fastestLaunch)
             {
                 _fastestLaunch = c.thisRigidbody.Speed;
-                _fastestLaunchAt = $"frame {frame}: {c.gameMode}/{c.modeType}, scheme {c.controlMode[(int)currentTurn]}, computer {c.aiPlaying}";
+                _fastestLaunchAt = $"frame {frame}: {c.gameMode}/{c.modeType}, scheme {c.controlMode[(int)c.currentTurn]}, computer {c.aiPlaying}";
             }
         }
-        if (curScreen is { } screen) _screens.Add(screen);
-        if (curScreen == "InGame" && c.tossDone) _modes.Add($"{c.gameMode}/{c.modeType}");
+        if (c.curScreen is { } screen) _screens.Add(screen);
+        if (c.curScreen == "InGame" && c.tossDone) _modes.Add($"{c.gameMode}/{c.modeType}");
         if (SoakChecks.OneScreen(c, rt) is { } screens) _findings.Add("screens", $"frame {frame}: {screens}");
         if (SoakChecks.Bounds(c) is { } stray) _findings.Add("pieceOutsideBoard",
-            $"frame {frame} on {curScreen}: {stray} ({c.gameMode}/{c.modeType}, standing {ballIsStanding}, paused {c.bGamePaused}, in hand {c.bBallInHand}, strikes {c.strikeCount}, striker potted {c.cueBallPotted}, striker velocity {c.thisRigidbody.Velocity}, kinematic {c.thisRigidbody.IsKinematic}, trigger {c.thisColliderComp.IsTrigger})");
+            $"frame {frame} on {c.curScreen}: {stray} ({c.gameMode}/{c.modeType}, standing {c.ballIsStanding}, paused {c.bGamePaused}, in hand {c.bBallInHand}, strikes {c.strikeCount}, striker potted {c.cueBallPotted}, striker velocity {c.thisRigidbody.Velocity}, kinematic {c.thisRigidbody.IsKinematic}, trigger {c.thisColliderComp.IsTrigger})");
     }
 
     // One gesture at a time, spread over the frames it takes; an idle stretch lets animations and shots finish.
@@ -165,7 +165,7 @@ public sealed class Fuzzer
             plan.Enqueue(_ => rt.Screen.SetSize(nw, nh));
         }
         else if (roll < 79) plan.Enqueue(i => i.CancelPointer());
-        else if (roll == 79 && _random.Next(3) == 0 && c is { tossDone: true, bGameOver: false } && curScreen == "InGame")
+        else if (roll == 79 && _random.Next(3) == 0 && c is { tossDone: true, bGameOver: false } && c.curScreen == "InGame")
         {
             // Random play seldom finishes a match; now and then one ends as the rules end it, so the result screens get their share.
             int winner = _random.Next(2);

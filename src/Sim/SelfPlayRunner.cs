@@ -120,7 +120,7 @@ public sealed class SelfPlayRunner
 
         while (true)
         {
-            bool moving = !ballIsStanding;
+            bool moving = !c.ballIsStanding;
             long before = Stopwatch.GetTimestamp();
             rt.Frame(FrameTime);
             long spent = Stopwatch.GetTimestamp() - before;
@@ -173,7 +173,7 @@ public sealed class SelfPlayRunner
             if (c.strikeCount != lastStrike)
             {
                 lastStrike = c.strikeCount;
-                shooter = currentTurn;
+                shooter = c.currentTurn;
                 _report.Shots[(int)shooter]++;
                 if (lastShooter != shooter) _report.Turns[(int)shooter]++;
                 lastShooter = shooter;
@@ -195,7 +195,7 @@ public sealed class SelfPlayRunner
                 turnStart = now;
                 // The game starts the computer's turns as player 2 itself; player 1's are started here.
                 if (TwoPlayer && c.tossDone) SoakShooter.PlayShot(c);
-                else if (currentTurn == TURN.PLAYER_1 && c.tossDone) StartPlayer1Turn(c);
+                else if (c.currentTurn == TURN.PLAYER_1 && c.tossDone) StartPlayer1Turn(c);
                 // Each seat plays at its own level; the computer reads it only when it chooses, a second later.
                 else c.aiDifficulty = _options.Player2Level;
             }
@@ -249,7 +249,7 @@ public sealed class SelfPlayRunner
     private static bool OpenPlay(mainScript c)
     {
         if (c.tossDone) return true;
-        if (c.IsInvoking("doToss") || c.notificationObj.ActiveSelf || curScreen != "InGame") return false;
+        if (c.IsInvoking("doToss") || c.notificationObj.ActiveSelf || c.curScreen != "InGame") return false;
         c.gameStartAfterToss();
         return true;
     }

@@ -98,7 +98,7 @@ public static class SoakChecks
             active++;
             which = name;
         }
-        if (active != 1) return $"{active} screens active (current {curScreen})";
-        return which == curScreen ? null : $"screen {which} active but the current screen is {curScreen}";
+        if (active != 1) return $"{active} screens active (current {c.curScreen})";
+        return which == c.curScreen ? null : $"screen {which} active but the current screen is {c.curScreen}";
     }
 }

@@ -16,7 +16,7 @@ public static class SoakShooter
     public static void PlayShot(mainScript c)
     {
         var random = c.Runtime.Random;
-        TURN turn = currentTurn;
+        TURN turn = c.currentTurn;
         Vector3 home = StrikerHome(turn);
         float half = AI_BASE_LINE_HALF;
         Vector3 spot = home;

@@ -30,6 +30,7 @@ public sealed partial class Runtime
         App = new AppServices(this);
         Physics = new PhysicsWorld(this);
         UI = new UISystem(this);
+        MakeCurrent();
     }
 
     /// <summary>The log.</summary>
@@ -102,6 +103,7 @@ public sealed partial class Runtime
     /// <summary>Runs one frame of a given real length in seconds.</summary>
     public void Frame(float realDelta)
     {
+        MakeCurrent();
         Clock.BeginFrame(realDelta);
         Scenes.Advance();
         RunFixedSteps();

@@ -229,5 +229,5 @@ public sealed partial class mainScript
     private void aiRefreshGuide() => updateGuide();
 
     /// <summary>A banner is on screen or leaving (its text is cleared only once it has gone, when it tells the controller).</summary>
-    private static bool aiBannerShowing() => !string.IsNullOrEmpty(notificationScript.notifText);
+    private bool aiBannerShowing() => !string.IsNullOrEmpty(shared.notifText);
 }

@@ -31,7 +31,7 @@ public sealed partial class mainScript
         float offset = iPadDevice ? powerMeterOffsetNarrow : powerMeterOffset;
         // The panel hangs just inside its edge and slides out past it; the side buttons and the OK button take the other sides.
         SetAnchorsX(powerMetersParentRectTrans, right ? 1f : 0f, right ? 0f : 1f);
-        uiAnimatorPowerMeter.targetPosX = right ? -offset : offset;
+        shared.targetPosX = right ? -offset : offset;
         SetAnchorsX(leftSideBtnsParentRectTrans, right ? 0f : 1f, right ? 1f : 0f);
         var side = leftSideBtnsParentRectTrans.AnchoredPosition;
         leftSideBtnsParentRectTrans.AnchoredPosition = new Vector2(right ? sideButtonsOffset : -sideButtonsOffset, side.Y);
@@ -69,11 +69,11 @@ public sealed partial class mainScript
     {
         if (show)
         {
-            uiAnimatorPowerMeter.animTarget = 0f;
+            shared.animTarget = 0f;
             camCanRotate = true;
             return;
         }
-        uiAnimatorPowerMeter.animTarget = 1f;
+        shared.animTarget = 1f;
         var scheme = controlMode[(int)currentTurn];
         if (scheme == CONTROLS.DRAG_CUE) helpHandDragCueRectTrans.GameObject.SetActive(false);
         else if (scheme == CONTROLS.POWER_FLICK) helpHandPowerFlickRectTrans.GameObject.SetActive(false);

@@ -10,10 +10,10 @@ namespace Carrom.Game;
 public sealed class uiAnimatorPowerMeter : Behaviour
 {
     /// <summary>The panel's horizontal anchored position when shown; not a number until the panel or the hand layout sets it.</summary>
-    public static float targetPosX = float.NaN;
+    public float targetPosX { get => shared.targetPosX; set => shared.targetPosX = value; }
 
     /// <summary>Where the panel is heading: 0 shown, 1 hidden.</summary>
-    public static float animTarget = 1f;
+    public float animTarget { get => shared.animTarget; set => shared.animTarget = value; }
 
     /// <summary>Where the panel is now, 0 shown to 1 hidden.</summary>
     public float animValue = 1f;
@@ -22,13 +22,6 @@ public sealed class uiAnimatorPowerMeter : Behaviour
     public float animVel;
 
     private RectTransform? _rect;
-
-    /// <summary>Puts the class-wide fields back to their start (a fresh process has them so).</summary>
-    internal static void ResetShared()
-    {
-        targetPosX = float.NaN;
-        animTarget = 1f;
-    }
 
     /// <summary>The panel's shown position is where the scene put it, unless the hand layout has already chosen one.</summary>
     protected override void Start()
@@ -43,7 +36,7 @@ public sealed class uiAnimatorPowerMeter : Behaviour
     protected override void Update()
     {
         if (_rect is null) return;
-        animValue = GameMath.dampTowards(animValue, animTarget, ref animVel, 0.15f, mainScript.deltaTimeCustom);
+        animValue = GameMath.dampTowards(animValue, animTarget, ref animVel, 0.15f, shared.deltaTimeCustom);
         Place();
     }
 
@@ -53,4 +46,8 @@ public sealed class uiAnimatorPowerMeter : Behaviour
         var p = _rect!.AnchoredPosition;
         _rect.AnchoredPosition = new Vector2(targetPosX + animValue * (-1.1f * targetPosX), p.Y);
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

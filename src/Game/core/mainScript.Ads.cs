@@ -6,13 +6,10 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
-    /// <summary>True while an advert has the music muted; a second start must not save the silence as the volume to come back to.</summary>
-    private static volatile bool adsMutedMusic;
-
     /// <summary>Starts the advertising and rating library once per launch (its objects outlive the scene).</summary>
     private void startMonetization()
     {
-        adsMutedMusic = false;
+        shared.adsMutedMusic = false;
         KXServices.Create(Runtime);
     }
 
@@ -35,16 +32,16 @@ public sealed partial class mainScript
         if (music is null || music.IsDestroyed) yield break;
         if (startFlag)
         {
-            if (adsMutedMusic) yield break;
+            if (shared.adsMutedMusic) yield break;
             tempVolForAds = music.Volume;
             music.Volume = 0f;
-            adsMutedMusic = true;
+            shared.adsMutedMusic = true;
         }
         else
         {
-            if (!adsMutedMusic) yield break;
+            if (!shared.adsMutedMusic) yield break;
             music.Volume = tempVolForAds;
-            adsMutedMusic = false;
+            shared.adsMutedMusic = false;
         }
     }
 }

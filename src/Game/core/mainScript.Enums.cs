@@ -74,9 +74,6 @@ public sealed partial class mainScript
     /// <summary>Sphere-cast radius of the computer's target and pocket search.</summary>
     public const float sCastRadiusSm = 0.48f;
 
-    /// <summary>Larger sphere-cast radius; kept for completeness, nothing uses it.</summary>
-    public const float sCastRadiusBig = 0.49f;
-
     /// <summary>Sphere-cast radius of the striker.</summary>
     public const float sCastRadiusStriker = 0.69f;
 

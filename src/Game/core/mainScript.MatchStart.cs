@@ -77,7 +77,7 @@ public sealed partial class mainScript
 
         // The banner of the last match is gone with it; nothing may wait for it to finish.
         notificationObj.SetActive(false);
-        notificationScript.notifText = "";
+        shared.notifText = "";
         scheduleGameCompleteAfterNotif = false;
         CancelInvoke();
         activateBalls(true);

@@ -30,8 +30,8 @@ public sealed partial class mainScript : Behaviour
     public int scoreValue;
 
     // Turn and shot.
-    public static TURN currentTurn = TURN.PLAYER_1;
-    public static bool ballIsStanding;
+    public TURN currentTurn { get => shared.currentTurn; set => shared.currentTurn = value; }
+    public bool ballIsStanding { get => shared.ballIsStanding; set => shared.ballIsStanding = value; }
     public bool ballPottedInThisTurn = true;
     public bool firstBallTouched;
     public bool cueBallPotted;
@@ -62,7 +62,7 @@ public sealed partial class mainScript : Behaviour
     public int ttBackToBackPots;
     public int ttGameStartTime;
     public int ttCurrentRackNum;
-    public static int ttBestScore;
+    public int ttBestScore { get => shared.ttBestScore; set => shared.ttBestScore = value; }
 
     // Controls and power.
     public CONTROLS[] controlMode = { CONTROLS.SET_POWER, CONTROLS.SET_POWER };
@@ -151,8 +151,8 @@ public sealed partial class mainScript : Behaviour
     // Players and avatars.
     public string[] playerNames = { "", "" };
     public string[] avatarNames = { "Player 1", "Player 2" };
-    public static int[] chosenAvatar = { 0, 0 };
-    public static Sprite?[] avatarTexArray = new Sprite?[12];
+    public int[] chosenAvatar { get => shared.chosenAvatar; set => shared.chosenAvatar = value; }
+    public Sprite?[] avatarTexArray { get => shared.avatarTexArray; set => shared.avatarTexArray = value; }
     public int avatarPlayerToChoose;
     public int cuePlayerToChoose;
 
@@ -165,24 +165,24 @@ public sealed partial class mainScript : Behaviour
     };
     public Dictionary<string, int>? screensNameArray;
     public GameObject?[]? screensObjArray;
-    public static string? curScreen;
+    public string? curScreen { get => shared.curScreen; set => shared.curScreen = value; }
     public string? prevScreen;
     public string screenToGoAfterMenuAnim = "null";
     public string whatToDoAfterMenuAnim = "";
-    public static float dtTimeAtLastFrame;
-    public static float dtTimeAtCurrentFrame;
-    public static float deltaTimeCustom;
-    public static bool bAnimateGui = true;
-    public static float btnAnimValue = 1f;
+    public float dtTimeAtLastFrame { get => shared.dtTimeAtLastFrame; set => shared.dtTimeAtLastFrame = value; }
+    public float dtTimeAtCurrentFrame { get => shared.dtTimeAtCurrentFrame; set => shared.dtTimeAtCurrentFrame = value; }
+    public float deltaTimeCustom { get => shared.deltaTimeCustom; set => shared.deltaTimeCustom = value; }
+    public bool bAnimateGui { get => shared.bAnimateGui; set => shared.bAnimateGui = value; }
+    public float btnAnimValue { get => shared.btnAnimValue; set => shared.btnAnimValue = value; }
     public float btnAnimVel;
     public float btnAnimTarget;
     public float btnAnimCompleteCheckVal;
-    public static float gameNamePos = 1f;
+    public float gameNamePos { get => shared.gameNamePos; set => shared.gameNamePos = value; }
     public float gameNameTargetPos;
     public float gameNameVel;
     public bool cameFromEnterNameToSettings;
     public string? alertOptionalTextPrefix;
-    public static string pauseStatsText = "";
+    public string pauseStatsText { get => shared.pauseStatsText; set => shared.pauseStatsText = value; }
     public int guiBallIntToDisplay;
     public int coinsComingIndexAnim;
     public bool CHEAT_ENABLED;
@@ -191,24 +191,24 @@ public sealed partial class mainScript : Behaviour
     public string[] guideNames = { "NO GUIDE", "TYPE 1", "TYPE 2", "TYPE 3" };
 
     // Settings and audio.
-    public static bool soundEnabled = true;
-    public static float musicVol;
+    public bool soundEnabled { get => shared.soundEnabled; set => shared.soundEnabled = value; }
+    public float musicVol { get => shared.musicVol; set => shared.musicVol = value; }
     public float musicVolMultiplierMenu = 1f;
     public float musicVolMultiplierInGame = 0.6f;
-    public static bool roomEnabled = true;
-    public static float powderAmountVal;
+    public bool roomEnabled { get => shared.roomEnabled; set => shared.roomEnabled = value; }
+    public float powderAmountVal { get => shared.powderAmountVal; set => shared.powderAmountVal = value; }
     public int selectedTable;
     public int selectedPattern;
-    public static float tempVolForAds;
+    public float tempVolForAds { get => shared.tempVolForAds; set => shared.tempVolForAds = value; }
 
     // Statistics.
-    public static int startupCounter;
-    public static int totalGamesWonSinglePlayer;
-    public static int totalBallsPocketed;
-    public static int totalTimePlayed;
-    public static string? totalTimeFormated;
+    public int startupCounter { get => shared.startupCounter; set => shared.startupCounter = value; }
+    public int totalGamesWonSinglePlayer { get => shared.totalGamesWonSinglePlayer; set => shared.totalGamesWonSinglePlayer = value; }
+    public int totalBallsPocketed { get => shared.totalBallsPocketed; set => shared.totalBallsPocketed = value; }
+    public int totalTimePlayed { get => shared.totalTimePlayed; set => shared.totalTimePlayed = value; }
+    public string? totalTimeFormated { get => shared.totalTimeFormated; set => shared.totalTimeFormated = value; }
     public int timeAlreadySaved;
-    public static int totalGamesPlayed;
+    public int totalGamesPlayed { get => shared.totalGamesPlayed; set => shared.totalGamesPlayed = value; }
 
     // Geometry captured from the scene.
     public Vector3[] ballPositions = new Vector3[TOTAL_BALLS_COUNT];
@@ -217,40 +217,11 @@ public sealed partial class mainScript : Behaviour
 
     // Assets.
     public Sprite?[] guiBallsTex = new Sprite?[4];
-    public static AudioClip?[] ballsHitSound = new AudioClip?[2];
-    public static AudioClip? railHitSound;
+    public AudioClip?[] ballsHitSound { get => shared.ballsHitSound; set => shared.ballsHitSound = value; }
+    public AudioClip? railHitSound { get => shared.railHitSound; set => shared.railHitSound = value; }
 
-    /// <summary>Puts every class-wide field back to its initial value, as a fresh process has it (tests start many games in one process).</summary>
-    internal static void ResetSharedState()
-    {
-        currentTurn = TURN.PLAYER_1;
-        ballIsStanding = false;
-        ttBestScore = 0;
-        chosenAvatar = new[] { 0, 0 };
-        avatarTexArray = new Sprite?[12];
-        curScreen = null;
-        dtTimeAtLastFrame = 0f;
-        dtTimeAtCurrentFrame = 0f;
-        deltaTimeCustom = 0f;
-        bAnimateGui = true;
-        btnAnimValue = 1f;
-        gameNamePos = 1f;
-        pauseStatsText = "";
-        soundEnabled = true;
-        musicVol = 0f;
-        roomEnabled = true;
-        powderAmountVal = 0f;
-        tempVolForAds = 0f;
-        startupCounter = 0;
-        totalGamesWonSinglePlayer = 0;
-        totalBallsPocketed = 0;
-        totalTimePlayed = 0;
-        totalTimeFormated = null;
-        totalGamesPlayed = 0;
-        ballsHitSound = new AudioClip?[2];
-        railHitSound = null;
-        uiAnimatorPowerMeter.ResetShared();
-        messageBoxScript.ResetShared();
-        notificationScript.ResetShared();
-    }
+    private SharedState? _shared;
+
+    /// <summary>What this game's controller shares with its small components; the fields above that stand for it read and write it.</summary>
+    public SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

@@ -121,7 +121,7 @@ public sealed class LevelListScroller : Behaviour
     private void Glide()
     {
         if (!_gliding || _dragging || content is null) return;
-        float x = GameMath.dampTowards(content.AnchoredPosition.X, _glideTarget, ref _glideVelocity, GlideSmoothTime, mainScript.deltaTimeCustom);
+        float x = GameMath.dampTowards(content.AnchoredPosition.X, _glideTarget, ref _glideVelocity, GlideSmoothTime, shared.deltaTimeCustom);
         if (MathF.Abs(x - _glideTarget) < 0.5f) ScrollTo(_glideTarget);
         else SetX(x);
     }
@@ -163,4 +163,8 @@ public sealed class LevelListScroller : Behaviour
         float width = frame.Size.X;
         return width > 0f && screenArea.Width > 0f ? screenArea.Width / width : 1f;
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

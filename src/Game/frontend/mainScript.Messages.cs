@@ -9,28 +9,28 @@ public sealed partial class mainScript
     /// <summary>Opens the message box with one OK button; <paramref name="callback1"/> names the operation run when it is closed.</summary>
     public void messageBoxOk(string msg, string callback1)
     {
-        messageBoxScript.msgText = msg;
-        messageBoxScript.msgConfirmCallback1 = callback1;
-        messageBoxScript.messageType = MESSAGE_TYPE.OK;
+        shared.msgText = msg;
+        shared.msgConfirmCallback1 = callback1;
+        shared.messageType = MESSAGE_TYPE.OK;
         switchScreen("MessageBox");
     }
 
     /// <summary>Opens the message box with two buttons labelled by <paramref name="btnsText"/>, which run the named operations.</summary>
     public void messageBoxCancelYes(string msg, string callback1, string callback2, string[] btnsText)
     {
-        messageBoxScript.msgText = msg;
-        messageBoxScript.msgConfirmCallback1 = callback1;
-        messageBoxScript.msgConfirmCallback2 = callback2;
-        for (int n = 0; n < 2 && n < btnsText.Length; n++) messageBoxScript.msgBtnsText[n] = btnsText[n];
-        messageBoxScript.messageType = MESSAGE_TYPE.CANCEL_YES;
+        shared.msgText = msg;
+        shared.msgConfirmCallback1 = callback1;
+        shared.msgConfirmCallback2 = callback2;
+        for (int n = 0; n < 2 && n < btnsText.Length; n++) shared.msgBtnsText[n] = btnsText[n];
+        shared.messageType = MESSAGE_TYPE.CANCEL_YES;
         switchScreen("MessageBox");
     }
 
     /// <summary>The first button, the OK button and the back key: runs the first answer's operation and closes the box.</summary>
-    public void messageBoxOnCancel() => CloseMessageBox(messageBoxScript.msgConfirmCallback1);
+    public void messageBoxOnCancel() => CloseMessageBox(shared.msgConfirmCallback1);
 
     /// <summary>The second button: runs the second answer's operation and closes the box.</summary>
-    public void messageBoxOnYes() => CloseMessageBox(messageBoxScript.msgConfirmCallback2);
+    public void messageBoxOnYes() => CloseMessageBox(shared.msgConfirmCallback2);
 
     // The answer runs as a delayed call, after the return to the previous screen has been asked for, so that an
     // answer that opens a screen of its own wins over the return.
@@ -77,8 +77,8 @@ public sealed partial class mainScript
     /// <summary>Shows the banner with <paramref name="msg"/> (after the one-off prefix, which is then used up) for some seconds.</summary>
     public void showNotification(string msg, float timeout)
     {
-        notificationScript.notifText = (alertOptionalTextPrefix ?? "") + msg;
-        notificationScript.timeout = timeout;
+        shared.notifText = (alertOptionalTextPrefix ?? "") + msg;
+        shared.timeout = timeout;
         notifScriptComp?.showNotification();
         alertOptionalTextPrefix = "";
     }

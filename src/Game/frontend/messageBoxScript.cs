@@ -11,19 +11,19 @@ namespace Carrom.Game;
 public sealed class messageBoxScript : Behaviour
 {
     /// <summary>Message to show.</summary>
-    public static string msgText = "";
+    public string msgText { get => shared.msgText; set => shared.msgText = value; }
 
     /// <summary>Controller operation run when the box is left by the first button, the OK button or the back key; empty runs nothing.</summary>
-    public static string msgConfirmCallback1 = "";
+    public string msgConfirmCallback1 { get => shared.msgConfirmCallback1; set => shared.msgConfirmCallback1 = value; }
 
     /// <summary>Controller operation run when the box is left by the second button; empty runs nothing.</summary>
-    public static string msgConfirmCallback2 = "";
+    public string msgConfirmCallback2 { get => shared.msgConfirmCallback2; set => shared.msgConfirmCallback2 = value; }
 
     /// <summary>One OK button, or two answer buttons.</summary>
-    public static mainScript.MESSAGE_TYPE messageType = mainScript.MESSAGE_TYPE.OK;
+    public mainScript.MESSAGE_TYPE messageType { get => shared.messageType; set => shared.messageType = value; }
 
     /// <summary>Labels of the first and the second answer button.</summary>
-    public static string[] msgBtnsText = { "CANCEL", "YES" };
+    public string[] msgBtnsText { get => shared.msgBtnsText; set => shared.msgBtnsText = value; }
 
     /// <summary>Path of the box's button row in the canvas.</summary>
     public const string BUTTONS_PATH = "Canvas/MessageBox/BG/Buttons/";
@@ -50,16 +50,6 @@ public sealed class messageBoxScript : Behaviour
     public GameObject okBtnObj = null!;
 
     private bool _found;
-
-    /// <summary>Puts the class-wide request back to its start values (a new game in the same process starts clean).</summary>
-    internal static void ResetShared()
-    {
-        msgText = "";
-        msgConfirmCallback1 = "";
-        msgConfirmCallback2 = "";
-        messageType = mainScript.MESSAGE_TYPE.OK;
-        msgBtnsText = new[] { "CANCEL", "YES" };
-    }
 
     /// <inheritdoc />
     protected override void Awake() => FindParts();
@@ -101,4 +91,8 @@ public sealed class messageBoxScript : Behaviour
         yield return WaitForEndOfFrame.Instance;
         messageTextLayoutElementComp.PreferredHeight = messageTextComp.PreferredHeight;
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

@@ -11,10 +11,10 @@ namespace Carrom.Game;
 public sealed class notificationScript : Behaviour
 {
     /// <summary>Text of the banner; empty while no banner is showing (cleared only once a banner has completely left).</summary>
-    public static string notifText = "";
+    public string notifText { get => shared.notifText; set => shared.notifText = value; }
 
     /// <summary>Seconds the banner stays before it leaves by itself.</summary>
-    public static float timeout;
+    public float timeout { get => shared.timeout; set => shared.timeout = value; }
 
     /// <summary>Avatar number that stands for "no picture": the banner then shows no avatar.</summary>
     public const int NO_AVATAR = 10;
@@ -62,13 +62,6 @@ public sealed class notificationScript : Behaviour
     public mainScript mainScriptScript = null!;
 
     private bool _found;
-
-    /// <summary>Puts the class-wide request back to its start value (a new game in the same process starts clean).</summary>
-    internal static void ResetShared()
-    {
-        notifText = "";
-        timeout = 0f;
-    }
 
     /// <inheritdoc />
     protected override void Awake() => FindParts();
@@ -118,9 +111,9 @@ public sealed class notificationScript : Behaviour
     private IEnumerator resizeNotif()
     {
         notifTextComp.Content = notifText;
-        int p = (int)mainScript.currentTurn & 1;
-        int a = mainScript.chosenAvatar[p];
-        var pictures = mainScript.avatarTexArray;
+        int p = (int)shared.currentTurn & 1;
+        int a = shared.chosenAvatar[p];
+        var pictures = shared.avatarTexArray;
         avatarImages[p].Sprite = (uint)a < (uint)pictures.Length ? pictures[a] : null;
         avatarObjs[p].SetActive(a != NO_AVATAR);
         avatarObjs[1 - p].SetActive(false);
@@ -157,4 +150,8 @@ public sealed class notificationScript : Behaviour
         var at = rectTransform.AnchoredPosition;
         rectTransform.AnchoredPosition = at with { Y = y };
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

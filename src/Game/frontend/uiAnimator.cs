@@ -66,12 +66,12 @@ public sealed class uiAnimator : Behaviour
     /// <summary>Follows the progress only while a half runs, so elements at rest can be laid out freely.</summary>
     protected override void Update()
     {
-        if (mainScript.bAnimateGui) Place(OutTravel);
+        if (shared.bAnimateGui) Place(OutTravel);
     }
 
     private void Place(float travel)
     {
-        float v = mainScript.btnAnimValue;
+        float v = shared.btnAnimValue;
         if (animAlpha && canvasGroupComponent is not null) canvasGroupComponent.Alpha = 1f - v;
         if ((animScaleX || animScaleY) && rectTransform is not null)
         {
@@ -83,7 +83,7 @@ public sealed class uiAnimator : Behaviour
         var p = rectTransform.AnchoredPosition;
         if (isGameName)
         {
-            tempAnimPosVal = mainScript.gameNamePos;
+            tempAnimPosVal = shared.gameNamePos;
             p.X = targetPosX + tempAnimPosVal * travel * targetPosX;
         }
         else
@@ -93,4 +93,8 @@ public sealed class uiAnimator : Behaviour
         }
         rectTransform.AnchoredPosition = p;
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

@@ -48,7 +48,7 @@ public sealed partial class mainScript
     {
         if (!thisRigidbody.IsKinematic)
         {
-            float factor = retainSpeed(thisRigidbody);
+            float factor = retainSpeed(thisRigidbody, powderAmountVal);
             velocityOnHit *= factor;
         }
         float speed = thisRigidbody.Speed;
@@ -61,11 +61,11 @@ public sealed partial class mainScript
     /// Slows a body by one physics step of board friction: fast bodies keep more, slow ones die off; a body left crawling
     /// below the standing speed stops. Returns the factor the velocity was multiplied by (1 for a body at rest).
     /// </summary>
-    public static float retainSpeed(Rigidbody body)
+    public static float retainSpeed(Rigidbody body, float powder)
     {
         Vector3 v = body.Velocity;
         float s = v.Length();
-        float p = powderAmountVal;
+        float p = powder;
         if (s > PhysicsTuning.FastSpeed)
         {
             body.Velocity = v * (p + PhysicsTuning.FastRetention);

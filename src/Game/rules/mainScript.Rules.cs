@@ -307,9 +307,4 @@ public sealed partial class mainScript
         replaceAllBalls();
         resetCueAndCamDirection();
     }
-
-    // ---- Stand-ins: operations of the game that later work builds. Each one only records that it was called. ----
-
-    /// <summary>Names of the stand-in operations called so far, newest last (until those operations are built).</summary>
-    public readonly List<string> standInCalls = new();
 }

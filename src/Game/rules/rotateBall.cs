@@ -26,7 +26,7 @@ public sealed class rotateBall : Behaviour
     protected override void FixedUpdate()
     {
         if (thisRigidbody is null || thisRigidbody.IsKinematic) return;
-        mainScript.retainSpeed(thisRigidbody);
+        mainScript.retainSpeed(thisRigidbody, shared.powderAmountVal);
     }
 
     /// <summary>Of two pieces that meet, only the faster one sounds; a piece meeting a cushion or a pocket rim thuds.</summary>
@@ -40,8 +40,12 @@ public sealed class rotateBall : Behaviour
         if (speed > mainScript.CONTACT_SOUND_SPEED && other.Tag == "ballTag" && mainScript.AngleBetween(velocity, contact.Normal) < 84f
             && other.AttachedRigidbody is { } otherBody && speed > otherBody.Speed)
         {
-            _controller?.playSoundFX(_controller.PickClip(mainScript.ballsHitSound), mainScript.ContactVolume(speed));
+            _controller?.playSoundFX(_controller.PickClip(shared.ballsHitSound), mainScript.ContactVolume(speed));
         }
         if (other.Tag is "colSideTag" or "colHoleTag") _controller?.playCushionSound(thisTransform.Position, velocity, contact.Normal);
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

@@ -14,7 +14,7 @@ public sealed partial class KXMonetization : Behaviour
     public static readonly TimeSpan DefaultFetchTimeout = TimeSpan.FromSeconds(8);
 
     /// <summary>The live component.</summary>
-    public static KXMonetization? Instance { get; private set; }
+    public static KXMonetization? Instance => KXState.Current.Monetization;
 
     /// <summary>Log lines are written.</summary>
     public bool IsPrintLog { get; set; } = true;
@@ -117,14 +117,16 @@ public sealed partial class KXMonetization : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } other && other != this && other.Runtime == Runtime)
+        var state = KXState.Of(Runtime);
+        if (state.Monetization is { IsDestroyed: false } other && other != this)
         {
             GameObject.Destroy();
             return;
         }
-        Instance = this;
+        state.Monetization = this;
         if (Transform.Parent is null) Runtime.DontDestroyOnLoad(GameObject);
-        KXAppData.Store = Runtime.Store;
+        Runtime.MakeCurrent();
+        state.Store = Runtime.Store;
         KXAppData.ResetRunValues();
         ConfigFetch = StartCoroutine(GetDataFromAPI());
     }
@@ -139,7 +141,8 @@ public sealed partial class KXMonetization : Behaviour
         interstitialAd?.Dispose();
         rewardedVideoAd?.Dispose();
         interstitialAd = rewardedVideoAd = null;
-        if (Instance == this) Instance = null;
+        var state = KXState.Of(Runtime);
+        if (state.Monetization == this) state.Monetization = null;
     }
 
     /// <summary>Starts the three networks and loads network F's and network I's first interstitials.</summary>

@@ -15,7 +15,7 @@ public static class KXServices
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (runtime.Scenes.Persistent.Find(ObjectName) is { } existing) return existing;
-        KXAppData.ConfigServerAddress = Environment.GetEnvironmentVariable(KXAppData.ConfigServerVariable);
+        KXState.Of(runtime).ConfigServerAddress = Environment.GetEnvironmentVariable(KXAppData.ConfigServerVariable);
         var scene = runtime.Scenes.Active ?? runtime.Scenes.Persistent;
         var go = scene.CreateObject(ObjectName);
         runtime.DontDestroyOnLoad(go);

@@ -20,23 +20,33 @@ public static class KXAppData
     /// <summary>The environment variable that may name the configuration server's base address.</summary>
     public const string ConfigServerVariable = "CARROM_CONFIG_SERVER";
 
-    private static IKeyValueStore _store = new MemoryKeyValueStore();
-
     /// <summary>The store the persisted settings live in; the library's start-up points it at the game's store.</summary>
     public static IKeyValueStore Store
     {
-        get => _store;
-        set => _store = value ?? throw new ArgumentNullException(nameof(value));
+        get => KXState.Current.Store;
+        set => KXState.Current.Store = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>Base address (scheme, host, port) of the configuration server; none means no request is ever made.</summary>
-    public static string? ConfigServerAddress { get; set; }
+    public static string? ConfigServerAddress
+    {
+        get => KXState.Current.ConfigServerAddress;
+        set => KXState.Current.ConfigServerAddress = value;
+    }
 
     /// <summary>A rating below the limit offers a feedback mail instead of the store page.</summary>
-    public static bool IsNegativeReviewGetFromEmail { get; set; } = true;
+    public static bool IsNegativeReviewGetFromEmail
+    {
+        get => KXState.Current.IsNegativeReviewGetFromEmail;
+        set => KXState.Current.IsNegativeReviewGetFromEmail = value;
+    }
 
     /// <summary>The lowest rating (1..5) that is sent on to the store page.</summary>
-    public static int MinimumNegativeReviewLimits { get; set; } = 2;
+    public static int MinimumNegativeReviewLimits
+    {
+        get => KXState.Current.MinimumNegativeReviewLimits;
+        set => KXState.Current.MinimumNegativeReviewLimits = value;
+    }
 
     /// <summary>The order in which the networks take turns, as letters separated by "|"; stored upper-cased.</summary>
     public static string AdSequence

@@ -6,27 +6,29 @@ namespace KX.App.Config;
 /// <summary>The queue through which reports from other threads reach the main thread: anything may append, the live component drains it once per frame.</summary>
 public sealed class KXMainThread : Behaviour
 {
-    private static readonly Queue<Action> _executionQueue = new();
-    private static Runtime? _queueRuntime;
-
     /// <summary>The live component, kept for the whole run.</summary>
-    public static KXMainThread? Instance { get; private set; }
+    public static KXMainThread? Instance => KXState.Current.MainThread;
 
     /// <summary>Number of actions waiting for the next frame.</summary>
     public static int Pending
     {
-        get { lock (_executionQueue) return _executionQueue.Count; }
+        get
+        {
+            var queue = KXState.Current.MainThreadQueue;
+            lock (queue) return queue.Count;
+        }
     }
 
     /// <summary>Queues the start of a frame task on the main thread; callable from any thread.</summary>
     public static void Enqueue(IEnumerator task)
     {
         ArgumentNullException.ThrowIfNull(task);
-        lock (_executionQueue)
+        var state = KXState.Current;
+        lock (state.MainThreadQueue)
         {
-            _executionQueue.Enqueue(() =>
+            state.MainThreadQueue.Enqueue(() =>
             {
-                if (Instance is { IsDestroyed: false } live) live.StartCoroutine(task);
+                if (state.MainThread is { IsDestroyed: false } live) live.StartCoroutine(task);
             });
         }
     }
@@ -41,34 +43,31 @@ public sealed class KXMainThread : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } other && other.Runtime == Runtime && other != this)
+        var state = KXState.Of(Runtime);
+        if (state.MainThread is { IsDestroyed: false } other && other != this)
         {
             GameObject.Destroy();
             return;
         }
-        // A game that ended in this process leaves its late reports behind; they would act on objects that are gone.
-        lock (_executionQueue)
-        {
-            if (_queueRuntime is not null && _queueRuntime != Runtime) _executionQueue.Clear();
-            _queueRuntime = Runtime;
-        }
-        Instance = this;
+        state.MainThread = this;
         if (Transform.Parent is null) Runtime.DontDestroyOnLoad(GameObject);
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        lock (_executionQueue)
+        var queue = KXState.Of(Runtime).MainThreadQueue;
+        lock (queue)
         {
-            while (_executionQueue.Count > 0) _executionQueue.Dequeue().Invoke();
+            while (queue.Count > 0) queue.Dequeue().Invoke();
         }
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        var state = KXState.Of(Runtime);
+        if (state.MainThread == this) state.MainThread = null;
     }
 
     private static IEnumerator RunOnce(Action action)

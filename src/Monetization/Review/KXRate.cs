@@ -9,7 +9,7 @@ namespace KX.Review;
 public sealed class KXRate : Behaviour
 {
     /// <summary>The live component.</summary>
-    public static KXRate? Instance { get; private set; }
+    public static KXRate? Instance => KXState.Current.Rate;
 
     /// <summary>The popup template, kept switched off; built at start-up when none is handed in.</summary>
     public GameObject? ratePopupTemplate { get; set; }
@@ -29,7 +29,7 @@ public sealed class KXRate : Behaviour
     public void RequestReviewsFromAndroid()
     {
         if (Runtime.Store.GetInt(AndroidRatePopup.RatedKey, 0) != 0 || !Runtime.App.IsNetworkReachable) return;
-        if (AndroidRatePopup.Instance is { IsDestroyed: false } open && open.Runtime == Runtime) return;
+        if (KXState.Of(Runtime).RatePopup is { IsDestroyed: false }) return;
         ratePopupTemplate ??= RatePopupLayout.BuildTemplate(GameObject);
         var popup = Runtime.Instantiate(ratePopupTemplate);
         popup.Name = RatePopupLayout.ObjectName;
@@ -39,18 +39,20 @@ public sealed class KXRate : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } other && other != this && other.Runtime == Runtime)
+        var state = KXState.Of(Runtime);
+        if (state.Rate is { IsDestroyed: false } other && other != this)
         {
             GameObject.Destroy();
             return;
         }
-        Instance = this;
+        state.Rate = this;
         if (Transform.Parent is null) Runtime.DontDestroyOnLoad(GameObject);
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        var state = KXState.Of(Runtime);
+        if (state.Rate == this) state.Rate = null;
     }
 }

@@ -23,7 +23,7 @@ internal sealed class AiTable : IDisposable
         C.aiDifficulty = level;
         C.aiSide = mainScript.TURN.PLAYER_2;
         C.aiPlaying = true;
-        mainScript.currentTurn = mainScript.TURN.PLAYER_2;
+        C.currentTurn = mainScript.TURN.PLAYER_2;
         Table.PlaceStriker(Home);
         C.strikeCount = 1;
         // The turn has begun now; each test drives the steps it looks at itself.

@@ -6,7 +6,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Ai;
 
-[Collection(GameCollection.Name)]
 public class AimingTests
 {
     /// <summary>

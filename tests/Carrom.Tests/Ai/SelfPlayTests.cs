@@ -3,7 +3,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Ai;
 
-[Collection(GameCollection.Name)]
 public class SelfPlayTests
 {
     /// <summary>Whole matches played headless end by the rules, with no exception, no piece lost and every turn struck in time.</summary>

@@ -3,7 +3,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Ai;
 
-[Collection(GameCollection.Name)]
 public class SkillButtonTests
 {
     /// <summary>A skill button sets the computer's level and puts the marker behind that button; the choice is not saved.</summary>

@@ -4,7 +4,6 @@ using Q = Carrom.Game.mainScript.QUEEN_STATE;
 
 namespace Carrom.Tests.Ai;
 
-[Collection(GameCollection.Name)]
 public class TargetChoiceTests
 {
     private const int Queen = 19;

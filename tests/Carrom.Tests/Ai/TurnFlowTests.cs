@@ -5,7 +5,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Ai;
 
-[Collection(GameCollection.Name)]
 public class TurnFlowTests
 {
     /// <summary>With a banner up nothing moves; once it has left, the striker is placed half a second later.</summary>
@@ -22,9 +21,9 @@ public class TurnFlowTests
         Assert.True(t.C.bottomBlinkingTextObj.ActiveSelf);
         Assert.True(t.C.scheduleAiModeBasedCallAfterNotif);
         int frames = 0;
-        while (notificationScript.notifText.Length > 0 && frames++ < 600)
+        while (t.C.shared.notifText.Length > 0 && frames++ < 600)
         {
-            Assert.False(t.C.IsInvoking("aiPlaceBall"), $"frame {frames} text '{notificationScript.notifText}' flag {t.C.scheduleAiModeBasedCallAfterNotif}");
+            Assert.False(t.C.IsInvoking("aiPlaceBall"), $"frame {frames} text '{t.C.shared.notifText}' flag {t.C.scheduleAiModeBasedCallAfterNotif}");
             Assert.False(t.C.IsInvoking("aiStepCueBallTarget"));
             t.Run(1f / 60f);
         }
@@ -43,7 +42,7 @@ public class TurnFlowTests
     public void ABannerThatNeverLeavesHoldsTheTurnFiveSecondsAtMost()
     {
         using var t = new AiTable();
-        notificationScript.notifText = "stuck";
+        t.C.shared.notifText = "stuck";
         try
         {
             t.C.aiStart();
@@ -53,7 +52,7 @@ public class TurnFlowTests
             Assert.True(t.C.IsInvoking("aiPlaceBall"));
             Assert.False(t.C.scheduleAiModeBasedCallAfterNotif);
         }
-        finally { notificationScript.notifText = ""; }
+        finally { t.C.shared.notifText = ""; }
     }
 
     /// <summary>The move starts only in a classic match and only within a computer turn (not from a flag a finished match left behind).</summary>

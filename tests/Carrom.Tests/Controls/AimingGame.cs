@@ -18,11 +18,11 @@ internal sealed class AimingGame : IDisposable
         c.controlMode[0] = scheme;
         c.switchScreen("InGame");
         Game.Game.Step(120);
-        Assert.Equal("InGame", mainScript.curScreen);
+        Assert.Equal("InGame", c.curScreen);
         // The rack stands straight ahead, so the shot meets a piece first and gets no bank-shot boost.
         c.activateBalls(true);
         c.tossDone = true;
-        mainScript.ballIsStanding = true;
+        c.ballIsStanding = true;
         c.switchControls();
         c.resetCueAndCamDirection();
         c.toggleSelectedCue(true);

@@ -6,7 +6,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Controls;
 
-[Collection(GameCollection.Name)]
 public class CueRigTests
 {
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 0.02f) =>
@@ -15,7 +14,7 @@ public class CueRigTests
     private static void AimFrom(AimingGame g, mainScript.TURN turn)
     {
         var c = g.C;
-        mainScript.currentTurn = turn;
+        c.currentTurn = turn;
         c.thisTransform.Position = mainScript.StrikerHome(turn);
         c.cueParentObjTransform.Position = c.thisTransform.Position;
         c.resetCueAndCamDirection();
@@ -90,7 +89,7 @@ public class CueRigTests
         using var g = new StartedGame();
         var c = g.C;
         c.modeType = mode;
-        mainScript.currentTurn = turn;
+        c.currentTurn = turn;
         c.cueParentObjTransform.EulerAngles = new Vector3(0f, 73f, 0f);
         c.inputToRotTarget = new Vector2(400f, 50f);
         Assert.Same(c.camParentObjMainMenuTransform, c.cameraObjTransform.Parent);

@@ -9,7 +9,6 @@ namespace Carrom.Tests.Controls;
 /// The help hand of a gesture scheme shows the gesture until it is first used; while the player's own pull is held
 /// it stays away, instead of sliding over the grip or the stick under the player's finger.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class HelpHandTests
 {
     // Three seconds hold more than one round of the hand's slide.

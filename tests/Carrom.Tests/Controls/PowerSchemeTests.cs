@@ -6,7 +6,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Controls;
 
-[Collection(GameCollection.Name)]
 public class PowerSchemeTests
 {
     private const string Meters = "Canvas/InGame/PowerMeters/Parent/";

@@ -1,14 +1,15 @@
+using Carrom.Game.Content;
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game;
-using Carrom.Game.Demo;
+using Carrom.Checks;
 
 namespace Carrom.Tests.Demo;
 
 /// <summary>The demonstration board played headless with a pointer: the flick follows the drag, and every shot ends at rest inside the cushions.</summary>
 public class DemoSceneTests
 {
-    private static readonly Vector3 StrikerStart = new(0f, DemoScene.PieceY, -DemoScene.BaseLine);
+    private static readonly Vector3 StrikerStart = new(0f, TableBuilder.PieceY, -TableBuilder.BaseLine);
 
     [Theory]
     [InlineData(0f, 3f, 42f)]
@@ -17,7 +18,7 @@ public class DemoSceneTests
     [InlineData(0f, 40f, DemoStriker.MaxSpeed)]
     public void TheStrikerLeavesAlongTheDragAtASpeedThatGrowsWithItUpToTheLimit(float dx, float dz, float speed)
     {
-        using var game = HeadlessGame.Start(null, 3, 1280, 720, "demo");
+        using var game = HeadlessGame.Start(null, 3, 1280, 720, "demo", CheckScenes.Instance);
         var striker = Striker(game);
 
         Drag(game, StrikerStart, StrikerStart + new Vector3(dx, 0f, dz));
@@ -29,7 +30,7 @@ public class DemoSceneTests
     [Fact]
     public void APressAwayFromTheStrikerFlicksNothing()
     {
-        using var game = HeadlessGame.Start(null, 3, 1280, 720, "demo");
+        using var game = HeadlessGame.Start(null, 3, 1280, 720, "demo", CheckScenes.Instance);
         var striker = Striker(game);
 
         Drag(game, StrikerStart + new Vector3(4f, 0f, 0f), StrikerStart + new Vector3(4f, 0f, 10f));
@@ -40,7 +41,7 @@ public class DemoSceneTests
     [Fact]
     public void AFullPowerBreakEndsAtRestInsideTheCushionsWithTheStrikerBackOnItsLine()
     {
-        using var game = HeadlessGame.Start(null, 3, 1280, 720, "demo");
+        using var game = HeadlessGame.Start(null, 3, 1280, 720, "demo", CheckScenes.Instance);
         var striker = Striker(game);
         Drag(game, StrikerStart, StrikerStart + new Vector3(0.3f, 0f, 30f));
         Assert.Equal(DemoStriker.MaxSpeed, striker.Speed, 1);
@@ -50,7 +51,7 @@ public class DemoSceneTests
         while ((!table.AllAtRest || striker.Position != StrikerStart) && frames < 60 * 60) { game.Step(); frames++; }
 
         Assert.True(frames < 60 * 60, "The board was still moving after a minute.");
-        float limit = DemoScene.InnerEdge - DemoScene.PieceRadius + 0.01f;
+        float limit = TableBuilder.InnerEdge - TableBuilder.PieceRadius + 0.01f;
         foreach (var piece in game.Scene.Find("Pieces")!.GetComponentsInChildren<Rigidbody>())
         {
             var p = piece.Position;

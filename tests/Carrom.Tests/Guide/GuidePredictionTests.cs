@@ -7,7 +7,6 @@ using static Carrom.Game.mainScript;
 
 namespace Carrom.Tests.Guide;
 
-[Collection(GameCollection.Name)]
 public class GuidePredictionTests
 {
     private const float Touch = TableBuilder.StrikerRadius + TableBuilder.PieceRadius;
@@ -142,8 +141,8 @@ public class GuidePredictionTests
         var c = rig.C;
         rig.PutPiece(0, 0f, 0f);
         rig.Aim(0f);
-        if (screen is not null) mainScript.curScreen = screen;
-        mainScript.ballIsStanding = standing;
+        if (screen is not null) c.curScreen = screen;
+        c.ballIsStanding = standing;
         // A shot in progress: the striker still slides, so the end-of-shot watch keeps the board "not standing".
         if (!standing) c.thisRigidbody.Velocity = new Vector3(3f, 0f, 0f);
         var sentinel = new Vector3(-50f, 0f, 0f);

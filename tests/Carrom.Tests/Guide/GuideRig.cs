@@ -18,7 +18,7 @@ internal sealed class GuideRig : IDisposable
         C.activateBalls(true);
         foreach (var piece in C.ballsArray) piece.SetActive(false);
         C.cueBallMeshObj.SetActive(true);
-        mainScript.ballIsStanding = true;
+        C.ballIsStanding = true;
         C.guideType = style;
         C.showGuideWithType(style);
         PlaceStriker(Home);

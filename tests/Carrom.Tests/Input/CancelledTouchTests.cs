@@ -58,7 +58,6 @@ public class CancelledPointerTests
     }
 }
 
-[Collection(GameCollection.Name)]
 public class CancelledTouchTests
 {
     [Fact]
@@ -75,7 +74,7 @@ public class CancelledTouchTests
         Assert.Equal(Vector2.Zero, t.C.inputValues);
         t.Step(5);
         Assert.Equal(1, t.C.strikeCount);
-        Assert.True(mainScript.ballIsStanding);
+        Assert.True(t.C.ballIsStanding);
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Input;
 
-[Collection(GameCollection.Name)]
 public class InputLoopTests
 {
     public enum Gate { Aiming, Placing, TurningRack, Computer, BeforeToss, MeterHeld, Paused }
@@ -149,19 +148,19 @@ public class InputLoopTests
         c.ttGameStartTime = (int)t.Runtime.Clock.Time;
         c.ttCurrentTime = 0;
         // A shot that would end now: the watch must not see it.
-        mainScript.ballIsStanding = false;
+        c.ballIsStanding = false;
         c.ballStandCount = 0;
         t.Step();
         Assert.True(c.bGameOver);
         Assert.True(c.scheduleGameCompleteAfterNotif);
         Assert.Equal("0:00", c.guiRightSideText.Content);
         Assert.Equal(0, c.ballStandCount);
-        Assert.Equal("Time's Up!", notificationScript.notifText);
+        Assert.Equal("Time's Up!", c.shared.notifText);
         t.Step(30);
         // Shown once: a second showing would have started the banner's slide over again.
         Assert.True(c.notifScriptComp!.notifAnimValue < 0.5f);
-        Assert.Equal("Time's Up!", notificationScript.notifText);
-        Assert.False(mainScript.ballIsStanding);
+        Assert.Equal("Time's Up!", c.shared.notifText);
+        Assert.False(c.ballIsStanding);
     }
 
     [Fact]
@@ -171,7 +170,7 @@ public class InputLoopTests
         var c = t.C;
         c.modeType = mainScript.MODE_TYPE.SOLO;
         c.gameMode = mainScript.GAME_MODE.PRACTICE;
-        mainScript.ballIsStanding = false;
+        c.ballIsStanding = false;
         c.ballStandCount = 0;
         t.Press(c.thisTransform.Position);
         Assert.Equal(1, c.ballStandCount);

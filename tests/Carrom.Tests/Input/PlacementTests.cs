@@ -5,7 +5,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Input;
 
-[Collection(GameCollection.Name)]
 public class PlacementTests
 {
     private static readonly Vector3 Home1 = new(0f, 3.6f, -9.5f);
@@ -14,7 +13,7 @@ public class PlacementTests
     /// <summary>Puts the striker at a player's home with the aim and the view facing up the board from that side.</summary>
     private static void TurnTo(PlayTable t, mainScript.TURN turn)
     {
-        mainScript.currentTurn = turn;
+        t.C.currentTurn = turn;
         float yaw = turn == mainScript.TURN.PLAYER_1 ? 0f : 180f;
         t.Table.PlaceStriker(turn == mainScript.TURN.PLAYER_1 ? Home1 : Home2);
         t.C.inputToRotValue.X = t.C.inputToRotTarget.X = yaw;
@@ -101,7 +100,7 @@ public class PlacementTests
         Assert.False(c.strikerPlaceble);
         Assert.True(c.bottomBlinkingTextObj.ActiveSelf);
         Assert.Equal("Don't Touch The Coins", c.bottomBlinkingTextText.Content);
-        Assert.Equal(1f, uiAnimatorPowerMeter.animTarget);
+        Assert.Equal(1f, c.shared.animTarget);
         Assert.False(c.strikeButtonCouldBePressed());
         Assert.True(c.golaErrorObj.ActiveSelf);
         var pulse = new List<float>();
@@ -120,7 +119,7 @@ public class PlacementTests
         Assert.True(c.strikerPlaceble);
         Assert.False(c.golaErrorObj.ActiveSelf);
         Assert.False(c.bottomBlinkingTextObj.ActiveSelf);
-        Assert.Equal(0f, uiAnimatorPowerMeter.animTarget);
+        Assert.Equal(0f, c.shared.animTarget);
         Assert.True(c.strikeButtonCouldBePressed());
     }
 
@@ -173,7 +172,7 @@ public class PlacementTests
         Assert.True(c.bBallInHand);
         Assert.True(c.okBtnObj.ActiveSelf);
         Assert.Equal("Place the Cue Ball", c.bottomBlinkingTextText.Content);
-        Assert.Equal(1f, uiAnimatorPowerMeter.animTarget);
+        Assert.Equal(1f, c.shared.animTarget);
         Assert.All(c.ballsRigidbodyArray.Where((_, i) => c.ballsArray[i].ActiveSelf), b => Assert.True(b.IsKinematic));
         Assert.Equal(30f, c.cueParentObjTransform.EulerAngles.Y, 3);
         Assert.Equal(30f, c.cueRotValueX);

@@ -15,7 +15,6 @@ namespace Carrom.Tests.Match;
 /// right pocket: the piece is laid on the pocket's diagonal and any piece in the striker's lane is moved aside first,
 /// so the shot itself, the rules, the banners and the screens all run for real.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class ClassicMatchEndToEndTests
 {
     private static readonly Vector3 FarRightPocket = new(13.2f, TableBuilder.PieceY, 13.2f);
@@ -31,9 +30,9 @@ public class ClassicMatchEndToEndTests
         StartFirstTwoPlayerMatch(g, "Ann", "Bob");
         Click(g, "Canvas/Help");
         Settle(g);
-        Assert.Equal("InGame", mainScript.curScreen);
-        RunUntil(g, () => notificationScript.notifText.Length > 0, 2f, "the opening announcement");
-        Assert.Equal("Ann will break first.", notificationScript.notifText);
+        Assert.Equal("InGame", c.curScreen);
+        RunUntil(g, () => c.shared.notifText.Length > 0, 2f, "the opening announcement");
+        Assert.Equal("Ann will break first.", c.shared.notifText);
         RunUntil(g, () => c.tossDone, 8f, "the start of play");
 
         int shots = 0;
@@ -41,16 +40,16 @@ public class ClassicMatchEndToEndTests
         while (!c.scheduleGameCompleteAfterNotif)
         {
             Assert.True(++shots < 60, "the match should be over well within 60 shots");
-            RunUntil(g, () => mainScript.ballIsStanding, 20f, "the pieces coming to rest");
+            RunUntil(g, () => c.ballIsStanding, 20f, "the pieces coming to rest");
             if (c.scheduleGameCompleteAfterNotif) break;
-            if (mainScript.currentTurn == mainScript.TURN.PLAYER_1) PocketFor(g, NextTargetForPlayer1(c));
+            if (c.currentTurn == mainScript.TURN.PLAYER_1) PocketFor(g, NextTargetForPlayer1(c));
             else Nudge(g);
             Wait(g, 0.2f);
         }
 
-        Assert.Equal("Game Completed", notificationScript.notifText);
+        Assert.Equal("Game Completed", c.shared.notifText);
         Assert.False(c.bGameOver);
-        RunUntil(g, () => mainScript.curScreen == "GameOver" && c.screenToGoAfterMenuAnim == "null", 10f, "the result screen");
+        RunUntil(g, () => c.curScreen == "GameOver" && c.screenToGoAfterMenuAnim == "null", 10f, "the result screen");
         Assert.Equal(9, c.ballsPottedArray[0]);
         Assert.Equal(Q.POTTED_BY_P1, c.curQueenState);
         Assert.Equal(0, c.gameWinner);
@@ -102,7 +101,7 @@ public class ClassicMatchEndToEndTests
         c.cueParentObjTransform.Rotation = ShotTable.Facing(Vector3.Normalize(direction));
         // One standing frame lets the guide work out the prediction the strike follows.
         g.Game.Step();
-        Assert.True(mainScript.ballIsStanding);
+        Assert.True(c.ballIsStanding);
         c.hitTheBall(power);
     }
 

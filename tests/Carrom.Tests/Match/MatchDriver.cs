@@ -46,13 +46,13 @@ internal static class MatchDriver
         Settle(g);
         Click(g, vsComputer ? "Canvas/ModeTypeSelect/Choices/VsComputerBtn" : "Canvas/ModeTypeSelect/Choices/TwoPlayersBtn");
         Settle(g);
-        Assert.Equal("EnterName", mainScript.curScreen);
+        Assert.Equal("EnterName", g.C.curScreen);
     }
 
     /// <summary>The first match of a player who never chose controls asks for a scheme first; the continue button leads on to the help.</summary>
     public static void ThroughFirstControlChoice(StartedGame g)
     {
-        Assert.Equal("SelectControl", mainScript.curScreen);
+        Assert.Equal("SelectControl", g.C.curScreen);
         Click(g, "Canvas/SelectControl/ContinueBtn");
         Settle(g);
     }
@@ -68,7 +68,7 @@ internal static class MatchDriver
         Click(g, "Canvas/EnterName/StartBtn");
         Settle(g);
         ThroughFirstControlChoice(g);
-        Assert.Equal("Help", mainScript.curScreen);
+        Assert.Equal("Help", g.C.curScreen);
     }
 
     /// <summary>Types the two names into the name fields of the classic set-up.</summary>

@@ -5,7 +5,6 @@ using static Carrom.Tests.Screens.ScreenSwitchTests;
 
 namespace Carrom.Tests.Match;
 
-[Collection(GameCollection.Name)]
 public class MatchStartTests
 {
     [Theory]
@@ -102,14 +101,14 @@ public class MatchStartTests
         c.startNewGame();
         Settle(g);
 
-        Assert.Equal("MessageBox", mainScript.curScreen);
-        Assert.Equal(expected, messageBoxScript.msgText);
+        Assert.Equal("MessageBox", c.curScreen);
+        Assert.Equal(expected, c.shared.msgText);
         Assert.Equal(5, c.ballsPottedArray[0]);
         // The music has already gone down to its in-game level, as it does for every start.
-        Assert.Equal(mainScript.musicVol * c.musicVolMultiplierInGame, c.musicAudioSource.Volume, 4);
+        Assert.Equal(c.musicVol * c.musicVolMultiplierInGame, c.musicAudioSource.Volume, 4);
         c.messageBoxOnCancel();
         Settle(g);
-        Assert.Equal(solo ? "EnterNameSolo" : "EnterName", mainScript.curScreen);
+        Assert.Equal(solo ? "EnterNameSolo" : "EnterName", c.curScreen);
     }
 
     [Fact]
@@ -119,22 +118,22 @@ public class MatchStartTests
         var c = g.C;
         StartFirstTwoPlayerMatch(g, "Ann", "Bob");
         Wait(g, 5f);
-        Assert.Equal("", notificationScript.notifText);
+        Assert.Equal("", c.shared.notifText);
 
         c.backButtonFunctions();
         Wait(g, 0.9f);
-        Assert.Equal("", notificationScript.notifText);
+        Assert.Equal("", c.shared.notifText);
         Wait(g, 0.2f);
-        Assert.Equal("Ann will break first.", notificationScript.notifText);
+        Assert.Equal("Ann will break first.", c.shared.notifText);
         RunUntil(g, () => c.tossDone, 8f, "the start of play");
         Assert.True(c.guiBallDisplayObj.ActiveSelf);
 
         c.startNewGame();
         Assert.False(c.tossDone);
         Wait(g, 1.9f);
-        Assert.Equal("", notificationScript.notifText);
+        Assert.Equal("", c.shared.notifText);
         Wait(g, 0.2f);
-        Assert.Equal("Ann will break first.", notificationScript.notifText);
-        Assert.Equal("InGame", mainScript.curScreen);
+        Assert.Equal("Ann will break first.", c.shared.notifText);
+        Assert.Equal("InGame", c.curScreen);
     }
 }

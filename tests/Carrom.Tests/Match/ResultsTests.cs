@@ -8,7 +8,6 @@ using GM = Carrom.Game.mainScript.GAME_MODE;
 
 namespace Carrom.Tests.Match;
 
-[Collection(GameCollection.Name)]
 public class ResultsTests
 {
     /// <summary>Sets a match of the given kind up as the menus would and lets it run a moment.</summary>
@@ -35,7 +34,7 @@ public class ResultsTests
         using var g = new StartedGame();
         var c = g.C;
         StartedMatch(g, mode, type);
-        int playedBefore = mainScript.totalGamesPlayed, wonBefore = mainScript.totalGamesWonSinglePlayer;
+        int playedBefore = c.totalGamesPlayed, wonBefore = c.totalGamesWonSinglePlayer;
         c.gameWinner = winner;
         g.Runtime.Audio.ClearRecent();
         c.gameCompleteEvent();
@@ -43,12 +42,12 @@ public class ResultsTests
         Wait(g, 1f);
 
         Assert.True(c.bGameOver);
-        Assert.Equal(played, mainScript.totalGamesPlayed - playedBefore);
-        Assert.Equal(won, mainScript.totalGamesWonSinglePlayer - wonBefore);
-        Assert.Equal(mainScript.totalGamesPlayed, g.Runtime.Store.GetInt("totalGamesPlayed"));
+        Assert.Equal(played, c.totalGamesPlayed - playedBefore);
+        Assert.Equal(won, c.totalGamesWonSinglePlayer - wonBefore);
+        Assert.Equal(c.totalGamesPlayed, g.Runtime.Store.GetInt("totalGamesPlayed"));
         Assert.Equal(jingle ? 1 : 0, g.Runtime.Audio.Recent.Count(e => e.Kind == AudioEventKind.OneShot && e.Clip == c.gameWinSound));
         Assert.True(g.Runtime.Render.BlurEnabled);
-        Assert.Equal(type == MT.SOLO ? "GameOverSolo" : "GameOver", mainScript.curScreen);
+        Assert.Equal(type == MT.SOLO ? "GameOverSolo" : "GameOver", c.curScreen);
     }
 
     [Fact]
@@ -80,7 +79,7 @@ public class ResultsTests
         using var g = new StartedGame();
         var c = g.C;
         StartedMatch(g, GM.TIME_TRIAL, MT.SOLO);
-        mainScript.ttBestScore = best;
+        c.ttBestScore = best;
         c.scoreValue = score;
         c.gameCompleteEvent();
 
@@ -88,7 +87,7 @@ public class ResultsTests
         Assert.Equal("YOUR FINAL SCORE", c.gmOverSoloScoreTitle.Content);
         Assert.Equal(score.ToString(), c.gmOverSoloScoreText.Content);
         Assert.Equal(text, c.gmOverSoloScoreBestText.Content);
-        Assert.Equal(storedBest, mainScript.ttBestScore);
+        Assert.Equal(storedBest, c.ttBestScore);
         Assert.Equal(score > best ? storedBest : 0, g.Runtime.Store.GetInt("ttBestScore"));
     }
 
@@ -128,7 +127,7 @@ public class ResultsTests
         Settle(g);
         int afterUnfinished = g.Runtime.Store.GetInt("totalTimePlayed");
         Assert.True(afterUnfinished >= timeBefore + 3, $"{afterUnfinished} after {timeBefore}");
-        Assert.Equal("MainMenu", mainScript.curScreen);
+        Assert.Equal("MainMenu", c.curScreen);
         Assert.False(c.bGameOver);
         Assert.False(g.Runtime.Render.BlurEnabled);
 

@@ -4,7 +4,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Menus;
 
-[Collection(GameCollection.Name)]
 public class LinkTests
 {
     [Theory]
@@ -73,12 +72,12 @@ public class LinkTests
         var platform = new NoOpenerPlatform();
         g.Runtime.App.Platform = platform;
         g.C.goToMoreGame();
-        Assert.Equal(mainScript.LINK_FAILED_TEXT, notificationScript.notifText);
+        Assert.Equal(mainScript.LINK_FAILED_TEXT, g.C.shared.notifText);
         g.C.goToShareGame();
-        Assert.Equal(mainScript.SHARE_FAILED_TEXT, notificationScript.notifText);
+        Assert.Equal(mainScript.SHARE_FAILED_TEXT, g.C.shared.notifText);
         Assert.Equal(new[] { mainScript.LINK_FAILED_TEXT, mainScript.SHARE_FAILED_TEXT }, platform.Toasts);
         g.Game.Step(10);
-        Assert.Equal("MainMenu", mainScript.curScreen);
+        Assert.Equal("MainMenu", g.C.curScreen);
     }
 
     [Fact]
@@ -90,7 +89,7 @@ public class LinkTests
         g.Runtime.App.Identifier = "org.example.carrom.nightly";
         g.C.goToShareGame();
         Assert.Equal(mainScript.SHARE_TEXT + LinkSettings.DefaultStoreHost + "/store/apps/details?id=org.example.carrom.nightly", platform.Clipboard);
-        Assert.Equal(mainScript.SHARE_COPIED_TEXT, notificationScript.notifText);
+        Assert.Equal(mainScript.SHARE_COPIED_TEXT, g.C.shared.notifText);
         Assert.Equal(new[] { mainScript.SHARE_COPIED_TEXT }, platform.Toasts);
     }
 }

@@ -6,7 +6,6 @@ using static Carrom.Tests.Menus.MenuSteps;
 
 namespace Carrom.Tests.Menus;
 
-[Collection(GameCollection.Name)]
 public class PauseTests
 {
     private static StartedGame InMatch(mainScript.MODE_TYPE type, mainScript.GAME_MODE mode = mainScript.GAME_MODE.CLASSIC)
@@ -28,13 +27,13 @@ public class PauseTests
     {
         using var g = InMatch(type, mode);
         var c = g.C;
-        mainScript.currentTurn = mainScript.TURN.PLAYER_2;
+        c.currentTurn = mainScript.TURN.PLAYER_2;
         c.playerNames[1] = "Ann";
-        mainScript.ttBestScore = 420;
+        c.ttBestScore = 420;
         c.practiceCurRackNum = 2;
         c.curChallengeLevel = 4;
         c.pauseGameFunction();
-        Assert.Equal(text, mainScript.pauseStatsText);
+        Assert.Equal(text, c.pauseStatsText);
     }
 
     [Fact]
@@ -71,11 +70,11 @@ public class PauseTests
     {
         using var g = InMatch(type);
         var c = g.C;
-        mainScript.currentTurn = turn;
+        c.currentTurn = turn;
         c.aiPlaying = aiPlaying;
         c.tossDone = true;
         c.bBallInHand = false;
-        mainScript.ballIsStanding = true;
+        c.ballIsStanding = true;
         c.showPowerMeter(false);
         c.toggleSelectedCue(false);
 
@@ -83,7 +82,7 @@ public class PauseTests
         Settle(g);
         c.pauseUnpauseGame();
 
-        Assert.Equal(shown ? 0f : 1f, uiAnimatorPowerMeter.animTarget);
+        Assert.Equal(shown ? 0f : 1f, c.shared.animTarget);
         Assert.Equal(shown, c.cuesObjArray.Any(cue => cue!.ActiveSelf));
         Assert.Equal(aiPlaying ? SleepPolicy.NeverSleep : SleepPolicy.SystemSetting, g.Runtime.Screen.SleepTimeout);
     }
@@ -105,8 +104,8 @@ public class PauseTests
         Settle(g);
         Assert.True(c.CHEAT_ENABLED);
         Assert.Equal(new[] { "MessageBox" }, ActiveScreens(g));
-        Assert.Equal("CHEAT ENABLED!", messageBoxScript.msgText);
-        Assert.Equal(mainScript.MESSAGE_TYPE.OK, messageBoxScript.messageType);
+        Assert.Equal("CHEAT ENABLED!", c.shared.msgText);
+        Assert.Equal(mainScript.MESSAGE_TYPE.OK, c.shared.messageType);
         Assert.True(readout.GetComponent<Text>()!.Enabled);
         Assert.True(readout.GetComponent<fps>()!.Enabled);
 

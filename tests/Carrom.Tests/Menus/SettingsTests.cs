@@ -6,7 +6,6 @@ using static Carrom.Tests.Menus.MenuSteps;
 
 namespace Carrom.Tests.Menus;
 
-[Collection(GameCollection.Name)]
 public class SettingsTests
 {
     [Theory]
@@ -52,7 +51,7 @@ public class SettingsTests
     {
         using var g = new StartedGame();
         g.C.settingsPowderAmountSlider.Value = dragged;
-        Assert.Equal(kept, mainScript.powderAmountVal);
+        Assert.Equal(kept, g.C.powderAmountVal);
         Assert.Equal(kept, g.C.settingsPowderAmountSlider.Value);
     }
 
@@ -74,7 +73,7 @@ public class SettingsTests
         c.goToSettings();
         Settle(g);
         g.Find("Canvas/Settings/BG/Group0/MusicSlider").GetComponent<Slider>()!.Value = 0.5f;
-        Assert.Equal(0.5f, mainScript.musicVol);
+        Assert.Equal(0.5f, c.musicVol);
         Assert.Equal(volume, c.musicAudioSource.Volume, 4);
     }
 

@@ -5,7 +5,6 @@ using static Carrom.Tests.Screens.ScreenSwitchTests;
 
 namespace Carrom.Tests.Menus;
 
-[Collection(GameCollection.Name)]
 public class SetupTests
 {
     [Theory]
@@ -49,20 +48,20 @@ public class SetupTests
         GoTo(g, setUp);
         c.goToSelectAvatar(player);
         Settle(g);
-        mainScript.chosenAvatar[1 - player] = held;
-        mainScript.chosenAvatar[player] = 7;
+        c.chosenAvatar[1 - player] = held;
+        c.chosenAvatar[player] = 7;
 
         c.onAvatarSelected(pick);
         Settle(g);
 
-        Assert.Equal(taken ? pick : 7, mainScript.chosenAvatar[player]);
-        Assert.Equal(held, mainScript.chosenAvatar[1 - player]);
+        Assert.Equal(taken ? pick : 7, c.chosenAvatar[player]);
+        Assert.Equal(held, c.chosenAvatar[1 - player]);
         Assert.Equal(new[] { taken ? setUp : "MessageBox" }, ActiveScreens(g));
-        if (!taken) Assert.Equal(mainScript.AVATAR_TAKEN_TEXT, messageBoxScript.msgText);
+        if (!taken) Assert.Equal(mainScript.AVATAR_TAKEN_TEXT, c.shared.msgText);
         if (taken)
         {
             var shown = mode == mainScript.MODE_TYPE.SOLO ? c.enterSoloNameAvatarImg : c.enterNameAvatars[player];
-            Assert.Same(mainScript.avatarTexArray[pick], shown.Sprite);
+            Assert.Same(c.avatarTexArray[pick], shown.Sprite);
         }
     }
 
@@ -74,7 +73,7 @@ public class SetupTests
         c.modeType = mainScript.MODE_TYPE.TWO_PLAYER;
         c.startNewGame();
         Settle(g);
-        mainScript.currentTurn = mainScript.TURN.PLAYER_2;
+        c.currentTurn = mainScript.TURN.PLAYER_2;
         c.selectedCue = new[] { 1, 1 };
         c.pauseGameFunction();
         Settle(g);

@@ -6,7 +6,6 @@ using MT = Carrom.Game.mainScript.MESSAGE_TYPE;
 
 namespace Carrom.Tests.Messages;
 
-[Collection(GameCollection.Name)]
 public class MessageBoxTests
 {
     private const string Sound = "holesSoundTriggerOnEnter";

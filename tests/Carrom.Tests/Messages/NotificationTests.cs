@@ -6,7 +6,6 @@ using static Carrom.Tests.Screens.ScreenSwitchTests;
 
 namespace Carrom.Tests.Messages;
 
-[Collection(GameCollection.Name)]
 public class NotificationTests
 {
     /// <summary>
@@ -26,23 +25,23 @@ public class NotificationTests
         var c = g.C;
         var banner = c.notifScriptComp!;
         c.scheduleGameCompleteAfterNotif = true;
-        int gamesBefore = mainScript.totalGamesPlayed;
+        int gamesBefore = c.totalGamesPlayed;
         c.alertOptionalTextPrefix = prefix;
         var texts = requests.Split('|');
         for (int n = 0; n < texts.Length; n++) c.showNotification(texts[n], n == texts.Length - 1 ? 2f : 0.5f);
-        Assert.Equal(seen, notificationScript.notifText);
+        Assert.Equal(seen, c.shared.notifText);
         g.Game.Step(1);
         Assert.Equal(seen.Length > 0, banner.GameObject.ActiveSelf);
         if (seen.Length > 0) Assert.Equal(seen, banner.notifTextComp.Content);
         g.Game.Step(90);
-        Assert.Equal(seen, notificationScript.notifText);
+        Assert.Equal(seen, c.shared.notifText);
         Assert.False(c.bGameOver);
 
         g.Game.Step(300);
-        Assert.Equal("", notificationScript.notifText);
+        Assert.Equal("", c.shared.notifText);
         Assert.False(banner.GameObject.ActiveSelf);
         Assert.Equal(completions > 0, c.bGameOver);
-        Assert.Equal(gamesBefore + completions, mainScript.totalGamesPlayed);
+        Assert.Equal(gamesBefore + completions, c.totalGamesPlayed);
     }
 
     /// <summary>A tap anywhere sends a fully shown banner away at once; a tap while it is still sliding in does nothing.</summary>
@@ -65,7 +64,7 @@ public class NotificationTests
         Assert.Equal(dismissed ? 1f : 0f, banner.notifAnimTarget);
         Assert.Equal(!dismissed, banner.IsInvoking("hideNotif"));
         g.Game.Step(60);
-        Assert.Equal(dismissed ? "" : "Player 1 to Play", notificationScript.notifText);
+        Assert.Equal(dismissed ? "" : "Player 1 to Play", g.C.shared.notifText);
     }
 
     /// <summary>The banner shows the avatar of the player on turn, on that player's side; avatar number 10 shows none.</summary>
@@ -78,13 +77,13 @@ public class NotificationTests
     {
         using var g = InGame();
         var banner = g.C.notifScriptComp!;
-        mainScript.currentTurn = turn;
-        mainScript.chosenAvatar[(int)turn] = avatar;
+        g.C.currentTurn = turn;
+        g.C.chosenAvatar[(int)turn] = avatar;
         g.C.showNotification("Your turn", 3f);
         g.Game.Step(1);
         Assert.Equal(first, banner.avatarObjs[0].ActiveInHierarchy);
         Assert.Equal(second, banner.avatarObjs[1].ActiveInHierarchy);
-        if (first || second) Assert.Same(mainScript.avatarTexArray[avatar], banner.avatarImages[(int)turn].Sprite);
+        if (first || second) Assert.Same(g.C.avatarTexArray[avatar], banner.avatarImages[(int)turn].Sprite);
     }
 
     /// <summary>The banner's backing grows with a longer text a frame after it is shown.</summary>
@@ -110,7 +109,7 @@ public class NotificationTests
         GoTo(g, "InGame");
         g.C.notifScriptComp!.hideNotif();
         g.Game.Step(120);
-        notificationScript.notifText = "";
+        g.C.shared.notifText = "";
         g.C.scheduleGameCompleteAfterNotif = false;
         g.C.scheduleAiModeBasedCallAfterNotif = false;
         return g;

@@ -4,7 +4,7 @@ using KX.Monetization;
 
 namespace Carrom.Tests.Monetization;
 
-[Collection(GameCollection.Name)]
+[Collection(ProcessEnvironmentCollection.Name)]
 public class AdMusicTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using KX.Review;
 
 namespace Carrom.Tests.Monetization;
 
-[Collection(GameCollection.Name)]
 public class LaunchTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using KX.Monetization;
 
 namespace Carrom.Tests.Monetization;
 
-[Collection(GameCollection.Name)]
 public class PlacementTests
 {
     private static AdsRig Rig(string sequence, bool spares, int priority = 1, ScriptedDraws? draws = null, bool online = true) =>

@@ -6,7 +6,6 @@ using KX.Review.Android;
 
 namespace Carrom.Tests.Monetization;
 
-[Collection(GameCollection.Name)]
 public class RatingTests
 {
     private static RecordingPlatform Links(AdsRig rig) => (RecordingPlatform)rig.Runtime.App.Platform;

@@ -6,7 +6,6 @@ using KX.Review.Android;
 
 namespace Carrom.Tests.Monetization;
 
-[Collection(GameCollection.Name)]
 public class RemoteConfigTests
 {
     private const string Reply =

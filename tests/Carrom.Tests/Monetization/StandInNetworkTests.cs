@@ -4,7 +4,6 @@ using KX.Monetization;
 
 namespace Carrom.Tests.Monetization;
 
-[Collection(GameCollection.Name)]
 public class StandInNetworkTests
 {
     private static AdsRig Rig(string network, double fill, double closeAfter = 0) =>

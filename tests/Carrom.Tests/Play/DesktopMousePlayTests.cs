@@ -38,8 +38,8 @@ public class DesktopMousePlayTests
             foreach (var shot in Shots)
             {
                 player.UseScheme(shot.Scheme);
-                float facing = mainScript.currentTurn == mainScript.TURN.PLAYER_1 ? 0f : 180f;
-                float side = mainScript.currentTurn == mainScript.TURN.PLAYER_1 ? 1f : -1f;
+                float facing = g.C.currentTurn == mainScript.TURN.PLAYER_1 ? 0f : 180f;
+                float side = g.C.currentTurn == mainScript.TURN.PLAYER_1 ? 1f : -1f;
                 player.PlaceStriker(shot.X * side);
                 player.Aim(facing + shot.Yaw);
                 player.Script.Dump();

@@ -9,7 +9,6 @@ namespace Carrom.Tests.Play;
 /// drags and presses, the schemes taken in turn through the pause overlay, until the result shows. A stuck gesture,
 /// a turn that never comes back or a scheme that cannot strike stops it.
 /// </summary>
-[Collection(GameCollection.Name)]
 public class MouseMatchTests
 {
     /// <summary>Set to a file name, the match's mouse script is written there, to replay in the real window.</summary>
@@ -38,7 +37,7 @@ public class MouseMatchTests
             player.Script.Dump();
             player.Script.Shot();
         }
-        player.Script.RunUntil(() => mainScript.curScreen == "GameOver" && c.screenToGoAfterMenuAnim == "null", 10f, "the result screen");
+        player.Script.RunUntil(() => c.curScreen == "GameOver" && c.screenToGoAfterMenuAnim == "null", 10f, "the result screen");
         player.Script.Wait(1f);
         player.Script.Dump();
         Assert.Equal(9, c.ballsPottedArray[c.gameWinner]);

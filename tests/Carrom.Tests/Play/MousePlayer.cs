@@ -43,16 +43,16 @@ internal sealed class MousePlayer
         Click("Canvas/ModeTypeSelect/Choices/TwoPlayersBtn", "EnterName");
         s.Click("Canvas/EnterName/StartBtn");
         s.Settle();
-        if (mainScript.curScreen == "SelectControl") Click("Canvas/SelectControl/ContinueBtn", "Help");
+        if (C.curScreen == "SelectControl") Click("Canvas/SelectControl/ContinueBtn", "Help");
         Click("Canvas/Help", "InGame");
-        s.RunUntil(() => C.tossDone && mainScript.ballIsStanding, 10f, "the start of play");
+        s.RunUntil(() => C.tossDone && C.ballIsStanding, 10f, "the start of play");
         s.Wait(0.5f);
     }
 
     /// <summary>Gives the player on turn a scheme: pause, settings, the controls tab, their scheme button until it shows it, back twice.</summary>
     public void UseScheme(CONTROLS scheme)
     {
-        int p = (int)mainScript.currentTurn;
+        int p = (int)C.currentTurn;
         if (C.controlMode[p] == scheme) return;
         Click("Canvas/InGame/LeftSideBtnsParent/PauseBtn", "Pause");
         Click("Canvas/Pause/BG/SettingsBtn", "Settings");
@@ -61,10 +61,10 @@ internal sealed class MousePlayer
         Assert.Equal(scheme, C.controlMode[p]);
         Script.Back();
         Script.Settle();
-        Assert.Equal("Pause", mainScript.curScreen);
+        Assert.Equal("Pause", C.curScreen);
         Script.Back();
         Script.Settle();
-        Assert.Equal("InGame", mainScript.curScreen);
+        Assert.Equal("InGame", C.curScreen);
         Script.Wait(0.5f);
     }
 
@@ -105,7 +105,7 @@ internal sealed class MousePlayer
     {
         var s = Script;
         int before = C.strikeCount;
-        switch (C.controlMode[(int)mainScript.currentTurn])
+        switch (C.controlMode[(int)C.currentTurn])
         {
             case CONTROLS.SET_POWER:
                 // The slider strikes at its value times 1.4.
@@ -133,15 +133,15 @@ internal sealed class MousePlayer
                 s.Up();
                 break;
         }
-        s.RunUntil(() => C.strikeCount > before || !mainScript.ballIsStanding, 2f, "the strike");
+        s.RunUntil(() => C.strikeCount > before || !C.ballIsStanding, 2f, "the strike");
     }
 
     /// <summary>Runs until the pieces are still and the next turn is ready to aim.</summary>
     public void WaitForRest()
     {
         var s = Script;
-        s.RunUntil(() => !mainScript.ballIsStanding, 2f, "the pieces moving");
-        s.RunUntil(() => mainScript.ballIsStanding || C.scheduleGameCompleteAfterNotif, 30f, "the pieces coming to rest");
+        s.RunUntil(() => !C.ballIsStanding, 2f, "the pieces moving");
+        s.RunUntil(() => C.ballIsStanding || C.scheduleGameCompleteAfterNotif, 30f, "the pieces coming to rest");
         // The turn changes hands a moment after the pieces stop, with a banner; wait until the next player could aim.
         s.Wait(1.5f);
     }
@@ -150,7 +150,7 @@ internal sealed class MousePlayer
     {
         Script.Click(path);
         Script.Settle();
-        Assert.Equal(screen, mainScript.curScreen);
+        Assert.Equal(screen, C.curScreen);
     }
 
     /// <summary>

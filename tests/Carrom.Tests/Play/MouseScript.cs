@@ -62,7 +62,7 @@ internal sealed class MouseScript
     }
 
     /// <summary>Runs until no screen is on its way in or out.</summary>
-    public void Settle() => RunUntil(() => mainScript.btnAnimValue == 0f && C.btnAnimTarget == 0f && C.screenToGoAfterMenuAnim == "null", 10f, "the screen change");
+    public void Settle() => RunUntil(() => C.btnAnimValue == 0f && C.btnAnimTarget == 0f && C.screenToGoAfterMenuAnim == "null", 10f, "the screen change");
 
     /// <summary>Presses at a point in the engine's pixels (from the bottom left).</summary>
     public void Down(Vector2 at)

@@ -18,7 +18,7 @@ internal static class ShotChooser
 
     public static Choice Choose(mainScript c)
     {
-        int p = (int)mainScript.currentTurn;
+        int p = (int)c.currentTurn;
         float baseZ = p == 0 ? -mainScript.BASE_LINE_Z : mainScript.BASE_LINE_Z;
         float forward = p == 0 ? 1f : -1f;
         var pieces = new List<(int Number, Vector2 At)>();

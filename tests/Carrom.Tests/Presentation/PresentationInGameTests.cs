@@ -5,7 +5,6 @@ using static Carrom.Tests.Screens.ScreenSwitchTests;
 
 namespace Carrom.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public class PresentationInGameTests
 {
     [Fact]
@@ -56,8 +55,8 @@ public class PresentationInGameTests
     public void AShownSwitchTakesItsSettingAndHidesItsBackgroundWhenOn(bool room, bool sound)
     {
         using var g = new StartedGame();
-        mainScript.roomEnabled = room;
-        mainScript.soundEnabled = sound;
+        g.C.roomEnabled = room;
+        g.C.soundEnabled = sound;
         GoTo(g, "Settings");
         g.C.switchSettingsGroup(2);
         g.Game.Step();
@@ -68,18 +67,18 @@ public class PresentationInGameTests
             Assert.Equal(on, control.GetComponent<Toggle>()!.IsOn);
             Assert.Equal(!on, control.Find("Background")!.GetComponent<Image>()!.Enabled);
         }
-        Assert.Equal((room, sound), (mainScript.roomEnabled, mainScript.soundEnabled));
+        Assert.Equal((room, sound), (g.C.roomEnabled, g.C.soundEnabled));
     }
 
     [Fact]
     public void TheStatisticsScreenShowsTheSavedStatisticsWhenItOpens()
     {
         using var g = new StartedGame();
-        mainScript.totalGamesPlayed = 12;
-        mainScript.totalGamesWonSinglePlayer = 5;
-        mainScript.totalBallsPocketed = 140;
-        mainScript.totalTimeFormated = "1h 2m ";
-        mainScript.ttBestScore = 9000;
+        g.C.totalGamesPlayed = 12;
+        g.C.totalGamesWonSinglePlayer = 5;
+        g.C.totalBallsPocketed = 140;
+        g.C.totalTimeFormated = "1h 2m ";
+        g.C.ttBestScore = 9000;
         GoTo(g, "Stats");
 
         string[] rows = ["GamesPlayed", "GamesWon", "CoinsPocketed", "TimePlayed", "BestScore"];

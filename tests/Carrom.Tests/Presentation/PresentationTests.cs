@@ -8,7 +8,6 @@ using Carrom.Tests.UI;
 namespace Carrom.Tests.Presentation;
 
 // The components read the screen system's class-wide frame interval, which the headless games also write.
-[Collection(GameCollection.Name)]
 public class PresentationTests
 {
     /// <summary>A holder of fields for the bindings to read.</summary>

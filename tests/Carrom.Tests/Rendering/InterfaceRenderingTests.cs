@@ -1,5 +1,5 @@
 using Carrom.Engine;
-using Carrom.Game.Demo;
+using Carrom.Checks;
 
 namespace Carrom.Tests.Rendering;
 

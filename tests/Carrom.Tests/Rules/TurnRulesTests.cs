@@ -6,7 +6,6 @@ using Q = Carrom.Game.mainScript.QUEEN_STATE;
 
 namespace Carrom.Tests.Rules;
 
-[Collection(GameCollection.Name)]
 public class TurnRulesTests
 {
     /// <summary>
@@ -53,14 +52,13 @@ public class TurnRulesTests
         c.modeType = vsComputer ? mainScript.MODE_TYPE.SINGLE_PLAYER : mainScript.MODE_TYPE.TWO_PLAYER;
         c.tossDone = true;
         c.playerNames = new[] { "Player 1", "Player 2" };
-        mainScript.currentTurn = mainScript.TURN.PLAYER_1;
+        c.currentTurn = mainScript.TURN.PLAYER_1;
         var pocketed = new HashSet<int>();
 
         foreach (var shot in shots.Split('/'))
         {
             // No frame runs between the shots, so the banner of this shot is still up when it has been settled.
-            notificationScript.notifText = "";
-            c.standInCalls.Clear();
+            c.shared.notifText = "";
             c.hitTheBall(0f);
             foreach (var item in shot.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
@@ -71,14 +69,14 @@ public class TurnRulesTests
                     pocketed.Add(int.Parse(item));
                 }
             }
-            mainScript.ballIsStanding = true;
+            c.ballIsStanding = true;
             c.onBallStand();
         }
 
-        Assert.Equal((mainScript.TURN)(turnAfter - 1), mainScript.currentTurn);
+        Assert.Equal((mainScript.TURN)(turnAfter - 1), c.currentTurn);
         Assert.Equal(new[] { white, black }, c.ballsPottedArray);
         Assert.Equal(queen, c.curQueenState);
-        Assert.Equal(banner, notificationScript.notifText);
+        Assert.Equal(banner, c.shared.notifText);
         // Every piece of the rack is either on the board or counted as pocketed, returned pieces included.
         Assert.Equal(mainScript.TOTAL_BALLS_COUNT, c.ballsArray.Count(b => b.ActiveSelf) + c.ballsPottedCount);
 
@@ -95,10 +93,10 @@ public class TurnRulesTests
         if (winner >= 0) Assert.Equal(winner, c.gameWinner);
         else
         {
-            Assert.Equal(mainScript.StrikerHome(mainScript.currentTurn), c.thisTransform.Position);
+            Assert.Equal(mainScript.StrikerHome(c.currentTurn), c.thisTransform.Position);
             Assert.False(c.cueBallPotted);
         }
-        bool computerMoves = vsComputer && winner < 0 && mainScript.currentTurn == mainScript.TURN.PLAYER_2;
+        bool computerMoves = vsComputer && winner < 0 && c.currentTurn == mainScript.TURN.PLAYER_2;
         Assert.Equal(computerMoves, c.aiPlaying);
         Assert.Equal(computerMoves, c.IsInvoking("aiStepCueBallTarget"));
     }
@@ -158,17 +156,17 @@ public class TurnRulesTests
         using var t = new ShotTable();
         var c = t.C;
         c.tossDone = true;
-        notificationScript.notifText = "";
+        c.shared.notifText = "";
         c.hitTheBall(0f);
         c.bGameOver = true;
         c.holesTriggerOnEnter(10);
         c.cueBallPotted = true;
-        mainScript.ballIsStanding = true;
+        c.ballIsStanding = true;
         c.onBallStand();
         Assert.True(c.ballsArray[9].ActiveSelf);
         Assert.Equal(new[] { 0, 0 }, c.ballsPottedArray);
-        Assert.Equal(mainScript.TURN.PLAYER_1, mainScript.currentTurn);
-        Assert.DoesNotContain(" to Play", notificationScript.notifText);
+        Assert.Equal(mainScript.TURN.PLAYER_1, c.currentTurn);
+        Assert.DoesNotContain(" to Play", c.shared.notifText);
     }
     /// <summary>In a level every target pocketed wins it at once; a piece to avoid loses it, unless the level is already won.</summary>
     [Theory]
@@ -189,12 +187,12 @@ public class TurnRulesTests
         c.hitTheBall(0f);
         int targets = ChallengeTargets(level);
         // Each finished level counts once in the games played, so the count shows how often the level ended.
-        int playedBefore = mainScript.totalGamesPlayed;
+        int playedBefore = c.totalGamesPlayed;
         for (int j = 0; j < (allTargets ? targets : targets - 1); j++) c.holesTriggerOnEnter(10 + j);
-        Assert.Equal(allTargets ? 1 : 0, mainScript.totalGamesPlayed - playedBefore);
+        Assert.Equal(allTargets ? 1 : 0, c.totalGamesPlayed - playedBefore);
         if (avoidAfter) c.holesTriggerOnEnter(1);
         Assert.Equal(won, c.bChallengeWon);
-        Assert.Equal(allTargets || avoidAfter ? 1 : 0, mainScript.totalGamesPlayed - playedBefore);
+        Assert.Equal(allTargets || avoidAfter ? 1 : 0, c.totalGamesPlayed - playedBefore);
         if (allTargets || avoidAfter)
         {
             Assert.Equal(won ? "LEVEL COMPLETED" : "LEVEL FAILED", c.gmOverSoloScoreText.Content);

@@ -5,7 +5,6 @@ using static Carrom.Tests.Screens.ScreenSwitchTests;
 
 namespace Carrom.Tests.Screens;
 
-[Collection(GameCollection.Name)]
 public class BackKeyTests
 {
     // title: the title's target after the back key (-1: left as it was, which the test sets to 1).

@@ -6,7 +6,6 @@ using static Carrom.Tests.Screens.ScreenSwitchTests;
 
 namespace Carrom.Tests.Screens;
 
-[Collection(GameCollection.Name)]
 public class ControlWiringTests
 {
     [Fact]
@@ -74,10 +73,10 @@ public class ControlWiringTests
         using var g = new StartedGame();
         var canvas = g.Find("Canvas");
         canvas.GetComponentsInChildren<Slider>(true).Single(s => s.GameObject.Name == "MusicSlider").Value = 0.25f;
-        Assert.Equal(0.25f, mainScript.musicVol);
+        Assert.Equal(0.25f, g.C.musicVol);
         var sound = canvas.GetComponentsInChildren<Toggle>(true).Single(t => t.GameObject.Name == "SoundToggle");
         sound.IsOn = !sound.IsOn;
-        Assert.Equal(sound.IsOn, mainScript.soundEnabled);
+        Assert.Equal(sound.IsOn, g.C.soundEnabled);
     }
 
     [Theory]
@@ -87,7 +86,7 @@ public class ControlWiringTests
     {
         using var g = new StartedGame();
         Settle(g);
-        mainScript.soundEnabled = sound;
+        g.C.soundEnabled = sound;
         g.Runtime.Audio.ClearRecent();
         g.Find("Canvas/MainMenu/SmallButtons/AboutBtn").GetComponent<Button>()!.OnClick.Invoke();
         Assert.NotNull(g.C.buttonClickSound);

@@ -3,7 +3,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Screens;
 
-[Collection(GameCollection.Name)]
 public class ScreenSwitchTests
 {
     /// <summary>Runs frames until the transition is at rest with nothing pending.</summary>
@@ -12,7 +11,7 @@ public class ScreenSwitchTests
         for (int n = 0; n < 600; n++)
         {
             var c = g.C;
-            if (mainScript.btnAnimValue == 0f && c.btnAnimTarget == 0f && c.screenToGoAfterMenuAnim == "null") return;
+            if (c.btnAnimValue == 0f && c.btnAnimTarget == 0f && c.screenToGoAfterMenuAnim == "null") return;
             g.Game.Step();
         }
         throw new Xunit.Sdk.XunitException("the screen transition never came to rest");
@@ -38,10 +37,10 @@ public class ScreenSwitchTests
         g.Game.Step();
         Assert.Equal(new[] { "MainMenu" }, ActiveScreens(g));
         Settle(g);
-        Assert.Equal("Stats", mainScript.curScreen);
+        Assert.Equal("Stats", g.C.curScreen);
         Assert.Equal("MainMenu", g.C.prevScreen);
         Assert.Equal(new[] { "Stats" }, ActiveScreens(g));
-        Assert.False(mainScript.bAnimateGui);
+        Assert.False(g.C.bAnimateGui);
         Assert.Equal(1f, g.Find("Canvas/Stats").GetComponent<Carrom.Engine.CanvasGroup>()!.Alpha, 2);
     }
 
@@ -66,7 +65,7 @@ public class ScreenSwitchTests
             Assert.Single(ActiveScreens(g));
         }
         Assert.Equal(new[] { "About" }, ActiveScreens(g));
-        Assert.Equal("About", mainScript.curScreen);
+        Assert.Equal("About", g.C.curScreen);
     }
 
     [Fact]
@@ -91,12 +90,12 @@ public class ScreenSwitchTests
         g.C.gameNameOut();
         g.C.switchScreen("Stats");
         Settle(g);
-        Assert.InRange(mainScript.gameNamePos, 0.99f, 1f);
+        Assert.InRange(g.C.gameNamePos, 0.99f, 1f);
         Assert.True(title.AnchoredPosition.X < 0f, "the title's right edge must be past the left edge of the screen");
         g.C.gameNameIn();
         g.C.switchScreen("MainMenu");
         Settle(g);
-        Assert.InRange(mainScript.gameNamePos, 0f, 0.01f);
+        Assert.InRange(g.C.gameNamePos, 0f, 0.01f);
         // The in-half ends within 0.003 of its target, so the title may stop a unit or so short.
         Assert.InRange(title.AnchoredPosition.X, laidOut - 2f, laidOut);
     }
@@ -108,14 +107,14 @@ public class ScreenSwitchTests
         using var game = HeadlessGame.Start(folder, 5);
         try
         {
-            while (game.Controller is null || mainScript.curScreen is null) game.Step();
+            while (game.Controller is null || game.Controller.curScreen is null) game.Step();
             game.Controller.switchScreen("About");
-            float atRequest = mainScript.btnAnimValue;
+            float atRequest = game.Controller!.btnAnimValue;
             game.Step(20);
-            Assert.Equal("MainMenu", mainScript.curScreen);
-            Assert.Equal(atRequest, mainScript.btnAnimValue);
+            Assert.Equal("MainMenu", game.Controller!.curScreen);
+            Assert.Equal(atRequest, game.Controller!.btnAnimValue);
             game.Step(300);
-            Assert.Equal("About", mainScript.curScreen);
+            Assert.Equal("About", game.Controller!.curScreen);
             Assert.True(game.Runtime.Find("Canvas/About")!.ActiveSelf);
             Assert.False(game.Runtime.Find("Canvas/MainMenu")!.ActiveSelf);
         }

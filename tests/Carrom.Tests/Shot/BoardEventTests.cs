@@ -5,7 +5,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Shot;
 
-[Collection(GameCollection.Name)]
 public class BoardEventTests
 {
     [Theory]
@@ -18,11 +17,10 @@ public class BoardEventTests
     public void EachStepTheBoardTakesItsShareOfTheSpeed(float speed, float powder, float after)
     {
         using var t = new ShotTable(rack: false);
-        mainScript.powderAmountVal = powder;
         var body = t.Piece(1);
         t.Only((1, new Vector3(0f, 3.6f, 0f)));
         body.Velocity = new Vector3(0.6f, 0f, -0.8f) * speed;
-        mainScript.retainSpeed(body);
+        mainScript.retainSpeed(body, powder);
         Assert.Equal(after, body.Speed, 4);
     }
 
@@ -35,11 +33,11 @@ public class BoardEventTests
     {
         using var t = new ShotTable(rack: false);
         t.Only((4, new Vector3(0f, 3.6f, 0f)), (12, new Vector3(3f, 3.6f, 0f)));
-        mainScript.ballIsStanding = false;
+        t.C.ballIsStanding = false;
         t.Striker.Velocity = new Vector3(striker, 0f, 0f);
         t.Piece(12).Velocity = new Vector3(0f, 0f, piece);
         t.C.checkBallsStanding();
-        Assert.Equal(ends, mainScript.ballIsStanding);
+        Assert.Equal(ends, t.C.ballIsStanding);
         Assert.Equal(ends ? 1 : 0, t.C.ballStandCount);
         t.C.checkBallsStanding();
         Assert.Equal(ends ? 1 : 0, t.C.ballStandCount);
@@ -91,7 +89,7 @@ public class BoardEventTests
         for (int frame = 0; frame < 60; frame++)
         {
             t.Game.Game.Step(1);
-            heard += t.Runtime.Audio.Recent.Count(e => e.Kind == AudioEventKind.OneShot && mainScript.ballsHitSound.Contains(e.Clip));
+            heard += t.Runtime.Audio.Recent.Count(e => e.Kind == AudioEventKind.OneShot && t.C.ballsHitSound.Contains(e.Clip));
             t.Runtime.Audio.ClearRecent();
         }
         Assert.Equal(sounds, heard);
@@ -110,7 +108,7 @@ public class BoardEventTests
         t.C.hitTheBall(0.3f);
         for (int frame = 0; frame < 120 && !t.C.cueBallPotted; frame++) t.Game.Game.Step(1);
         Assert.True(t.C.cueBallPotted);
-        Assert.Equal("FOUL!\nStriker Pocketed", notificationScript.notifText);
+        Assert.Equal("FOUL!\nStriker Pocketed", t.C.shared.notifText);
         Assert.True(t.C.bGameOver);
         Assert.True(t.C.scheduleGameCompleteAfterNotif);
     }
@@ -139,7 +137,7 @@ public class BoardEventTests
     {
         using var t = new ShotTable(rack: false);
         t.Only((8, new Vector3(0f, 3.6f, 0f)));
-        mainScript.ballIsStanding = false;
+        t.C.ballIsStanding = false;
         var logged = new List<string>();
         t.Runtime.Log.Sink = logged.Add;
         t.Piece(8).Position = new Vector3(30f, 3.6f, 0f);

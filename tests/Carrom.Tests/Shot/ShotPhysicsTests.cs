@@ -5,7 +5,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Shot;
 
-[Collection(GameCollection.Name)]
 public class ShotPhysicsTests
 {
     private const float BoardLength = 2f * TableBuilder.InnerEdge;
@@ -84,7 +83,7 @@ public class ShotPhysicsTests
             // Every break starts a fresh rack, so the cleared-rack question never comes up and the table stays in play.
             c.ballsPottedCount = 0;
             t.PlaceStriker(new Vector3((float)(random.NextDouble() * 16.0 - 8.0), 3.6f, -9.5f));
-            mainScript.ballIsStanding = true;
+            c.ballIsStanding = true;
             t.Aim((float)(random.NextDouble() * 90.0 - 45.0));
             c.hitTheBall(1.4f);
 

@@ -15,13 +15,13 @@ internal sealed class ShotTable : IDisposable
     public ShotTable(bool rack = true, int seed = 1)
     {
         Game = new StartedGame(seed: seed);
-        mainScript.curScreen = "InGame";
+        C.curScreen = "InGame";
         C.gameMode = mainScript.GAME_MODE.CLASSIC;
         if (rack) C.activateBalls(true);
         else C.activateBalls(false);
         Game.Game.Step(1);
         PlaceStriker(TableBuilder.StrikerHome);
-        mainScript.ballIsStanding = true;
+        C.ballIsStanding = true;
         // The watch has settled the opening of the match in the frame above; the tests count the shots' own ends.
         C.ballStandCount = 0;
     }

@@ -5,7 +5,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Shot;
 
-[Collection(GameCollection.Name)]
 public class StrikeTests
 {
     private const float Speed = 60f;
@@ -16,7 +15,7 @@ public class StrikeTests
     private static void ArmContact(ShotTable t, int struck, float angle, int strikeCount)
     {
         var c = t.C;
-        mainScript.ballIsStanding = false;
+        c.ballIsStanding = false;
         c.strikeCount = strikeCount;
         c.checkFixedUpdateBallTouch = true;
         c.firstBallTouched = false;
@@ -150,7 +149,7 @@ public class StrikeTests
         Assert.InRange(c.angleOnHit, cut - 0.5f, cut + 0.5f);
         Assert.Equal(Vector3.Distance(c.cueBallPosOnHit, c.guideColRingPosVec), c.cueBallToAimColRingDistanceOnHit, 4);
         Assert.Equal(6, c.strikeCount);
-        Assert.False(mainScript.ballIsStanding);
+        Assert.False(c.ballIsStanding);
         Assert.False(c.thisColliderComp.IsTrigger);
     }
 
@@ -164,7 +163,7 @@ public class StrikeTests
         t.C.hitTheBall(1f);
         Assert.Equal(3, t.C.strikeCount);
         Assert.Equal(Vector3.Zero, t.Striker.Velocity);
-        Assert.True(mainScript.ballIsStanding);
+        Assert.True(t.C.ballIsStanding);
     }
 
     [Theory]
@@ -202,7 +201,7 @@ public class StrikeTests
         var c = t.C;
         c.strikeCount = strikesBefore;
         c.aiPlaying = computer;
-        mainScript.ballIsStanding = standing;
+        c.ballIsStanding = standing;
         var moving = new Vector3(5f, 0f, -4f);
         t.Striker.Velocity = moving;
 

@@ -5,7 +5,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Solo;
 
-[Collection(GameCollection.Name)]
 public class ChallengeListTests
 {
     /// <summary>A game whose store holds a saved level (none for a fresh install), started again so that it loads it.</summary>
@@ -25,9 +24,9 @@ public class ChallengeListTests
         // A fresh install opens on the privacy notice, which covers the menus until it is read.
         g.C.privacyPolicy.SetActive(false);
         g.C.goToChallengeSelect();
-        for (int n = 0; n < 120 && mainScript.curScreen != "SelectChallenge"; n++) g.Game.Step(1);
+        for (int n = 0; n < 120 && g.C.curScreen != "SelectChallenge"; n++) g.Game.Step(1);
         g.Game.Step(30);
-        Assert.Equal("SelectChallenge", mainScript.curScreen);
+        Assert.Equal("SelectChallenge", g.C.curScreen);
     }
 
     private static Vector2 Centre(mainScript c, int level) => c.chalSelLevelBtnsArray[level].GetComponent<RectTransform>()!.GetScreenRect().Center;

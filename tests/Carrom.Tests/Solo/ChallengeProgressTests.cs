@@ -5,7 +5,6 @@ using static Carrom.Tests.Solo.ChallengeListTests;
 
 namespace Carrom.Tests.Solo;
 
-[Collection(GameCollection.Name)]
 public class ChallengeProgressTests
 {
     /// <summary>
@@ -57,7 +56,7 @@ public class ChallengeProgressTests
         OpenList(g);
         c.startChallengeLevel(level);
         for (int n = 0; n < challengeArrays.normalPos[level].Length; n++) c.holesTriggerOnEnter(10 + n);
-        for (int n = 0; n < 120 && mainScript.curScreen != "GameOverSolo"; n++) g.Game.Step(1);
+        for (int n = 0; n < 120 && c.curScreen != "GameOverSolo"; n++) g.Game.Step(1);
         g.Game.Step(30);
         Assert.True(c.gmOverSoloNextLevelBtn.ActiveSelf);
         Assert.False(c.gmOverSoloPlayAgainBtn.ActiveSelf);

@@ -4,7 +4,6 @@ using Carrom.Tests.Startup;
 namespace Carrom.Tests.Solo;
 
 /// <summary>The solver wins easy levels on our board, and its winning run wins again when played straight through.</summary>
-[Collection(GameCollection.Name)]
 public class ChallengeSolverTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Solo;
 
-[Collection(GameCollection.Name)]
 public class PracticeTests
 {
     /// <summary>Every cleared practice rack is counted and asks whether to play on; the answer "YES" lays a fresh rack.</summary>
@@ -23,12 +22,12 @@ public class PracticeTests
         {
             c.hitTheBall(0f);
             for (int n = 1; n <= mainScript.TOTAL_BALLS_COUNT; n++) c.holesTriggerOnEnter(n);
-            mainScript.ballIsStanding = true;
+            c.ballIsStanding = true;
             c.onBallStand();
 
             Assert.Equal(rack, c.practiceCurRackNum);
-            Assert.Equal("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", messageBoxScript.msgText);
-            Assert.Equal(("callbackQuit", "soloModesNextRack"), (messageBoxScript.msgConfirmCallback1, messageBoxScript.msgConfirmCallback2));
+            Assert.Equal("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", c.shared.msgText);
+            Assert.Equal(("callbackQuit", "soloModesNextRack"), (c.shared.msgConfirmCallback1, c.shared.msgConfirmCallback2));
             Assert.All(c.ballsArray, b => Assert.False(b.ActiveSelf));
 
             c.messageBoxOnYes();

@@ -6,7 +6,6 @@ using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Solo;
 
-[Collection(GameCollection.Name)]
 public class TimeTrialTests
 {
     /// <summary>A time-trial game in play on a full rack, as the match start leaves it, with a chosen multiplier and racks cleared.</summary>
@@ -86,7 +85,7 @@ public class TimeTrialTests
                         break;
                 }
             }
-            mainScript.ballIsStanding = true;
+            c.ballIsStanding = true;
             c.onBallStand();
         }
 
@@ -110,11 +109,11 @@ public class TimeTrialTests
         // The pause overlay stops the game clock and covers the play screen.
         c.bGamePaused = true;
         t.Runtime.Clock.TimeScale = 0f;
-        mainScript.curScreen = "Pause";
+        c.curScreen = "Pause";
         for (int n = 0; n < 60; n++) t.Runtime.Frame(60f);
         c.bGamePaused = false;
         t.Runtime.Clock.TimeScale = 1f;
-        mainScript.curScreen = "InGame";
+        c.curScreen = "InGame";
         t.Game.Game.Step(1);
 
         Assert.InRange(c.timeTrialRemaining(), afterTenSeconds - 1, afterTenSeconds);
@@ -140,7 +139,7 @@ public class TimeTrialTests
         // The drop comes in a physics step; the frame step that follows it reads the clock.
         Assert.True(c.bGameOver);
         Assert.Equal("0:00", c.guiRightSideText.Content);
-        Assert.Equal("Time's Up!", notificationScript.notifText);
+        Assert.Equal("Time's Up!", c.shared.notifText);
         Assert.True(c.scheduleGameCompleteAfterNotif);
         c.holesTriggerOnEnter(2);
         Assert.Equal(0, c.scoreValue);

@@ -3,11 +3,14 @@ using Carrom.Game;
 
 namespace Carrom.Tests.Startup;
 
-/// <summary>Headless games share the controller's class-wide fields, so their tests run one at a time.</summary>
+/// <summary>
+/// Tests that change what the whole process sees (environment variables read at a game's start-up) run on their own,
+/// after the others; every other headless game keeps its state to itself and runs beside the rest.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameCollection
+public sealed class ProcessEnvironmentCollection
 {
-    public const string Name = "headless game";
+    public const string Name = "process environment";
 }
 
 /// <summary>A headless game booted to its main menu, with its store in a folder of its own.</summary>

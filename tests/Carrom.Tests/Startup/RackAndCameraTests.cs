@@ -4,7 +4,6 @@ using Carrom.Game;
 
 namespace Carrom.Tests.Startup;
 
-[Collection(GameCollection.Name)]
 public class RackAndCameraTests
 {
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
@@ -89,7 +88,7 @@ public class RackAndCameraTests
         Assert.True(c.ballsReplaced);
         Assert.True(c.rackRotateTouchTriggerObj.ActiveSelf);
         Assert.All(c.ballsArray, b => Assert.True(b.ActiveSelf));
-        Assert.Equal(0f, uiAnimatorPowerMeter.animTarget);
+        Assert.Equal(0f, c.shared.animTarget);
     }
 
     [Fact]

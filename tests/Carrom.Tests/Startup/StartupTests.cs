@@ -4,7 +4,6 @@ using Carrom.Game;
 
 namespace Carrom.Tests.Startup;
 
-[Collection(GameCollection.Name)]
 public class StartupTests
 {
     [Fact]
@@ -20,16 +19,16 @@ public class StartupTests
                 Assert.Equal(1, g.Runtime.Store.GetInt("privacyPolicy"));
                 Assert.Equal(1, g.Runtime.Store.GetInt("startupCounter"));
                 Assert.Equal(new[] { "Player 1", "Player 2" }, c.playerNames);
-                Assert.InRange(mainScript.chosenAvatar[0], 1, 11);
-                Assert.InRange(mainScript.chosenAvatar[1], 1, 11);
-                Assert.NotEqual(mainScript.chosenAvatar[0], mainScript.chosenAvatar[1]);
+                Assert.InRange(c.chosenAvatar[0], 1, 11);
+                Assert.InRange(c.chosenAvatar[1], 1, 11);
+                Assert.NotEqual(c.chosenAvatar[0], c.chosenAvatar[1]);
                 Assert.Equal(mainScript.GUIDE_TYPE.MED, c.guideType);
                 Assert.All(c.controlMode, m => Assert.Equal(mainScript.CONTROLS.SET_POWER, m));
-                Assert.Equal(0.7f, mainScript.musicVol, 3);
-                Assert.True(mainScript.soundEnabled);
+                Assert.Equal(0.7f, c.musicVol, 3);
+                Assert.True(c.soundEnabled);
                 Assert.True(g.Find("room0").ActiveSelf);
                 Assert.False(g.Find("room1").ActiveSelf);
-                Assert.Equal("MainMenu", mainScript.curScreen);
+                Assert.Equal("MainMenu", c.curScreen);
                 Assert.True(g.Find("Canvas/MainMenu").ActiveSelf);
                 Assert.False(g.Find("Canvas/InGame").ActiveSelf);
                 Assert.All(c.ballsArray, b => Assert.False(b.ActiveSelf));
@@ -83,12 +82,12 @@ public class StartupTests
             }
             using var g = new StartedGame(folder);
             var c = g.C;
-            Assert.InRange(mainScript.chosenAvatar[0], 0, 11);
+            Assert.InRange(c.chosenAvatar[0], 0, 11);
             Assert.InRange(c.selectedCue[1], 0, 5);
             Assert.Equal(0, c.selectedStriker);
             Assert.Equal(mainScript.GUIDE_TYPE.MED, c.guideType);
             Assert.Equal(mainScript.CONTROLS.SET_POWER, c.controlMode[0]);
-            Assert.Equal(0.7f, mainScript.musicVol, 3);
+            Assert.Equal(0.7f, c.musicVol, 3);
             Assert.StartsWith("Raj", c.playerNames[0]);
             Assert.True(c.playerNames[0].Length <= mainScript.MaxStoredNameLength);
         }
@@ -101,14 +100,14 @@ public class StartupTests
         using var g = new StartedGame();
         var c = g.C;
         var store = g.Runtime.Store;
-        mainScript.totalGamesPlayed = 4;
-        mainScript.ttBestScore = 900;
+        c.totalGamesPlayed = 4;
+        c.ttBestScore = 900;
         store.SetInt("totalGamesPlayed", 4);
         store.SetInt("curChallengeLevel", 6);
 
         c.callbackResetStats();
-        Assert.Equal(0, mainScript.totalGamesPlayed);
-        Assert.Equal("- -", mainScript.totalTimeFormated);
+        Assert.Equal(0, c.totalGamesPlayed);
+        Assert.Equal("- -", c.totalTimeFormated);
         Assert.Equal(6, store.GetInt("curChallengeLevel"));
         Assert.Equal(1, store.GetInt("startupCounter"));
 

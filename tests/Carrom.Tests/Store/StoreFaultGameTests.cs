@@ -8,7 +8,6 @@ using static Carrom.Tests.Screens.ScreenSwitchTests;
 namespace Carrom.Tests.Store;
 
 /// <summary>The disk lets the game down in the middle of play: the game goes on, says so once, and loses nothing.</summary>
-[Collection(GameCollection.Name)]
 public class StoreFaultGameTests
 {
     private const int SqliteReadOnly = 8;
@@ -33,11 +32,11 @@ public class StoreFaultGameTests
         string storeFile = Path.Combine(g.Folder, SqliteKeyValueStore.FileName);
         if (inMatch) StartMatch(g);
 
-        mainScript.totalBallsPocketed = 7;
+        g.C.totalBallsPocketed = 7;
         g.C.saveTotalBalls();
         Break(store, storeFile, fault);
 
-        mainScript.musicVol = 0.25f;
+        g.C.musicVol = 0.25f;
         g.C.saveSettings();
         // Something new to write, so that a full disk has to grow the file.
         store.SetString("matchNotes", new string('x', 20_000));
@@ -82,7 +81,7 @@ public class StoreFaultGameTests
         other.Go();
         for (int n = 0; n < 300; n++)
         {
-            mainScript.totalBallsPocketed = n;
+            g.C.totalBallsPocketed = n;
             if (n % 10 == 0) g.C.saveTotalBalls();
             g.Game.Step();
         }
@@ -158,7 +157,7 @@ public class StoreFaultGameTests
         {
             if (n % 50 == 0) g.C.saveSettings();
             g.Game.Step();
-            bool now = notificationScript.notifText == mainScript.SAVE_FAILED_NOTIFICATION;
+            bool now = g.C.shared.notifText == mainScript.SAVE_FAILED_NOTIFICATION;
             if (now && !showing) notices++;
             showing = now;
         }

@@ -9,5 +9,9 @@ namespace Carrom.Game.Content;
 public sealed class PreviewMenuClock : Behaviour
 {
     /// <summary>Publishes this frame's real-time interval.</summary>
-    protected override void Update() => mainScript.deltaTimeCustom = Runtime.Clock.UnscaledDeltaTime;
+    protected override void Update() => shared.deltaTimeCustom = Runtime.Clock.UnscaledDeltaTime;
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

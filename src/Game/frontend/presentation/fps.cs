@@ -10,7 +10,7 @@ namespace Carrom.Game;
 public sealed class fps : Behaviour
 {
     /// <summary>Text put in front of every read-out (empty unless a debugging session sets it).</summary>
-    public static string prefixForDebug = string.Empty;
+    public string prefixForDebug { get => shared.prefixForDebug; set => shared.prefixForDebug = value; }
 
     /// <summary>Seconds between read-outs.</summary>
     public float updateInterval = 0.5f;
@@ -51,4 +51,8 @@ public sealed class fps : Behaviour
         frames = 0;
         timeleft = updateInterval;
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

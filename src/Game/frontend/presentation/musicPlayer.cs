@@ -33,10 +33,14 @@ public sealed class musicPlayer : Behaviour
     /// <summary>Starts a track when the source is silent and the music is audible.</summary>
     protected override void Update()
     {
-        if (audioSource is null || _paths.Length == 0 || mainScript.musicVol <= 0f || audioSource.IsPlaying) return;
+        if (audioSource is null || _paths.Length == 0 || shared.musicVol <= 0f || audioSource.IsPlaying) return;
         string path = _paths[_random.Range(0, _paths.Length)];
         audioSource.Clip = Runtime.Resources.Load<AudioClip>(path);
         if (audioSource.Clip is null) Runtime.Log.WarnOnce("music:" + path, $"There is no music track '{path}'; the music stays silent.");
         audioSource.Play();
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

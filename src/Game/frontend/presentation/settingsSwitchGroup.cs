@@ -47,7 +47,7 @@ public sealed class settingsSwitchGroup : Behaviour
     /// <summary>Eases the slide and places both pages.</summary>
     protected override void Update()
     {
-        animValue = GameMath.dampTowards(animValue, animTarget, ref animVel, 0.15f, mainScript.deltaTimeCustom);
+        animValue = GameMath.dampTowards(animValue, animTarget, ref animVel, 0.15f, shared.deltaTimeCustom);
         if (groupRectTrans1 is not null) groupRectTrans1.AnchoredPosition = groupRectTrans1.AnchoredPosition with { X = -PageDistance * animValue };
         if (groupRectTrans2 is not null) groupRectTrans2.AnchoredPosition = groupRectTrans2.AnchoredPosition with { X = PageDistance * (1f - animValue) };
     }
@@ -65,4 +65,8 @@ public sealed class settingsSwitchGroup : Behaviour
         animTarget = 1f;
         leftArrowObj?.SetActive(true);
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

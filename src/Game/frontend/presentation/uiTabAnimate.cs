@@ -50,11 +50,15 @@ public sealed class uiTabAnimate : Behaviour
     /// <summary>Eases the appearance on and applies it.</summary>
     protected override void Update()
     {
-        comingAnimValue = GameMath.dampTowards(comingAnimValue, comingAnimTarget, ref comingAnimVel, comingAnimTime, mainScript.deltaTimeCustom);
+        comingAnimValue = GameMath.dampTowards(comingAnimValue, comingAnimTarget, ref comingAnimVel, comingAnimTime, shared.deltaTimeCustom);
         if (forGroup)
         {
             if (canvasGroup is not null) canvasGroup.Alpha = comingAnimValue;
         }
         else Transform.LocalScale = Transform.LocalScale with { X = comingAnimValue };
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

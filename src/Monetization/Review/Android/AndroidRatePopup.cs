@@ -13,10 +13,14 @@ public sealed class AndroidRatePopup : Behaviour
     public const string StorePageBase = "https://store.honeywood-carrom.example/apps/details?id=";
 
     /// <summary>The popup alive now.</summary>
-    public static AndroidRatePopup? Instance { get; private set; }
+    public static AndroidRatePopup? Instance => KXState.Current.RatePopup;
 
     /// <summary>The design of this run's popups; set by the remote configuration.</summary>
-    public static RatePopupType ratePopupType { get; set; } = RatePopupType.Emoji;
+    public static RatePopupType ratePopupType
+    {
+        get => KXState.Current.PopupType;
+        set => KXState.Current.PopupType = value;
+    }
 
     /// <summary>The panel with the choices and the rate button.</summary>
     public GameObject ratePanel { get; private set; } = null!;
@@ -60,12 +64,13 @@ public sealed class AndroidRatePopup : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } other && other != this && other.Runtime == Runtime)
+        var state = KXState.Of(Runtime);
+        if (state.RatePopup is { IsDestroyed: false } other && other != this)
         {
             GameObject.Destroy();
             return;
         }
-        Instance = this;
+        state.RatePopup = this;
         if (Transform.Parent is null) Runtime.DontDestroyOnLoad(GameObject);
         BindParts();
     }
@@ -74,7 +79,7 @@ public sealed class AndroidRatePopup : Behaviour
     protected override void Start()
     {
         rateBtn.Interactable = false;
-        bool star = ratePopupType == RatePopupType.Star;
+        bool star = KXState.Of(Runtime).PopupType == RatePopupType.Star;
         starContainer.SetActive(star);
         emojiContainer.SetActive(!star);
         ratePanel.SetActive(true);
@@ -94,7 +99,8 @@ public sealed class AndroidRatePopup : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        var state = KXState.Of(Runtime);
+        if (state.RatePopup == this) state.RatePopup = null;
     }
 
     /// <summary>A rating choice (1 to 5): lights the choices up to it and lets the player rate.</summary>

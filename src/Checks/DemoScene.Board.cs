@@ -1,7 +1,9 @@
+using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
+using static Carrom.Game.Content.TableBuilder;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 public static partial class DemoScene
 {

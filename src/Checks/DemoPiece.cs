@@ -1,6 +1,7 @@
+using Carrom.Game;
 using Carrom.Engine;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>A piece or the striker on the demonstration board: it clacks when it hits something, by how hard.</summary>
 public sealed class DemoPiece : Behaviour

@@ -1,7 +1,9 @@
+using Carrom.Game.Content;
+using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// Flicks the striker with the pointer: press on the striker, drag, and let go; it leaves along the drag at a speed
@@ -16,7 +18,7 @@ public sealed class DemoStriker : Behaviour
     public const float SpeedPerUnit = 14f;
 
     /// <summary>How far from the striker's centre a press still takes it (its radius and a finger's slack).</summary>
-    public const float GrabRadius = DemoScene.StrikerRadius * 1.8f;
+    public const float GrabRadius = TableBuilder.StrikerRadius * 1.8f;
 
     private bool _dragging;
     private Vector3 _from;
@@ -65,7 +67,7 @@ public sealed class DemoStriker : Behaviour
         var dir = Vector2.Normalize(drag);
         var p = Transform.Position;
         var t = AimLine.Transform;
-        t.Position = new Vector3(p.X + dir.X * length / 2f, DemoScene.SurfaceY + 0.03f, p.Z + dir.Y * length / 2f);
+        t.Position = new Vector3(p.X + dir.X * length / 2f, TableBuilder.SurfaceY + 0.03f, p.Z + dir.Y * length / 2f);
         t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Y));
         t.LocalScale = new Vector3(1f, 1f, length);
     }
@@ -78,7 +80,7 @@ public sealed class DemoStriker : Behaviour
         if (cam is null) return false;
         var ray = cam.ScreenPointToRay(screen);
         if (MathF.Abs(ray.Direction.Y) < 1e-5f) return false;
-        float d = (DemoScene.PieceY - ray.Origin.Y) / ray.Direction.Y;
+        float d = (TableBuilder.PieceY - ray.Origin.Y) / ray.Direction.Y;
         if (d <= 0f) return false;
         point = ray.GetPoint(d);
         return true;

@@ -1,7 +1,8 @@
+using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// A camera at the origin looking along +z at coloured markers, so a screenshot shows whether the renderer keeps the

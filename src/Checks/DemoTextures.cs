@@ -1,6 +1,7 @@
+using Carrom.Game;
 using Carrom.Engine;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>Pictures for the demonstration board, drawn in code: wood with a grain, a soft round shadow, a pocket's dark mouth.</summary>
 internal static class DemoTextures

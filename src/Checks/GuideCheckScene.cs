@@ -1,8 +1,9 @@
+using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game.Content;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// The game scene with a classic rack laid out and the striker standing at player 1's home, aimed at the rack with a
@@ -55,7 +56,6 @@ public sealed class GuideCheckScene : Behaviour
     public static GuideCheckScene Build(Scene scene, mainScript.GUIDE_TYPE style)
     {
         var runtime = scene.Runtime;
-        mainScript.ResetSharedState();
         if (runtime.Resources.Load<Texture2D>("tex:board/board") is null) GameAssets.RegisterAll(runtime);
         GameScene.Build(scene);
         var check = scene.CreateObject("guideCheck").AddComponent<GuideCheckScene>();
@@ -86,9 +86,9 @@ public sealed class GuideCheckScene : Behaviour
         c.inputToRotValue.X = c.inputToRotTarget.X = _aimYaw;
         c.guideType = _style;
         c.showGuideWithType(_style);
-        mainScript.ballIsStanding = true;
+        shared.ballIsStanding = true;
         foreach (var screen in c.screensObjArray) screen?.SetActive(false);
-        mainScript.curScreen = "InGame";
+        shared.curScreen = "InGame";
         c.screensObjArray[c.screensNameArray["InGame"]]?.SetActive(true);
         c.privacyPolicy.SetActive(false);
         Runtime.Find("Canvas/GameName")?.SetActive(false);
@@ -99,4 +99,8 @@ public sealed class GuideCheckScene : Behaviour
         camera.LocalRotation = Quaternion.Identity;
         c.camParentObjInGameTransform.Position = _strikerAt;
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

@@ -1,7 +1,9 @@
+using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
+using static Carrom.Game.Content.TableBuilder;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// The demonstration scene: a carrom board (honey-wood playing surface, walnut frame, four cushions, corner pockets and
@@ -9,30 +11,6 @@ namespace Carrom.Game.Demo;
 /// </summary>
 public static partial class DemoScene
 {
-    /// <summary>Height of the playing surface.</summary>
-    public const float SurfaceY = 3.1f;
-
-    /// <summary>Height of the pieces' and the striker's centres.</summary>
-    public const float PieceY = 3.6f;
-
-    /// <summary>Radius of a piece.</summary>
-    public const float PieceRadius = 0.5f;
-
-    /// <summary>Radius of the striker.</summary>
-    public const float StrikerRadius = 0.69f;
-
-    /// <summary>Distance of the cushions' inner edges from the centre.</summary>
-    public const float InnerEdge = 13.7f;
-
-    /// <summary>Distance of a pocket's centre from the centre along x and along z.</summary>
-    public const float PocketOffset = 13.2f;
-
-    /// <summary>Radius of a pocket's mouth.</summary>
-    public const float PocketRadius = 0.85f;
-
-    /// <summary>Distance of the base lines' middle from the centre.</summary>
-    public const float BaseLine = 9.5f;
-
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {

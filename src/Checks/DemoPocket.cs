@@ -1,6 +1,7 @@
+using Carrom.Game;
 using Carrom.Engine;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>A pocket's mouth: a piece whose centre comes over it drops out of play; the striker goes back to the base line.</summary>
 public sealed class DemoPocket : Behaviour

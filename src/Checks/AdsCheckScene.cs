@@ -1,10 +1,11 @@
+using Carrom.Game;
 using Carrom.Engine;
 using Carrom.Game.Content;
 using KX.Monetization;
 using KX.Review;
 using KX.Review.Android;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>Scenes for screenshots of the advertising layer over the table: an interstitial house card and the two designs of the rating popup.</summary>
 public static class AdsCheckScene

@@ -1,8 +1,9 @@
+using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game.Content;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// The demonstration's sound and upkeep: the music loop and the effects, Space to blur the board behind the
@@ -73,8 +74,8 @@ public sealed class DemoControls : Behaviour
         body.Velocity = Vector3.Zero;
         foreach (float x in new[] { 0f, 1.5f, -1.5f, 3f, -3f, 4.5f, -4.5f, 6f, -6f, 7.5f, -7.5f })
         {
-            var spot = new Vector3(x, DemoScene.PieceY, -DemoScene.BaseLine);
-            if (Runtime.Physics.OverlapSphere(spot, DemoScene.StrikerRadius + 0.05f, PhysicsWorld.AllLayers, Striker.GetComponent<Collider>()).Length == 0)
+            var spot = new Vector3(x, TableBuilder.PieceY, -TableBuilder.BaseLine);
+            if (Runtime.Physics.OverlapSphere(spot, TableBuilder.StrikerRadius + 0.05f, PhysicsWorld.AllLayers, Striker.GetComponent<Collider>()).Length == 0)
             {
                 body.Position = spot;
                 break;
@@ -83,5 +84,5 @@ public sealed class DemoControls : Behaviour
         _stillFor = 0f;
     }
 
-    private static bool OnBaseLine(Vector3 p) => MathF.Abs(p.Z + DemoScene.BaseLine) < 0.05f && MathF.Abs(p.X) <= 8.4f;
+    private static bool OnBaseLine(Vector3 p) => MathF.Abs(p.Z + TableBuilder.BaseLine) < 0.05f && MathF.Abs(p.X) <= 8.4f;
 }

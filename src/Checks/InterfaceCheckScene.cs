@@ -1,7 +1,8 @@
+using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// Interface pieces whose shape says whether the window draws the draw list the right way round: fills cut from the

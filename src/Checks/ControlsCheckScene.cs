@@ -1,7 +1,8 @@
+using Carrom.Game;
 using Carrom.Engine;
 using Carrom.Game.Content;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// The game scene with a classic rack laid out and player 1 aiming from home in one control scheme and hand side, the
@@ -42,7 +43,6 @@ public sealed class ControlsCheckScene : Behaviour
     public static void Build(Scene scene, mainScript.CONTROLS scheme, mainScript.HAND_MODE hand)
     {
         var runtime = scene.Runtime;
-        mainScript.ResetSharedState();
         if (runtime.Resources.Load<Texture2D>("tex:board/board") is null) GameAssets.RegisterAll(runtime);
         GameScene.Build(scene);
         var check = scene.CreateObject("controlsCheck").AddComponent<ControlsCheckScene>();
@@ -66,9 +66,9 @@ public sealed class ControlsCheckScene : Behaviour
         c.activateBalls(true);
         c.cueBallMeshObj.SetActive(true);
         c.tossDone = true;
-        mainScript.ballIsStanding = true;
+        shared.ballIsStanding = true;
         foreach (var screen in c.screensObjArray) screen?.SetActive(false);
-        mainScript.curScreen = "InGame";
+        shared.curScreen = "InGame";
         c.screensObjArray[c.screensNameArray["InGame"]]?.SetActive(true);
         c.privacyPolicy.SetActive(false);
         Runtime.Find("Canvas/GameName")?.SetActive(false);
@@ -79,4 +79,8 @@ public sealed class ControlsCheckScene : Behaviour
         c.toggleSelectedCue(true);
         c.showPowerMeter(true);
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

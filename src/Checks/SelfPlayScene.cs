@@ -1,7 +1,8 @@
+using Carrom.Game;
 using Carrom.Engine;
 using Carrom.Game.Content;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// The game scene playing classic matches against itself: the computer takes player 2 as in a match against it and
@@ -20,7 +21,6 @@ public sealed class SelfPlayScene : Behaviour
     public static void Build(Scene scene)
     {
         var runtime = scene.Runtime;
-        mainScript.ResetSharedState();
         if (runtime.Resources.Load<Texture2D>("tex:board/board") is null) GameAssets.RegisterAll(runtime);
         GameScene.Build(scene);
         scene.CreateObject("selfPlay").AddComponent<SelfPlayScene>();
@@ -43,13 +43,13 @@ public sealed class SelfPlayScene : Behaviour
         if (m.scheduleGameCompleteAfterNotif || m.bGameOver)
         {
             // The next match once the result has shown.
-            if (mainScript.curScreen == "GameOver" && m.screenToGoAfterMenuAnim == "null") NewMatch(m);
+            if (shared.curScreen == "GameOver" && m.screenToGoAfterMenuAnim == "null") NewMatch(m);
             return;
         }
         if (!_open)
         {
             // Play opens when the opening banner has gone; one that never reports it must not hold the table.
-            if (m.IsInvoking("doToss") || m.notificationObj.ActiveSelf || mainScript.curScreen != "InGame") return;
+            if (m.IsInvoking("doToss") || m.notificationObj.ActiveSelf || shared.curScreen != "InGame") return;
             if (!m.tossDone) m.gameStartAfterToss();
             _open = true;
             _lastStand = m.ballStandCount;
@@ -58,7 +58,7 @@ public sealed class SelfPlayScene : Behaviour
         }
         if (m.ballStandCount == _lastStand) return;
         _lastStand = m.ballStandCount;
-        if (mainScript.currentTurn == mainScript.TURN.PLAYER_1 && mainScript.ballIsStanding)
+        if (shared.currentTurn == mainScript.TURN.PLAYER_1 && shared.ballIsStanding)
         {
             if (m.turnSwitchedJustNowCheck) m.aiBallsPottedInThisTurn = 0;
             m.aiStartFor(mainScript.TURN.PLAYER_1);
@@ -77,4 +77,8 @@ public sealed class SelfPlayScene : Behaviour
         c.playerNames = new[] { "Player 1", "Player 2" };
         c.startNewGame();
     }
+
+    private SharedState? _shared;
+
+    private SharedState shared => _shared ??= SharedState.Of(Runtime);
 }

@@ -1,7 +1,8 @@
+using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
 
-namespace Carrom.Game.Demo;
+namespace Carrom.Checks;
 
 /// <summary>
 /// The board's friction, applied every physics step: a small share of the speed and a steady slowing, so that a
