@@ -9,7 +9,6 @@ using GM = Carrom.Game.mainScript.GAME_MODE;
 namespace Carrom.Tests.Store;
 
 /// <summary>The statistics on disk: added up across copies of the game, saved whole at a match's end, kept when the window closes.</summary>
-[Collection(GameCollection.Name)]
 public class SavedTotalsGameTests
 {
     private static readonly string[] Totals = ["totalGamesPlayed", "totalGamesWonSinglePlayer", "totalTimePlayed", "totalBallsPocketed"];
@@ -48,14 +47,14 @@ public class SavedTotalsGameTests
             });
         }
         Wait(g, 5f);
-        mainScript.totalBallsPocketed += 4;
+        g.C.totalBallsPocketed += 4;
         int time = (int)MathF.Floor(g.Runtime.Clock.Time);
         g.C.gameCompleteEvent();
 
         int[] expected = [2, 0, 258 + time, 13];
         Assert.Equal(expected, Read(g.Folder));
         // The statistics screen shows both copies' play.
-        Assert.Equal(expected, new[] { mainScript.totalGamesPlayed, mainScript.totalGamesWonSinglePlayer, mainScript.totalTimePlayed, mainScript.totalBallsPocketed });
+        Assert.Equal(expected, new[] { g.C.totalGamesPlayed, g.C.totalGamesWonSinglePlayer, g.C.totalTimePlayed, g.C.totalBallsPocketed });
     }
 
     // A kill can come between any two writes: the files as they stand before each write, and after the last, must
@@ -68,7 +67,7 @@ public class SavedTotalsGameTests
         var store = (SqliteKeyValueStore)g.Runtime.Store;
         StartedMatch(g, GM.CLASSIC, MT.SINGLE_PLAYER);
         Wait(g, 3f);
-        mainScript.totalBallsPocketed += 5;
+        g.C.totalBallsPocketed += 5;
         var states = new List<int[]> { Read(g.Folder) };
         store.BeforeWrite = _ => states.Add(Read(Snapshot(g.Folder, snapshots.Path, states.Count)));
         g.C.gameWinner = 0;
@@ -90,7 +89,7 @@ public class SavedTotalsGameTests
         using var g = new StartedGame();
         StartedMatch(g, mode, type);
         Wait(g, 4f);
-        mainScript.totalBallsPocketed += 3;
+        g.C.totalBallsPocketed += 3;
         int time = (int)MathF.Floor(g.Runtime.Clock.Time);
         g.Game.Close();
 

@@ -114,18 +114,18 @@ public class StoreFaultGameTests
             {
                 Settle(g);
                 string movedTo = Assert.Single(Directory.GetFileSystemEntries(folder, SqliteKeyValueStore.FileName + ".damaged-*"));
-                Assert.Equal("MessageBox", mainScript.curScreen);
+                Assert.Equal("MessageBox", g.C.curScreen);
                 Assert.Equal(mainScript.setAsideStoreMessage(movedTo), g.Find("Canvas/MessageBox/BG/Text").GetComponent<Text>()!.Content);
                 Assert.False(g.Find("Canvas/PrivacyPolicy").ActiveSelf);
                 Click(g, messageBoxScript.BUTTONS_PATH + "OkBtn");
                 Settle(g);
-                Assert.Equal("MainMenu", mainScript.curScreen);
+                Assert.Equal("MainMenu", g.C.curScreen);
                 Assert.True(g.Find("Canvas/PrivacyPolicy").ActiveSelf);
             }
             using (var again = new StartedGame(folder))
             {
                 Settle(again);
-                Assert.Equal("MainMenu", mainScript.curScreen);
+                Assert.Equal("MainMenu", again.C.curScreen);
                 Assert.False(again.Find("Canvas/PrivacyPolicy").ActiveSelf);
             }
         }
