@@ -10,6 +10,8 @@ namespace Carrom.StoreProbe;
 /// <c>totals DIR COUNT</c> prints "ready", waits for a line, then COUNT times adds a match's totals (games 1, time 7,
 /// coins 3, wins 1) in one group, printing each index once its group returned, and prints "done";
 /// <c>set DIR KEY VALUE</c> sets one int and closes;
+/// <c>spell DIR</c> prints "ready", then for each line "KEY VALUE" sets that int and prints "saved", or "kept" when the
+/// file refused it and it waits in memory, retrying the file at every write; closes at the end of its input;
 /// <c>read DIR KEY...</c> prints "KEY=int/float/text" for each key as a fresh copy of the game reads it.
 /// </summary>
 public static class Program
@@ -32,11 +34,14 @@ public static class Program
             case ["set", var folder, var key, var value] when int.TryParse(value, out int v):
                 using (var store = SqliteKeyValueStore.Open(folder, log)) store.SetInt(key, v);
                 return 0;
+            case ["spell", var folder]:
+                Spell(folder, log);
+                return 0;
             case ["read", var folder, .. var keys]:
                 Read(folder, keys, log);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: burst DIR | race DIR NAME COUNT | totals DIR COUNT | set DIR KEY VALUE | read DIR KEY...");
+                Console.Error.WriteLine("usage: burst DIR | race DIR NAME COUNT | totals DIR COUNT | set DIR KEY VALUE | spell DIR | read DIR KEY...");
                 return 2;
         }
     }
@@ -105,6 +110,20 @@ public static class Program
         }
         Console.Out.WriteLine("done");
         Console.Out.Flush();
+    }
+
+    private static void Spell(string folder, EngineLog log)
+    {
+        using var store = SqliteKeyValueStore.Open(folder, log, new SqliteStoreOptions { WriteAttempts = 1, RetryGap = TimeSpan.Zero });
+        Console.Out.WriteLine("ready");
+        Console.Out.Flush();
+        while (Console.In.ReadLine() is { } line)
+        {
+            string[] parts = line.Split(' ');
+            store.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+            Console.Out.WriteLine(store.HasUnsavedChanges ? "kept" : "saved");
+            Console.Out.Flush();
+        }
     }
 
     private static void Read(string folder, string[] keys, EngineLog log)

@@ -1,10 +1,11 @@
 using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
 
 namespace Carrom.Engine;
 
 /// <summary>
 /// Clearing the way at opening: whatever sits where the store's files belong but cannot serve as one (a folder, a link
-/// to nothing) is moved aside as a damaged file is, and logs a read-only spell left unwritable are made writable again.
+/// to nothing) is moved aside as a damaged file is, and after a read-only spell the store takes writes again.
 /// </summary>
 public sealed partial class SqliteKeyValueStore
 {
@@ -89,6 +90,36 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
+    // A session that opened the store while it was read-only holds a read-only connection for good: once the file can
+    // be written again, a fresh connection takes over. False when it cannot (the file still refuses, or the fresh
+    // connection finds something wrong), and the old connection goes on as it was.
+    private bool TryReopenWritable(SqliteException ex)
+    {
+        if ((ex.SqliteErrorCode & 0xFF) != SqliteReadOnly || OperatingSystem.IsWindows() || !File.Exists(FilePath) || !Writable(FilePath))
+            return false;
+        MakeLogsWritable(FilePath);
+        var fresh = Connect(FilePath, SqliteOpenMode.ReadWrite);
+        try
+        {
+            if (Examine(fresh, FilePath) is not null)
+            {
+                fresh.Dispose();
+                return false;
+            }
+        }
+        catch (SqliteException)
+        {
+            fresh.Dispose();
+            return false;
+        }
+        DisposeCommands();
+        _connection.Dispose();
+        _connection = fresh;
+        PrepareCommands();
+        return true;
+    }
+
+    private const int SqliteReadOnly = 8;
     private const int WriteAccess = 2;
 
     // Asks without opening: closing a descriptor of a file SQLite has open would drop SQLite's locks on it.

@@ -111,7 +111,7 @@ public sealed partial class SqliteKeyValueStore
     private bool Write(Action<SqliteTransaction>? change, Action<UnsavedValues>? keep, bool patient)
     {
         int attempts = patient ? Math.Max(1, _options.WriteAttempts) : 1;
-        bool repaired = false;
+        bool repaired = false, reopened = false;
         for (int attempt = 1; ; attempt++)
         {
             try
@@ -144,6 +144,11 @@ public sealed partial class SqliteKeyValueStore
                     if (TryRepair(ex.Message.TrimEnd('.'))) continue;
                     keep?.Invoke(_unsaved);
                     return false;
+                }
+                if (!reopened)
+                {
+                    reopened = true;
+                    if (TryReopenWritable(ex)) continue;
                 }
                 bool busy = ex.SqliteErrorCode is SqliteBusy or SqliteLocked;
                 if (!busy || attempt >= attempts)

@@ -60,6 +60,14 @@ internal sealed class Probe : IDisposable
         _process.StandardInput.Flush();
     }
 
+    public void Send(string line)
+    {
+        _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
+    }
+
+    public void EndInput() => _process.StandardInput.Close();
+
     public void Kill()
     {
         _process.Kill(entireProcessTree: true);

@@ -56,6 +56,10 @@ public class StoreOddFilesTests
         Assert.DoesNotContain("[warn]", reader.Finish());
     }
 
+    private const UnixFileMode Everyone = (UnixFileMode)0b111_111_111;
+    private const UnixFileMode ReadOnly = (UnixFileMode)0b100_100_100;
+    private const UnixFileMode Writable = (UnixFileMode)0b110_100_100;
+
     // SQLite makes its log and index with the store file's permissions, so a run on a read-only store leaves them
     // read-only; once the store is writable again, the next run must save as if the spell had never been.
     [Fact]
@@ -63,17 +67,40 @@ public class StoreOddFilesTests
     {
         if (OperatingSystem.IsWindows()) return;
         using var folder = new StoreFolder();
-        const UnixFileMode everyone = (UnixFileMode)0b111_111_111;
-        File.SetUnixFileMode(folder.Path, everyone);
+        File.SetUnixFileMode(folder.Path, Everyone);
 
         Assert.DoesNotContain("[warn]", RunAsPlayer(folder, "first", 1));
-        File.SetUnixFileMode(folder.StoreFile, (UnixFileMode)0b100_100_100);
+        File.SetUnixFileMode(folder.StoreFile, ReadOnly);
         Assert.Contains("[warn]", RunAsPlayer(folder, "during", 2));
-        File.SetUnixFileMode(folder.StoreFile, (UnixFileMode)0b110_100_100);
+        File.SetUnixFileMode(folder.StoreFile, Writable);
         Assert.DoesNotContain("[warn]", RunAsPlayer(folder, "after", 3));
 
         using var store = folder.Open();
         Assert.Equal((1, -1, 3), (store.GetInt("first", -1), store.GetInt("during", -1), store.GetInt("after", -1)));
+    }
+
+    // The same spell inside one session: the copy that opened the store read-only saves once the file is writable.
+    [Fact]
+    public void ASessionThatOpenedAReadOnlyStoreSavesOnceItIsWritable()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new StoreFolder();
+        File.SetUnixFileMode(folder.Path, Everyone);
+        RunAsPlayer(folder, "first", 1);
+        File.SetUnixFileMode(folder.StoreFile, ReadOnly);
+
+        using var probe = Probe.StartAsPlayer("spell", folder.Path);
+        Assert.Equal("ready", probe.ReadLine());
+        probe.Send("during 2");
+        Assert.Equal("kept", probe.ReadLine());
+        File.SetUnixFileMode(folder.StoreFile, Writable);
+        probe.Send("after 3");
+        Assert.Equal("saved", probe.ReadLine());
+        probe.EndInput();
+        Assert.DoesNotContain("lost", probe.Finish());
+
+        using var store = folder.Open();
+        Assert.Equal((1, 2, 3), (store.GetInt("first", -1), store.GetInt("during", -1), store.GetInt("after", -1)));
     }
 
     private static string RunAsPlayer(StoreFolder folder, string key, int value)
