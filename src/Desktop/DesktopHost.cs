@@ -148,6 +148,11 @@ internal sealed class DesktopHost
             _runtime.Log.Info($"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB.");
         }
         if (_options.FrameStats is { } stats) WriteFrameStats(stats);
+        if (rects?.NeverFound().ToArray() is { Length: > 0 } unknown)
+        {
+            Console.Error.WriteLine($"--print-rect: nothing in the game is named {string.Join(", ", unknown.Select(p => $"'{p}'"))}.");
+            return Program.StartupFailed;
+        }
         return 0;
     }
 

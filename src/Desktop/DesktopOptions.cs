@@ -23,7 +23,7 @@ internal sealed record DesktopOptions
           --state            print the state of the match when the run ends (a line starting "state")
           --print-rect PATH  print where a control lies in the window, in pixels from the top left, once it
                              has stood still for half a second (e.g. Canvas/MainMenu/Modes/ClassicBtn);
-                             may be given more than once
+                             may be given more than once; a path that names nothing is reported at exit
           --scene NAME       start a named scene (game, demo, handedness, interface)
           --help             show this text
         """;
@@ -86,19 +86,26 @@ internal sealed record DesktopOptions
                     throw new StartupException($"Option {name} needs a value (see --help).");
                 return args[++i];
             }
+            // An empty name ('') is no file: caught here, before a path function throws on it.
+            string PathValue()
+            {
+                string value = Value();
+                if (value.Trim().Length == 0) throw new StartupException($"Option {name} needs a name, not an empty text.");
+                return value;
+            }
             o = name switch
             {
                 "--frames" => o with { Frames = Number(name, Value(), min: 1) },
-                "--screenshot" => o with { Screenshot = Value() },
-                "--data" => o with { DataDir = Value() },
+                "--screenshot" => o with { Screenshot = PathValue() },
+                "--data" => o with { DataDir = PathValue() },
                 "--seed" => o with { Seed = Number(name, Value(), min: int.MinValue) },
-                "--script" => o with { ScriptPath = Value() },
+                "--script" => o with { ScriptPath = PathValue() },
                 "--scene" => o with { SceneName = Value() },
-                "--frame-stats" => o with { FrameStats = Value() },
+                "--frame-stats" => o with { FrameStats = PathValue() },
                 "--mute" when inline is null => o with { Mute = true },
                 "--fast" when inline is null => o with { Fast = true },
                 "--state" when inline is null => o with { PrintState = true },
-                "--print-rect" => o with { PrintRects = [.. o.PrintRects, Value()] },
+                "--print-rect" => o with { PrintRects = [.. o.PrintRects, PathValue()] },
                 "--help" or "-h" when inline is null => o with { Help = true },
                 _ => throw new StartupException($"Unknown option '{arg}' (see --help)."),
             };

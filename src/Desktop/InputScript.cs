@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Carrom.Engine;
 
 namespace Carrom.Desktop;
@@ -40,17 +41,44 @@ internal sealed class InputScript
     /// <summary>Number of events.</summary>
     public int Count => _events.Count;
 
-    /// <summary>Reads a script file; a missing, unreadable or malformed file is a <see cref="StartupException"/>.</summary>
+    /// <summary>
+    /// The largest script read. A whole match played by the mouse takes well under a megabyte; a file past this is not a
+    /// script (a device such as /dev/zero never ends), so reading stops there instead of filling the memory.
+    /// </summary>
+    public const int MaxBytes = 8 * 1024 * 1024;
+
+    /// <summary>The longest line a script may hold; events are a few words, typed text a name.</summary>
+    public const int MaxLineLength = 1024;
+
+    /// <summary>Reads a script file; a missing, unreadable, oversized or malformed file is a <see cref="StartupException"/>.</summary>
     public static InputScript Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        byte[] bytes;
+        int length = 0;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            // Devices and pipes report no length: read them in steps, never past the limit.
+            bytes = new byte[file.CanSeek && file.Length is > 0 and <= MaxBytes ? file.Length + 1 : 64 * 1024];
+            while (true)
+            {
+                if (length == bytes.Length)
+                {
+                    if (length > MaxBytes) break;
+                    Array.Resize(ref bytes, Math.Min(bytes.Length * 2, MaxBytes + 1));
+                }
+                int read = file.Read(bytes, length, bytes.Length - length);
+                if (read == 0) break;
+                length += read;
+            }
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             string why = ex is FileNotFoundException or DirectoryNotFoundException ? "does not exist" : "cannot be read: " + ex.Message;
             throw new StartupException($"Script file '{path}' {why}.");
         }
-        return Parse(text, path);
+        if (length > MaxBytes) throw new StartupException($"Script file '{path}' is longer than {MaxBytes / (1024 * 1024)} MiB; that is not a script.");
+        return Parse(new UTF8Encoding(false).GetString(bytes, 0, length).TrimStart('\uFEFF'), path);
     }
 
     /// <summary>Parses script text; the name says where it came from in error messages.</summary>
@@ -61,6 +89,8 @@ internal sealed class InputScript
         for (int n = 0; n < lines.Length; n++)
         {
             string raw = lines[n].TrimEnd('\r');
+            if (raw.Length > MaxLineLength)
+                throw new StartupException($"Script '{name}' line {n + 1}: longer than {MaxLineLength} characters.");
             string line = raw.TrimStart();
             if (line.Length == 0 || line[0] == '#') continue;
             events.Add(ParseLine(line, n + 1, name));

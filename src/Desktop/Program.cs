@@ -5,7 +5,7 @@ namespace Carrom.Desktop;
 /// <summary>Entry point of the desktop game: reads the command line, checks what must hold before a window opens, then runs the window.</summary>
 public static class Program
 {
-    /// <summary>Exit code of a run that could not start (a bad option, file or folder, no display).</summary>
+    /// <summary>Exit code of a run that could not start (a bad option, file or folder, no display), and of one whose --print-rect named nothing, which shows only at its end.</summary>
     public const int StartupFailed = 2;
 
     /// <summary>Starts the game; 0 after a normal run, 2 when it could not start, 1 when it failed while running.</summary>
@@ -24,6 +24,7 @@ public static class Program
                 throw new StartupException($"Unknown scene '{scene}' (known: {string.Join(", ", Game.GameApp.SceneNames(CheckSceneLoader.For(scene)))}).");
             var script = options.ScriptPath is { } s ? InputScript.Load(s) : null;
             string? screenshot = options.Screenshot is { } shot ? StartupChecks.CheckScreenshotPath(shot) : null;
+            if (options.FrameStats is { } stats) options = options with { FrameStats = StartupChecks.CheckFrameStatsPath(stats) };
             string data = StartupChecks.ResolveDataFolder(options.DataDir);
             StartupChecks.CheckDisplay();
             var runtime = new Runtime(options.Seed);

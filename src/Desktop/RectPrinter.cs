@@ -16,6 +16,7 @@ internal sealed class RectPrinter
     private readonly Rect[] _last;
     private readonly int[] _still;
     private readonly bool[] _printed;
+    private readonly bool[] _found;
 
     public RectPrinter(IReadOnlyList<string> paths)
     {
@@ -23,7 +24,11 @@ internal sealed class RectPrinter
         _last = new Rect[_paths.Length];
         _still = new int[_paths.Length];
         _printed = new bool[_paths.Length];
+        _found = new bool[_paths.Length];
     }
+
+    /// <summary>The paths that named no object in any frame of the run (a mistyped path would otherwise only never print).</summary>
+    public IEnumerable<string> NeverFound() => _paths.Where((_, i) => !_found[i]);
 
     /// <summary>Looks at each control still to print after a frame; the lines are <c>rect PATH X Y W H</c>.</summary>
     public void Step(Runtime runtime, int windowHeight)
@@ -31,7 +36,9 @@ internal sealed class RectPrinter
         for (int i = 0; i < _paths.Length; i++)
         {
             if (_printed[i]) continue;
-            var rect = runtime.Find(_paths[i]) is { ActiveInHierarchy: true } go ? go.GetComponent<RectTransform>() : null;
+            var found = runtime.Find(_paths[i]);
+            _found[i] |= found is not null;
+            var rect = found is { ActiveInHierarchy: true } go ? go.GetComponent<RectTransform>() : null;
             if (rect is null)
             {
                 _still[i] = 0;

@@ -77,4 +77,20 @@ public sealed class ChallengeReport
 
     /// <summary>The report as indented JSON.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    /// <summary>A report read back from its JSON.</summary>
+    public static ChallengeReport FromJson(string json) =>
+        JsonSerializer.Deserialize<ChallengeReport>(json, Json) ?? throw new JsonException("The solver's report is empty.");
+
+    /// <summary>The winning runs the solver found for every level, kept in <c>docs/challenges.json</c> and built into the runner.</summary>
+    public static ChallengeReport Known()
+    {
+        using var stream = typeof(ChallengeReport).Assembly.GetManifestResourceStream(KnownRunsResource)
+            ?? throw new InvalidOperationException($"The runner was built without {KnownRunsResource}.");
+        using var reader = new StreamReader(stream);
+        return FromJson(reader.ReadToEnd());
+    }
+
+    /// <summary>The name the known runs are built into the runner under.</summary>
+    public const string KnownRunsResource = "challenges.json";
 }

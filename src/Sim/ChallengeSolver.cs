@@ -158,15 +158,7 @@ public sealed class ChallengeSolver
     {
         var c = _c;
         int before = TargetsOnBoard(c), whites = WhitesOnBoard(c);
-        var spot = new Vector3(k.X, TableBuilder.PieceY, -TableBuilder.BaseLine);
-        c.thisTransform.Position = spot;
-        c.thisRigidbody.Velocity = Vector3.Zero;
-        c.cueParentObjTransform.Position = spot;
-        // The frame step turns the aim to the player's drag target, so the aim is set there too.
-        c.inputToRotValue.X = c.inputToRotTarget.X = k.Yaw;
-        c.inputToRotVel.X = 0f;
-        float rad = k.Yaw * MathF.PI / 180f;
-        c.cueParentObjTransform.LookAt(spot + new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad)));
+        Aim(c, k.X, k.Yaw);
         // One standing frame lets the guide work out the prediction the strike follows.
         _rt.Frame(FrameTime);
         var stroke = new ChallengeStroke(k.X, k.Yaw, k.Power, 0);
@@ -183,6 +175,23 @@ public sealed class ChallengeSolver
         var after = Board.Take(c);
         float score = won ? float.MaxValue : down * 100f - after.Spread(_pockets);
         return new Outcome(stroke, lost, won, score, after);
+    }
+
+    /// <summary>
+    /// Sets the striker of a standing board on player 1's base line and turns the aim, as a stroke of a run is played;
+    /// the strike itself follows one frame later, once the guide has worked out its prediction.
+    /// </summary>
+    public static void Aim(mainScript c, float x, float yaw)
+    {
+        var spot = new Vector3(x, TableBuilder.PieceY, -TableBuilder.BaseLine);
+        c.thisTransform.Position = spot;
+        c.thisRigidbody.Velocity = Vector3.Zero;
+        c.cueParentObjTransform.Position = spot;
+        // The frame step turns the aim to the player's drag target, so the aim is set there too.
+        c.inputToRotValue.X = c.inputToRotTarget.X = yaw;
+        c.inputToRotVel.X = 0f;
+        float rad = yaw * MathF.PI / 180f;
+        c.cueParentObjTransform.LookAt(spot + new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad)));
     }
 
     /// <summary>The strikes tried from a board: aimed cuts best first, each at a few powers, then random strikes.</summary>

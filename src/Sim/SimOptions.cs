@@ -8,6 +8,12 @@ namespace Carrom.Sim;
 /// <param name="MaxShots">A match is stopped unfinished after this many shots.</param>
 public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int Player2Level = 1, int Seed = 1, int MaxShots = 300)
 {
+    /// <summary>The computer's lowest skill level (easy).</summary>
+    public const int LowestLevel = 0;
+
+    /// <summary>The computer's highest skill level (hard); a level past it does not exist.</summary>
+    public const int HighestLevel = 2;
+
     /// <summary>The usage line printed for a bad command line.</summary>
     public const string Usage = "usage: Carrom.Sim --matches N --p1 LEVEL|random --p2 LEVEL --seed S --max-shots M";
 
@@ -29,8 +35,8 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int Pla
             {
                 case "--matches" when int.TryParse(value, out int n) && n > 0: o = o with { Matches = n }; break;
                 case "--p1" when value == "random": o = o with { Player1Level = null }; break;
-                case "--p1" when int.TryParse(value, out int l) && l >= 0: o = o with { Player1Level = l }; break;
-                case "--p2" when int.TryParse(value, out int l) && l >= 0: o = o with { Player2Level = l }; break;
+                case "--p1" when int.TryParse(value, out int l) && IsLevel(l): o = o with { Player1Level = l }; break;
+                case "--p2" when int.TryParse(value, out int l) && IsLevel(l): o = o with { Player2Level = l }; break;
                 case "--seed" when int.TryParse(value, out int s): o = o with { Seed = s }; break;
                 case "--max-shots" when int.TryParse(value, out int m) && m > 0: o = o with { MaxShots = m }; break;
                 default:
@@ -40,4 +46,7 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int Pla
         }
         return o;
     }
+
+    /// <summary>Whether a number is one of the computer's skill levels.</summary>
+    public static bool IsLevel(int level) => level is >= LowestLevel and <= HighestLevel;
 }

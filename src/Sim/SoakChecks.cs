@@ -41,6 +41,55 @@ public static class SoakChecks
         return null;
     }
 
+    /// <summary>
+    /// After a settled shot of a level (from 0) still open: its pieces are all accounted for, a target is still on the
+    /// board and every piece to avoid too (either missing would have ended it).
+    /// </summary>
+    public static string? Level(mainScript c, int level)
+    {
+        var (targets, avoid) = LevelPieces(level);
+        int on = 0, targetsOn = 0, avoidOn = 0;
+        for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+        {
+            if (!c.ballsArray[n].ActiveSelf) continue;
+            on++;
+            if (n >= PIECES_PER_COLOUR && n < PIECES_PER_COLOUR + targets) targetsOn++;
+            else if (n < avoid) avoidOn++;
+            else return $"piece {c.ballsArray[n].Name} on the board, which the level does not lay";
+        }
+        if (on + c.ballsPottedCount != targets + avoid)
+            return $"pieces: {on} on the board + {c.ballsPottedCount} pocketed != {targets + avoid} of the level";
+        if (c.bGameOver || c.scheduleGameCompleteAfterNotif) return null;
+        if (targetsOn == 0) return "every target pocketed and the level still open";
+        return avoidOn == avoid ? null : $"{avoid - avoidOn} pieces to avoid pocketed and the level still open";
+    }
+
+    /// <summary>At the end of a level (from 0): a win has every target off the board, a loss a piece to avoid or the striker pocketed.</summary>
+    public static string? LevelResult(mainScript c, int level)
+    {
+        var (targets, avoid) = LevelPieces(level);
+        int targetsOn = 0, avoidOff = 0;
+        for (int j = 0; j < targets; j++)
+            if (c.ballsArray[PIECES_PER_COLOUR + j].ActiveSelf) targetsOn++;
+        for (int j = 0; j < avoid; j++)
+            if (!c.ballsArray[j].ActiveSelf) avoidOff++;
+        if (c.bChallengeWon) return targetsOn == 0 ? null : $"won with {targetsOn} targets on the board";
+        return avoidOff > 0 || c.cueBallPotted ? null : $"lost with {targetsOn} targets on the board, no piece to avoid pocketed and the striker on the board";
+    }
+
+    /// <summary>The targets (pieces from "10" on) and the pieces to avoid (from "1" on) a level (from 0) lays; the first level has none to avoid.</summary>
+    public static (int Targets, int Avoid) LevelPieces(int level) =>
+        (challengeArrays.normalPos[level].Length, level > 0 ? challengeArrays.enemyPos[level].Length : 0);
+
+    /// <summary>True while the striker or a piece on the board moves faster than the standing speed.</summary>
+    public static bool Moving(mainScript c)
+    {
+        if (c.thisRigidbody.Speed > BALL_STANDING_VEL) return true;
+        for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+            if (c.ballsArray[n].ActiveSelf && c.ballsRigidbodyArray[n].Speed > BALL_STANDING_VEL) return true;
+        return false;
+    }
+
     /// <summary>Every piece on the board (and the striker in play) lies within the board, or is dropping into a pocket.</summary>
     public static string? Bounds(mainScript c)
     {

@@ -7,7 +7,7 @@ namespace Carrom.Sim;
 public static class SoakProgram
 {
     /// <summary>The usage lines for the soak and the fuzzer.</summary>
-    public const string Usage = "       Carrom.Sim --soak l2-l2|random-l2|two-player|practice|timetrial --games N [--seed S] [--max-shots M]\n       Carrom.Sim --fuzz FRAMES [--seed S]";
+    public const string Usage = "       Carrom.Sim --soak l2-l2|random-l2|two-player|practice|timetrial|challenge --games N [--seed S] [--max-shots M]\n       Carrom.Sim --fuzz FRAMES [--seed S]";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -24,8 +24,14 @@ public static class SoakProgram
     {
         SoakKind? kind = null;
         int games = 10, seed = 1, maxShots = 300, frames = 0;
-        for (int k = 0; k + 1 < args.Count; k += 2)
+        for (int k = 0; k < args.Count; k += 2)
         {
+            if (k + 1 == args.Count)
+            {
+                Console.Error.WriteLine($"{args[k]} needs a value");
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
             string value = args[k + 1];
             bool ok = args[k] switch
             {
@@ -36,7 +42,7 @@ public static class SoakProgram
                 "--fuzz" => int.TryParse(value, out frames) && frames > 0,
                 _ => false,
             };
-            if (!ok || args.Count % 2 != 0)
+            if (!ok)
             {
                 Console.Error.WriteLine($"cannot use {args[k]} {value}");
                 Console.Error.WriteLine(Usage);
@@ -61,6 +67,7 @@ public static class SoakProgram
         "two-player" => SoakKind.TwoPlayerRandom,
         "practice" => SoakKind.Practice,
         "timetrial" => SoakKind.TimeTrial,
+        "challenge" => SoakKind.Challenge,
         _ => null,
     };
 }

@@ -22,10 +22,13 @@ public enum SoakKind
 
     /// <summary>Time trials by the random baseline.</summary>
     TimeTrial,
+
+    /// <summary>Every challenge level, played by the solver's known winning runs and by the random baseline.</summary>
+    Challenge,
 }
 
 /// <summary>Plays one kind of game many times and holds every shot and frame to the invariants of <see cref="SoakChecks"/>.</summary>
-public sealed class SoakRunner
+public sealed partial class SoakRunner
 {
     /// <summary>The skill level the soak's computer plays at.</summary>
     public const int SoakLevel = 2;
@@ -49,7 +52,8 @@ public sealed class SoakRunner
     {
         var report = new SoakReport { Kind = _kind.ToString(), Games = _games, Seed = _seed, MaxShots = _maxShots };
         var wall = Stopwatch.StartNew();
-        if (_kind is SoakKind.Practice or SoakKind.TimeTrial) RunSolo(report);
+        if (_kind == SoakKind.Challenge) report.Challenges = new ChallengeSoakFigures();
+        if (_kind is SoakKind.Practice or SoakKind.TimeTrial or SoakKind.Challenge) RunSolo(report);
         else RunMatches(report);
         wall.Stop();
         report.WallSeconds = wall.Elapsed.TotalSeconds;
@@ -84,7 +88,11 @@ public sealed class SoakRunner
     private void AfterShot(mainScript c, int shot)
     {
         _shot = shot;
-        if (SoakChecks.Rules(c) is { } broken) _findings.Add("rules", $"{Where()}: {broken}");
+        if (_kind == SoakKind.Challenge)
+        {
+            if (SoakChecks.Level(c, LevelOf(_game)) is { } wrong) _findings.Add("rules", $"{Where()}: {wrong}");
+        }
+        else if (SoakChecks.Rules(c) is { } broken) _findings.Add("rules", $"{Where()}: {broken}");
     }
 
     private void AfterFrame(mainScript c)
@@ -92,7 +100,9 @@ public sealed class SoakRunner
         if (SoakChecks.Bounds(c) is { } stray) _findings.Add("pieceOutsideBoard", $"{Where()}: {stray}");
     }
 
-    private string Where() => $"{_kind} game {_game} (seed {_seed + _game}) shot {_shot}";
+    private string Where() => _kind == SoakKind.Challenge
+        ? $"{_kind} game {_game} (seed {_seed + _game}, level {LevelOf(_game) + 1}, {(_byRun ? "known run" : "random baseline")}) shot {_shot}"
+        : $"{_kind} game {_game} (seed {_seed + _game}) shot {_shot}";
 
     private void RunSolo(SoakReport report)
     {
@@ -122,9 +132,15 @@ public sealed class SoakRunner
     private void PlaySolo(Runtime rt, mainScript c, SoakReport report)
     {
         c.playingFirstMatch = false;
-        c.gameMode = _kind == SoakKind.Practice ? GAME_MODE.PRACTICE : GAME_MODE.TIME_TRIAL;
+        c.gameMode = _kind switch
+        {
+            SoakKind.Practice => GAME_MODE.PRACTICE,
+            SoakKind.TimeTrial => GAME_MODE.TIME_TRIAL,
+            _ => GAME_MODE.CHALLENGES,
+        };
         c.modeType = MODE_TYPE.SOLO;
         c.playerNames = new[] { "Player 1", "Player 1" };
+        if (_kind == SoakKind.Challenge) BeginLevel(c, report);
         c.startNewGame();
         bool open = false, stallCounted = false;
         int lastStand = c.ballStandCount;
@@ -139,6 +155,8 @@ public sealed class SoakRunner
             if (c.bGameOver || c.scheduleGameCompleteAfterNotif)
             {
                 report.Finished++;
+                if (_kind == SoakKind.Challenge) EndLevel(c, report);
+                RunOut(rt, c, report);
                 return;
             }
             if (!open)
@@ -148,7 +166,7 @@ public sealed class SoakRunner
                 open = true;
                 lastStand = c.ballStandCount;
                 turnStart = now;
-                Shoot(c, report);
+                Shoot(rt, c, report);
                 continue;
             }
             if (c.ballStandCount != lastStand)
@@ -168,7 +186,7 @@ public sealed class SoakRunner
                 }
                 turnStart = now;
                 stallCounted = false;
-                Shoot(c, report);
+                Shoot(rt, c, report);
             }
             if (!stallCounted && now - turnStart > SelfPlayRunner.StallSeconds)
             {
@@ -184,10 +202,25 @@ public sealed class SoakRunner
         }
     }
 
-    private void Shoot(mainScript c, SoakReport report)
+    private void Shoot(Runtime rt, mainScript c, SoakReport report)
     {
-        SoakShooter.PlayShot(c);
+        if (!(_kind == SoakKind.Challenge && StrikeKnownStroke(rt, c, report))) SoakShooter.PlayShot(c);
         report.Shots++;
+    }
+
+    /// <summary>Longest the soak watches the board after the end of a game for everything to come to rest.</summary>
+    public const double RunOutSeconds = 15.0;
+
+    // The result screen comes up over a board on which something may still roll: it is watched until all stands.
+    private void RunOut(Runtime rt, mainScript c, SoakReport report)
+    {
+        for (double t = 0; t < RunOutSeconds && SoakChecks.Moving(c); t += SelfPlayRunner.FrameTime)
+        {
+            rt.Frame(SelfPlayRunner.FrameTime);
+            report.SimulatedSeconds += SelfPlayRunner.FrameTime;
+            AfterFrame(c);
+        }
+        if (SoakChecks.Moving(c)) _findings.Add("movingAfterTheEnd", $"{Where()}: still moving {RunOutSeconds} s after the end");
     }
 }
 
@@ -232,4 +265,8 @@ public sealed class SoakReport
 
     /// <summary>Simulated seconds per wall-clock second.</summary>
     public double SimulatedPerWallSecond { get; set; }
+
+    /// <summary>How the levels went, in a challenge soak only.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public ChallengeSoakFigures? Challenges { get; set; }
 }

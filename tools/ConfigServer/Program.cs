@@ -3,6 +3,7 @@
 // from the file on every request so that an edit takes effect at the game's next launch.
 using System.Text.Json;
 using Carrom.ConfigServer;
+using KX.App.Config;
 
 var builder = WebApplication.CreateBuilder(args);
 string file = builder.Configuration["file"] ?? Path.Combine(builder.Environment.ContentRootPath, "appdata.json");
@@ -28,41 +29,38 @@ namespace Carrom.ConfigServer
         /// <summary>The path the game asks on.</summary>
         public const string RequestPath = "/Apps/AppController/GetAppData.php";
 
-        private static readonly string[] IntFields =
-        [
-            "isAdsShow", "isSpareAdsShow", "adsPriority", "isRandomAdsShow", "randomAdsPriority", "ratePriority",
-            "rateDesignType", "isNegativeReviewGetFromEmail", "minimumNegativeReviewLimits",
-        ];
-
-        /// <summary>The reply for an application, written as the game reads it; none when the file lacks it or holds a broken entry.</summary>
+        /// <summary>
+        /// The reply for an application, written as the game reads it; none when the file lacks it or holds an entry the
+        /// game would refuse. The entry is read by the game's own reader, so that what is served is what the game takes.
+        /// </summary>
         public static string? Find(string file, string appId, ILogger log)
         {
             try
             {
                 using var doc = JsonDocument.Parse(File.ReadAllText(file));
-                if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(appId, out var entry)) return null;
-                if (entry.ValueKind != JsonValueKind.Object) return Broken(log, appId, "is not an object");
-                var reply = new Dictionary<string, object>();
-                foreach (var name in IntFields)
+                if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 {
-                    if (!entry.TryGetProperty(name, out var v) || !v.TryGetInt32(out int n)) return Broken(log, appId, name + " is not a whole number");
-                    reply[name] = n;
+                    log.LogError("Cannot read {File}: it is not an object of applications", file);
+                    return null;
                 }
-                if (!entry.TryGetProperty("adsSequence", out var seq) || seq.ValueKind != JsonValueKind.String) return Broken(log, appId, "adsSequence is not a text");
-                reply["adsSequence"] = seq.GetString()!;
-                return JsonSerializer.Serialize(reply);
+                if (!doc.RootElement.TryGetProperty(appId, out var entry)) return null;
+                if (!ApiDetails.TryRead(entry, out var details, out string problem))
+                {
+                    log.LogError("The settings of {AppId} in {File} are not served: {Problem}", appId, file, problem);
+                    return null;
+                }
+                return JsonSerializer.Serialize(details);
             }
             catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
             {
                 log.LogError("Cannot read {File}: {Message}", file, ex.Message);
                 return null;
             }
-        }
-
-        private static string? Broken(ILogger log, string appId, string why)
-        {
-            log.LogError("The settings of {AppId}: {Why}", appId, why);
-            return null;
+            // An identifier that is not valid text (a lone surrogate from the query) names no entry.
+            catch (ArgumentException)
+            {
+                return null;
+            }
         }
     }
 }

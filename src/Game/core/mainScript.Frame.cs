@@ -20,16 +20,16 @@ public sealed partial class mainScript
         showSaveFailedNotice();
         // A full-screen advert covers the game: its clicks and keys are the advert's, not the table's.
         if (KX.Monetization.HouseAdCard.IsOpen(Runtime)) return;
-        if (curScreen == "Help")
+        if (curScreen == Screens.Help)
         {
             if (input.PointerReleased) backButtonFunctions();
         }
-        else if (curScreen == "SelectStriker") spinStrikerPreview();
+        else if (curScreen == Screens.SelectStriker) spinStrikerPreview();
         if (input.BackKeyReleased) backButtonFunctions();
         // A touch the window took away lets go even while paused, so nothing stays held behind the pause.
-        if (input.PointerCanceled && curScreen == "InGame") cancelTouchGestures();
+        if (input.PointerCanceled && curScreen == Screens.InGame) cancelTouchGestures();
         if (bGamePaused || bGameOver) return;
-        if (curScreen == "InGame" && !inGameStep()) return;
+        if (curScreen == Screens.InGame && !inGameStep()) return;
         updateCueSetPosAnim();
         updateCueShadow();
         cameraStep();

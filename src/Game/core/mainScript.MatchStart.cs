@@ -30,9 +30,9 @@ public sealed partial class mainScript
     public void startNewGame()
     {
         // A second press of a start button while the first start's screen change is still running starts nothing.
-        if (screenToGoAfterMenuAnim is "InGame" or "Help" or "SelectControl") return;
+        if (screenToGoAfterMenuAnim is Screens.InGame or Screens.Help or Screens.SelectControl) return;
         KX.Monetization.KXMonetization.ShowInterstitialAd(AdStart, AdClose);
-        CancelInvoke("guiBallDisplay8BallInvoke");
+        CancelInvoke(nameof(guiBallDisplay8BallInvoke));
         setMenuMusicVol(musicVolMultiplierInGame);
         startGame();
     }
@@ -40,7 +40,7 @@ public sealed partial class mainScript
     /// <summary>Resets every piece of match state and sets the table and the display up for the mode.</summary>
     public void startGame()
     {
-        if (curScreen is "EnterName" or "EnterNameSolo")
+        if (curScreen is Screens.EnterName or Screens.EnterNameSolo)
         {
             savePlayersData();
             if (playerNames[0].Trim().Length == 0 || playerNames[1].Trim().Length == 0)
@@ -83,18 +83,18 @@ public sealed partial class mainScript
         activateBalls(true);
         if (gameMode == GAME_MODE.CLASSIC)
         {
-            CancelInvoke("guiBallDisplay8BallInvoke");
-            InvokeRepeating("guiBallDisplay8BallInvoke", 1f, 0.5f);
+            CancelInvoke(nameof(guiBallDisplay8BallInvoke));
+            InvokeRepeating(nameof(guiBallDisplay8BallInvoke), 1f, 0.5f);
         }
         resetCueAndCamDirection();
         blurGameView(false);
         // Before the very first match the player picks a control scheme; its continue button leads on to the help.
-        if (playingFirstMatch) switchScreen(userSelControlDone ? "Help" : "SelectControl");
+        if (playingFirstMatch) switchScreen(userSelControlDone ? Screens.Help : Screens.SelectControl);
         else
         {
-            switchScreen("InGame");
-            CancelInvoke("doToss");
-            Invoke("doToss", TOSS_DELAY);
+            switchScreen(Screens.InGame);
+            CancelInvoke(nameof(doToss));
+            Invoke(nameof(doToss), TOSS_DELAY);
         }
         helpHandPowerFlickRectTrans.GameObject.SetActive(false);
         helpHandDragCueRectTrans.GameObject.SetActive(false);
@@ -111,6 +111,7 @@ public sealed partial class mainScript
         bRotatingRack = false;
         bBallInHand = false;
         curQueenState = QUEEN_STATE.ON_BOARD;
+        classicMatchEnd = null;
         strikerPlaceble = true;
         golaErrorObj.SetActive(false);
         bChallengeWon = false;

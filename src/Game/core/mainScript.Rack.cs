@@ -38,8 +38,8 @@ public sealed partial class mainScript
             ballsInnerMeshArray[n].Transform.Position = new Vector3(a * s, 4.1f, c * t);
         }
         coinsComingIndexAnim = 18;
-        CancelInvoke("coinsComingStartAnimInvoke");
-        InvokeRepeating("coinsComingStartAnimInvoke", 0f, 0.05f);
+        CancelInvoke(nameof(coinsComingStartAnimInvoke));
+        InvokeRepeating(nameof(coinsComingStartAnimInvoke), 0f, 0.05f);
     }
 
     /// <summary>A new rack in the middle of a solo game: counts cleared, the rack may be turned again, guide, cue and meter back for a human.</summary>
@@ -75,7 +75,7 @@ public sealed partial class mainScript
         var anim = ballsInnerMeshArray[coinsComingIndexAnim].GetComponent<coinsComingAnim>();
         if (anim is not null) anim.Enabled = true;
         coinsComingIndexAnim--;
-        if (coinsComingIndexAnim < 0) CancelInvoke("coinsComingStartAnimInvoke");
+        if (coinsComingIndexAnim < 0) CancelInvoke(nameof(coinsComingStartAnimInvoke));
     }
 
     /// <summary>Sets the kinematic flag of every active piece except one index (callers pass 99, which matches none).</summary>

@@ -51,7 +51,7 @@ public sealed partial class mainScript
                 curChallengeLevel = Math.Min(curChallengeLevel + 1, TOTAL_CHALLENGE_LEVELS - 1);
                 if (!CHEAT_ENABLED && Store.GetInt("curChallengeLevel", 0) < curChallengeLevel)
                     Store.SetInt("curChallengeLevel", curChallengeLevel);
-                Invoke("playGameWinSoundInvoke", 0.3f);
+                Invoke(nameof(playGameWinSoundInvoke), 0.3f);
             }
             else
             {
@@ -64,7 +64,8 @@ public sealed partial class mainScript
             gmOverSoloTitleText.Content = "GAME OVER";
             gmOverSoloScoreTitle.Content = "YOUR FINAL SCORE";
             gmOverSoloScoreText.Content = scoreValue.ToString(CultureInfo.InvariantCulture);
-            SetSoloResultParts(celebrate: true, playAgain: true, nextLevel: false);
+            // Nothing scored is nothing to celebrate.
+            SetSoloResultParts(celebrate: scoreValue > 0, playAgain: true, nextLevel: false);
             // Another copy of the game may have set a better best meanwhile.
             ttBestScore = Math.Max(ttBestScore, NonNegative(Store.GetInt("ttBestScore", 0)));
             gmOverSoloScoreBestText.Content = "BEST SCORE: " + ttBestScore.ToString(CultureInfo.InvariantCulture);
@@ -74,9 +75,9 @@ public sealed partial class mainScript
                 Store.SetInt("ttBestScore", ttBestScore);
                 gmOverSoloScoreBestText.Content = NEW_BEST_MARK + "BEST SCORE: " + ttBestScore.ToString(CultureInfo.InvariantCulture);
             }
-            Invoke("playGameWinSoundInvoke", 0.3f);
+            Invoke(nameof(playGameWinSoundInvoke), 0.3f);
         }
-        switchScreen("GameOverSolo");
+        switchScreen(Screens.GameOverSolo);
     }
 
     private void SetSoloResultParts(bool celebrate, bool playAgain, bool nextLevel)
@@ -88,7 +89,7 @@ public sealed partial class mainScript
 
     private void ShowMatchResult()
     {
-        switchScreen("GameOver");
+        switchScreen(Screens.GameOver);
         for (int p = 0; p < 2; p++)
         {
             if (gmOverAvatarObjs[p].GetComponent<Image>() is { } face)
@@ -96,14 +97,35 @@ public sealed partial class mainScript
             gmOverNameTexts[p].Content = playerNames[p];
         }
         int winner = Math.Clamp(gameWinner, 0, 1);
-        var at = gmOverWinnerParentTrans.LocalPosition;
-        gmOverWinnerParentTrans.LocalPosition = at with { X = gmOverAvatarObjs[winner].Transform.LocalPosition.X };
+        PlaceOnAvatar(gmOverWinnerParentTrans, gmOverAvatarObjs[winner].Transform);
         gmOverWinnerParentTrans.SetAsFirstSibling();
         gmOverTitleText.Content = "GAME COMPLETE";
         gmOverNextAndAgainBtnImgs[0].SetActive(true);
         gmOverNextAndAgainBtnImgs[1].SetActive(false);
-        gmOverRackText.Content = "";
-        if (modeType == MODE_TYPE.TWO_PLAYER || gameWinner == 0) Invoke("playGameWinSoundInvoke", 0.7f);
+        bool vsComputer = modeType == MODE_TYPE.SINGLE_PLAYER;
+        gmOverRackText.Content = classicMatchEnd is { } end && end.Winner == winner
+            ? end.Describe(playerNames, vsComputer)
+            : MatchEnd.WinnerOnly(playerNames, winner, vsComputer);
+        if (modeType == MODE_TYPE.TWO_PLAYER || gameWinner == 0) Invoke(nameof(playGameWinSoundInvoke), 0.7f);
+    }
+
+    /// <summary>
+    /// Centres the winner's crown and glow on an avatar of the same group. The layout places an element by its anchors
+    /// and anchored position and only adds its local position, so both are taken from the avatar.
+    /// </summary>
+    private static void PlaceOnAvatar(Transform decoration, Transform avatar)
+    {
+        if (decoration.GameObject.GetComponent<RectTransform>() is { } rect && avatar.GameObject.GetComponent<RectTransform>() is { } face)
+        {
+            rect.AnchorMin = face.AnchorMin;
+            rect.AnchorMax = face.AnchorMax;
+            // The pivots differ in size, so the centre of the avatar is where the decoration's centre goes.
+            var faceSize = face.Size;
+            var centre = face.AnchoredPosition + (new System.Numerics.Vector2(0.5f, 0.5f) - face.Pivot) * faceSize;
+            rect.AnchoredPosition = centre - (new System.Numerics.Vector2(0.5f, 0.5f) - rect.Pivot) * rect.Size;
+        }
+        var at = decoration.LocalPosition;
+        decoration.LocalPosition = at with { X = avatar.LocalPosition.X, Y = avatar.LocalPosition.Y };
     }
 
     /// <summary>Plays the win jingle; runs as a delayed call.</summary>
@@ -127,11 +149,11 @@ public sealed partial class mainScript
         ballInHandIndicatorObj.SetActive(false);
         showGuideWithType(GUIDE_TYPE.NO);
         hideBottomBlinkingText();
-        CancelInvoke("guiBallDisplay8BallInvoke");
-        CancelInvoke("doToss");
+        CancelInvoke(nameof(guiBallDisplay8BallInvoke));
+        CancelInvoke(nameof(doToss));
         setMenuMusicVol(musicVolMultiplierMenu);
         blurGameView(false);
-        switchScreen("MainMenu");
+        switchScreen(Screens.MainMenu);
         gameNameTargetPos = 0f;
         KX.Monetization.KXMonetization.ShowInterstitialAd(AdStart, AdClose);
     }

@@ -52,7 +52,7 @@ public sealed partial class mainScript
     // is told at the start of the next match.
     private void showSaveFailedNotice()
     {
-        if (!saveFailedNoticePending || curScreen != "InGame" || !tossDone || shared.notifText.Length != 0) return;
+        if (!saveFailedNoticePending || curScreen != Screens.InGame || !tossDone || shared.notifText.Length != 0) return;
         saveFailedNoticePending = false;
         showNotification(SAVE_FAILED_NOTIFICATION, SAVE_FAILED_NOTIFICATION_TIME);
     }

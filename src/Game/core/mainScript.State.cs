@@ -157,12 +157,7 @@ public sealed partial class mainScript : Behaviour
     public int cuePlayerToChoose;
 
     // Menu and screens.
-    public string[] screensNameStringsArray =
-    {
-        "MainMenu", "ModeTypeSelect", "EnterName", "EnterNameSolo", "SelectChallenge", "SelectAvatar", "SelectStriker",
-        "SelectCue", "About", "Settings", "SelectControl", "Stats", "InGame", "Pause", "GameOver", "GameOverSolo",
-        "MessageBox", "Help", "Rules",
-    };
+    public string[] screensNameStringsArray = Screens.All.ToArray();
     public Dictionary<string, int>? screensNameArray;
     public GameObject?[]? screensObjArray;
     public string? curScreen { get => shared.curScreen; set => shared.curScreen = value; }

@@ -5,18 +5,18 @@ namespace Carrom.Game;
 /// <summary>
 /// Lets the player scroll the challenge list sideways inside its masked frame: drag it with the mouse held down, turn
 /// the wheel over it, or press its arrows. A press that turns into a drag does not also start the level under the
-/// pointer, and a released drag glides on to rest on a whole column.
+/// pointer, and a released drag glides on to rest on a whole page, so that the frame never shows parts of two pages.
 /// </summary>
 public sealed class LevelListScroller : Behaviour
 {
     /// <summary>Pointer travel in pixels after which a press counts as a drag of the list rather than a click.</summary>
     public const float DragThreshold = 8f;
 
-    /// <summary>Distance the list moves per wheel notch, in list units: one column.</summary>
-    public const float WheelStep = mainScript.CHALLENGE_COLUMN_WIDTH;
+    /// <summary>Distance the list moves per wheel notch, in list units: one page.</summary>
+    public const float WheelStep = mainScript.CHALLENGE_PAGE_WIDTH;
 
-    /// <summary>Columns the list turns by per page: as many as the frame shows.</summary>
-    public const int ColumnsPerPage = 4;
+    /// <summary>List units a drag must cover to turn the page: a quarter of one.</summary>
+    public const float PageTurnDrag = mainScript.CHALLENGE_PAGE_WIDTH / 4f;
 
     /// <summary>Smoothing time of a glide, seconds of real time (the list moves while the game clock stands still).</summary>
     public const float GlideSmoothTime = 0.1f;
@@ -68,9 +68,9 @@ public sealed class LevelListScroller : Behaviour
         _gliding = true;
     }
 
-    /// <summary>Turns the list by whole pages (negative back towards the first level), ending on a column edge.</summary>
+    /// <summary>Turns the list by whole pages (negative back towards the first level).</summary>
     public void ScrollPages(int pages) =>
-        GlideTo(NearestColumn(Destination) - pages * ColumnsPerPage * mainScript.CHALLENGE_COLUMN_WIDTH);
+        GlideTo(NearestPage(Destination) - pages * mainScript.CHALLENGE_PAGE_WIDTH);
 
     /// <inheritdoc />
     protected override void Update()
@@ -81,7 +81,7 @@ public sealed class LevelListScroller : Behaviour
         var area = frame.GetScreenRect();
         bool over = area.Contains(input.PointerPosition);
 
-        if (over && input.ScrollDelta != 0f && !_dragging) GlideTo(NearestColumn(Destination) + input.ScrollDelta * WheelStep);
+        if (over && input.ScrollDelta != 0f && !_dragging) GlideTo(NearestPage(Destination) + input.ScrollDelta * WheelStep);
 
         if (input.PointerPressed && over)
         {
@@ -98,7 +98,7 @@ public sealed class LevelListScroller : Behaviour
         }
         if (input.PointerReleased || !input.PointerHeld)
         {
-            if (_dragging) GlideTo(NearestColumn(content.AnchoredPosition.X));
+            if (_dragging) GlideTo(PageAfterDrag(content.AnchoredPosition.X));
             EndPress();
         }
         Glide();
@@ -110,7 +110,15 @@ public sealed class LevelListScroller : Behaviour
 
     private float Destination => _gliding ? _glideTarget : content?.AnchoredPosition.X ?? 0f;
 
-    private static float NearestColumn(float x) => MathF.Round(x / mainScript.CHALLENGE_COLUMN_WIDTH) * mainScript.CHALLENGE_COLUMN_WIDTH;
+    // A drag over a quarter of a page turns to the next page its way; a shorter one falls back to the page it started on.
+    private float PageAfterDrag(float x)
+    {
+        float start = NearestPage(_pressContentX), moved = x - start;
+        if (MathF.Abs(moved) < PageTurnDrag) return start;
+        return start + MathF.Sign(moved) * mainScript.CHALLENGE_PAGE_WIDTH * MathF.Max(1f, MathF.Round(MathF.Abs(moved) / mainScript.CHALLENGE_PAGE_WIDTH));
+    }
+
+    private static float NearestPage(float x) => MathF.Round(x / mainScript.CHALLENGE_PAGE_WIDTH) * mainScript.CHALLENGE_PAGE_WIDTH;
 
     private void SetX(float x)
     {

@@ -71,7 +71,7 @@ public sealed partial class mainScript
     private void Say(string text)
     {
         showNotification(text, LINK_NOTIFICATION_TIME);
-        if (curScreen == "InGame") return;
+        if (curScreen == Screens.InGame) return;
         try { Runtime.App.Platform.ShowToast(text); }
         catch (Exception ex) when (ex is not OutOfMemoryException) { Runtime.Log.Warn($"Could not show a note: {ex.Message}"); }
     }

@@ -12,7 +12,7 @@ public sealed partial class mainScript
         shared.msgText = msg;
         shared.msgConfirmCallback1 = callback1;
         shared.messageType = MESSAGE_TYPE.OK;
-        switchScreen("MessageBox");
+        switchScreen(Screens.MessageBox);
     }
 
     /// <summary>Opens the message box with two buttons labelled by <paramref name="btnsText"/>, which run the named operations.</summary>
@@ -23,7 +23,7 @@ public sealed partial class mainScript
         shared.msgConfirmCallback2 = callback2;
         for (int n = 0; n < 2 && n < btnsText.Length; n++) shared.msgBtnsText[n] = btnsText[n];
         shared.messageType = MESSAGE_TYPE.CANCEL_YES;
-        switchScreen("MessageBox");
+        switchScreen(Screens.MessageBox);
     }
 
     /// <summary>The first button, the OK button and the back key: runs the first answer's operation and closes the box.</summary>
@@ -42,15 +42,15 @@ public sealed partial class mainScript
 
     /// <summary>Asks before the statistics are cleared.</summary>
     public void askResetStats() =>
-        messageBoxCancelYes("Are you sure you want to reset the Stats?", "", "callbackResetStats", new[] { "CANCEL", "YES" });
+        messageBoxCancelYes("Are you sure you want to reset the Stats?", "", nameof(callbackResetStats), new[] { "CANCEL", "YES" });
 
     /// <summary>Asks before the match is started again.</summary>
     public void askRestartGame() =>
-        messageBoxCancelYes("Are you sure you want to restart the game? Game progress will be lost.", "", "callbackRestart", new[] { "CANCEL", "YES" });
+        messageBoxCancelYes("Are you sure you want to restart the game? Game progress will be lost.", "", nameof(callbackRestart), new[] { "CANCEL", "YES" });
 
     /// <summary>Asks before the match is left for the main menu.</summary>
     public void askQuitGame() =>
-        messageBoxCancelYes("Are you sure you want to quit the game?", "", "callbackQuit", new[] { "CANCEL", "YES" });
+        messageBoxCancelYes("Are you sure you want to quit the game?", "", nameof(callbackQuit), new[] { "CANCEL", "YES" });
 
     /// <summary>Asks before every saved setting, choice and statistic is erased.</summary>
     public void askResetGame() =>

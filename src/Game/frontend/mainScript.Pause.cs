@@ -25,7 +25,7 @@ public sealed partial class mainScript
         pauseStatsText = modeType == MODE_TYPE.SOLO ? "" : "Player:  " + playerNames[(int)currentTurn];
         pauseStatsText += modeLine;
         showCuePictures();
-        switchScreen("Pause");
+        switchScreen(Screens.Pause);
         pauseUnpauseGame();
     }
 

@@ -59,7 +59,7 @@ public sealed partial class mainScript
         // not ask for a second change or run a button's operation twice.
         SetScreenInteractable(curScreen, btnAnimTarget != 1f);
 
-        if (curScreen != "InGame")
+        if (curScreen != Screens.InGame)
             gameNamePos = GameMath.dampTowards(gameNamePos, gameNameTargetPos, ref gameNameVel, MENU_ANIM_SMOOTH_TIME, deltaTimeCustom);
 
         btnAnimCompleteCheckVal = btnAnimTarget == 1f ? 0.05f : 0.003f;
@@ -124,74 +124,74 @@ public sealed partial class mainScript
     {
         switch (curScreen)
         {
-            case "MainMenu":
-                messageBoxCancelYes("ARE YOU SURE YOU WANT TO CLOSE THE GAME?", "", "callbackCloseGame", new[] { "CANCEL", "YES" });
+            case Screens.MainMenu:
+                messageBoxCancelYes("ARE YOU SURE YOU WANT TO CLOSE THE GAME?", "", nameof(callbackCloseGame), new[] { "CANCEL", "YES" });
                 break;
-            case "ModeTypeSelect":
-            case "About":
-                switchScreen("MainMenu");
+            case Screens.ModeTypeSelect:
+            case Screens.About:
+                switchScreen(Screens.MainMenu);
                 break;
-            case "EnterName":
+            case Screens.EnterName:
                 string? focused = Runtime.UI.Selected?.Name;
                 if (focused is "NamePlayer1" or "NamePlayer2") break;
-                switchScreen("ModeTypeSelect");
+                switchScreen(Screens.ModeTypeSelect);
                 gameNameIn();
                 break;
-            case "EnterNameSolo":
-            case "SelectChallenge":
-            case "Stats":
-                switchScreen("MainMenu");
+            case Screens.EnterNameSolo:
+            case Screens.SelectChallenge:
+            case Screens.Stats:
+                switchScreen(Screens.MainMenu);
                 gameNameIn();
                 break;
-            case "SelectAvatar":
+            case Screens.SelectAvatar:
                 switchScreen(SetUpScreen);
                 break;
-            case "SelectStriker":
-            case "SelectCue":
-                switchScreen(bGamePaused ? "Pause" : SetUpScreen);
+            case Screens.SelectStriker:
+            case Screens.SelectCue:
+                switchScreen(bGamePaused ? Screens.Pause : SetUpScreen);
                 break;
-            case "Settings":
+            case Screens.Settings:
                 saveSettings();
-                if (bGamePaused) switchScreen("Pause");
+                if (bGamePaused) switchScreen(Screens.Pause);
                 else if (cameFromEnterNameToSettings)
                 {
                     cameFromEnterNameToSettings = false;
-                    switchScreen("EnterName");
+                    switchScreen(Screens.EnterName);
                 }
                 else
                 {
-                    switchScreen("MainMenu");
+                    switchScreen(Screens.MainMenu);
                     gameNameIn();
                 }
                 cameraRenderTextureUIObj?.SetActive(false);
                 break;
-            case "InGame":
+            case Screens.InGame:
                 pauseGameFunction();
                 break;
-            case "Pause":
-                switchScreen("InGame");
-                doThisAfterAnim("pauseUnpauseGame");
+            case Screens.Pause:
+                switchScreen(Screens.InGame);
+                doThisAfterAnim(nameof(pauseUnpauseGame));
                 break;
-            case "GameOver":
-            case "GameOverSolo":
+            case Screens.GameOver:
+            case Screens.GameOverSolo:
                 quitToMainMenu();
                 break;
-            case "MessageBox":
+            case Screens.MessageBox:
                 messageBoxOnCancel();
                 break;
-            case "Help":
+            case Screens.Help:
                 if (!tossDone)
                 {
-                    CancelInvoke("doToss");
-                    Invoke("doToss", 1f);
+                    CancelInvoke(nameof(doToss));
+                    Invoke(nameof(doToss), 1f);
                 }
-                switchScreen(bGamePaused ? "Pause" : "InGame");
+                switchScreen(bGamePaused ? Screens.Pause : Screens.InGame);
                 break;
-            case "Rules":
-                if (bGamePaused) switchScreen("Pause");
+            case Screens.Rules:
+                if (bGamePaused) switchScreen(Screens.Pause);
                 else
                 {
-                    switchScreen("MainMenu");
+                    switchScreen(Screens.MainMenu);
                     gameNameIn();
                 }
                 break;
@@ -199,5 +199,5 @@ public sealed partial class mainScript
     }
 
     /// <summary>The set-up screen the pickers return to: the solo one in solo play, the match one otherwise.</summary>
-    private string SetUpScreen => modeType == MODE_TYPE.SOLO ? "EnterNameSolo" : "EnterName";
+    private string SetUpScreen => modeType == MODE_TYPE.SOLO ? Screens.EnterNameSolo : Screens.EnterName;
 }

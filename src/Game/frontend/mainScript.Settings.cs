@@ -16,7 +16,7 @@ public sealed partial class mainScript
     /// <summary>Opens the settings with the 3D preview behind them.</summary>
     public void goToSettings()
     {
-        switchScreen("Settings");
+        switchScreen(Screens.Settings);
         cameraRenderTextureUIObj?.SetActive(true);
     }
 

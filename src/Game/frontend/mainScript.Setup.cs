@@ -46,7 +46,7 @@ public sealed partial class mainScript
         avatarPlayerToChoose = val;
         savePlayersData();
         selectAvatarTitleText.Content = "CHOOSE AVATAR ( " + playerNames[val] + " )";
-        switchScreen("SelectAvatar");
+        switchScreen(Screens.SelectAvatar);
     }
 
     /// <summary>Gives the chosen avatar to the player being set up, unless the opponent already holds it.</summary>
@@ -66,13 +66,13 @@ public sealed partial class mainScript
         {
             enterSoloNameAvatarImg.Sprite = avatarTexArray[chosenAvatar[p]];
             enterNameAvatars[0].Sprite = avatarTexArray[chosenAvatar[p]];
-            switchScreen("EnterNameSolo");
+            switchScreen(Screens.EnterNameSolo);
         }
         else
         {
             enterNameAvatars[p].Sprite = avatarTexArray[chosenAvatar[p]];
             if (p == 0) enterSoloNameAvatarImg.Sprite = avatarTexArray[chosenAvatar[0]];
-            switchScreen("EnterName");
+            switchScreen(Screens.EnterName);
         }
         playButtonClickSound();
     }
@@ -92,7 +92,7 @@ public sealed partial class mainScript
         cuePlayerToChoose = val;
         // The title shows the name as it stands in the field, which is only kept when a match starts.
         selectCueTitleText.Content = "Select Cue [ " + TypedName(val) + " ]";
-        switchScreen("SelectCue");
+        switchScreen(Screens.SelectCue);
         MoveMarkerUnder(selectCueSelectedObjTrans, selectCueBtnObjsTrans[Math.Clamp(selectedCue[val], 0, totalCueCount - 1)]);
     }
 
@@ -107,7 +107,7 @@ public sealed partial class mainScript
         // The stick on the board follows at once when it is this player's turn and the stick is up.
         if (bGamePaused && p == (int)currentTurn && cuesObjArray.Any(cue => cue is { ActiveSelf: true })) toggleSelectedCue(true);
         playButtonClickSound();
-        switchScreen(bGamePaused ? "Pause" : SetUpScreen);
+        switchScreen(bGamePaused ? Screens.Pause : SetUpScreen);
     }
 
     /// <summary>The cue button of the pause overlay: the player to move picks a cue.</summary>
@@ -116,7 +116,7 @@ public sealed partial class mainScript
     /// <summary>Opens the striker picker with the marker on the current design.</summary>
     public void goToStrikerSelect()
     {
-        switchScreen("SelectStriker");
+        switchScreen(Screens.SelectStriker);
         MoveMarkerUnder(selectStrikerSelectedObjTrans, selectStrikerBtnObjsTrans[Math.Clamp(selectedStriker, 0, STRIKER_DESIGNS - 1)]);
     }
 
@@ -146,7 +146,7 @@ public sealed partial class mainScript
         Store.SetInt("controlMode0", (int)controlMode[0]);
         Store.SetInt("controlMode1", (int)controlMode[1]);
         markControlChoiceDone();
-        switchScreen("Help");
+        switchScreen(Screens.Help);
     }
 
     /// <summary>Opens the settings from the match set-up; the back key returns to the set-up.</summary>

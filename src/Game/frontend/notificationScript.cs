@@ -101,8 +101,8 @@ public sealed class notificationScript : Behaviour
         // A second request in the same frame takes over: only its text is measured and shown.
         StopAllCoroutines();
         StartCoroutine(resizeNotif());
-        CancelInvoke("hideNotif");
-        Invoke("hideNotif", timeout);
+        CancelInvoke(nameof(hideNotif));
+        Invoke(nameof(hideNotif), timeout);
     }
 
     /// <summary>Starts the banner's way out; reached by name as the delayed call "hideNotif".</summary>
@@ -140,7 +140,7 @@ public sealed class notificationScript : Behaviour
 
         if (notifAnimValue < TAP_DISMISS_VALUE && Runtime.Input.PointerPressed)
         {
-            CancelInvoke("hideNotif");
+            CancelInvoke(nameof(hideNotif));
             notifAnimTarget = 1f;
         }
     }

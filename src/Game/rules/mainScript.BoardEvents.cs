@@ -95,14 +95,15 @@ public sealed partial class mainScript
     /// <summary>The striker enters a trigger: a pocket (foul), a pocket's sound volume, or a piece while it is being placed.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (bGameOver) return;
         if (other.Name == "holesTrigger")
         {
-            bool firstDrop = !cueBallPotted;
-            cueBallPotted = true;
             thisRigidbody.Velocity = Vector3.Zero;
             // Held where it dropped until the turn rules put it back: it must not fall out of the table meanwhile.
             thisRigidbody.FreezePositionY = true;
+            // After the end of the game the drop is held all the same, but it is no foul any more.
+            if (bGameOver) return;
+            bool firstDrop = !cueBallPotted;
+            cueBallPotted = true;
             showNotification("FOUL!\nStriker Pocketed", 3f);
             if (gameMode == GAME_MODE.TIME_TRIAL && firstDrop) timeTrialFoulPenalty();
             if (gameMode == GAME_MODE.CHALLENGES)
@@ -112,6 +113,7 @@ public sealed partial class mainScript
                 return;
             }
         }
+        if (bGameOver) return;
         if (other.Name == "holesSoundTrigger") playSoundFX(PickClip(ballPocketSounds), 1f);
         if (!ballIsStanding) return;
         if (other.Tag == "ballTag" && !aiPlaying)
@@ -141,7 +143,7 @@ public sealed partial class mainScript
     /// </summary>
     public void checkBallsStanding()
     {
-        if (curScreen != "InGame" || bGamePaused || bGameOver) return;
+        if (curScreen != Screens.InGame || bGamePaused || bGameOver) return;
         if (!ballIsStanding) returnStrays();
         if (thisRigidbody.Speed < BALL_STANDING_VEL && !ballIsStanding)
         {

@@ -10,14 +10,20 @@ public sealed partial class mainScript
     /// <summary>Width of one column of the level list; the list scrolls in these steps.</summary>
     public const float CHALLENGE_COLUMN_WIDTH = 160f;
 
-    /// <summary>Levels per row of the level list.</summary>
-    public const int CHALLENGE_LEVELS_PER_ROW = 10;
+    /// <summary>Levels per row of a page of the level list.</summary>
+    public const int CHALLENGE_LEVELS_PER_ROW = 4;
 
-    /// <summary>The list is scrolled only for a level in this column or further right; the first four columns show unscrolled.</summary>
-    public const int CHALLENGE_SCROLL_FROM_COLUMN = 4;
+    /// <summary>Rows of a page of the level list.</summary>
+    public const int CHALLENGE_ROWS_PER_PAGE = 3;
 
-    /// <summary>Content position from which a scrolled list counts back one column width per column.</summary>
-    public const float CHALLENGE_SCROLL_ORIGIN = 480f;
+    /// <summary>Levels on one page of the list, read row by row; the next page starts with the next level.</summary>
+    public const int CHALLENGE_LEVELS_PER_PAGE = CHALLENGE_LEVELS_PER_ROW * CHALLENGE_ROWS_PER_PAGE;
+
+    /// <summary>Pages of the level list.</summary>
+    public const int CHALLENGE_PAGES = (TOTAL_CHALLENGE_LEVELS + CHALLENGE_LEVELS_PER_PAGE - 1) / CHALLENGE_LEVELS_PER_PAGE;
+
+    /// <summary>Width of one page of the level list; the list comes to rest on whole pages.</summary>
+    public const float CHALLENGE_PAGE_WIDTH = CHALLENGE_LEVELS_PER_ROW * CHALLENGE_COLUMN_WIDTH;
 
     /// <summary>Builds the level list once at start-up: the template button is level 1, its copies levels 2 to 30.</summary>
     public void challengeLevSelectInit()
@@ -66,10 +72,10 @@ public sealed partial class mainScript
         button.GetComponent<Button>()?.OnClick.AddListener(() => startChallengeLevel(level));
     }
 
-    /// <summary>Opens the level list: the title goes, the open levels show, and the list scrolls to the highest open level.</summary>
+    /// <summary>Opens the level list: the title goes, the open levels show, and the list turns to the page of the highest open level.</summary>
     public void goToChallengeSelect()
     {
-        switchScreen("SelectChallenge");
+        switchScreen(Screens.SelectChallenge);
         gameMode = GAME_MODE.CHALLENGES;
         setModeType((int)MODE_TYPE.SOLO);
         gameNameTargetPos = 1f;
@@ -104,12 +110,9 @@ public sealed partial class mainScript
     /// <summary>The highest open level as saved, kept to the levels there are (a damaged store may hold anything).</summary>
     public int storedChallengeLevel() => Math.Clamp(Store.GetInt("curChallengeLevel", 0), 0, TOTAL_CHALLENGE_LEVELS - 1);
 
-    /// <summary>Where the level list's content sits across so that the column of <paramref name="level"/> shows.</summary>
-    public static float challengeListScrollX(int level)
-    {
-        int column = level % CHALLENGE_LEVELS_PER_ROW;
-        return column >= CHALLENGE_SCROLL_FROM_COLUMN ? CHALLENGE_SCROLL_ORIGIN - CHALLENGE_COLUMN_WIDTH * column : 0f;
-    }
+    /// <summary>Where the level list's content sits across so that the page holding <paramref name="level"/> shows.</summary>
+    public static float challengeListScrollX(int level) =>
+        -CHALLENGE_PAGE_WIDTH * (Math.Clamp(level, 0, TOTAL_CHALLENGE_LEVELS - 1) / CHALLENGE_LEVELS_PER_PAGE);
 
     /// <summary>True when the level button shows as open: its lock is hidden.</summary>
     public bool isLevelButtonOpen(int level) =>

@@ -35,16 +35,20 @@ public sealed partial class mainScript
 
     private readonly Collider[] _returnOverlap = new Collider[1];
 
+    /// <summary>How the classic match was decided, for the result line; none until a rule ends it.</summary>
+    public MatchEnd? classicMatchEnd;
+
     /// <summary>Books a piece (1..19) that dropped into a pocket: off the board, counted, and scored by the rules of the mode.</summary>
     public void holesTriggerOnEnter(int pieceNumber)
     {
-        if (bGameOver) return;
         int n = pieceNumber - 1;
         // A piece is booked once: a second volume it touches on the way down must not count it again.
         if ((uint)n >= TOTAL_BALLS_COUNT || !ballsArray[n].ActiveSelf) return;
         ballsRigidbodyArray[n].Velocity = Vector3.Zero;
         ballsRigidbodyArray[n].FreezePositionY = true;
         ballsArray[n].SetActive(false);
+        // A piece still rolling when the game ends drops out of sight all the same, but the result is made: it counts for nothing.
+        if (bGameOver) return;
         ballsPottedCount++;
         if (!aiPlaying) totalBallsPocketed++;
 
@@ -126,7 +130,7 @@ public sealed partial class mainScript
             if (gameMode == GAME_MODE.PRACTICE)
             {
                 practiceCurRackNum++;
-                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", "callbackQuit", "soloModesNextRack", new[] { "NO", "YES" });
+                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", nameof(callbackQuit), nameof(soloModesNextRack), new[] { "NO", "YES" });
             }
             else if (gameMode == GAME_MODE.TIME_TRIAL)
             {
@@ -190,6 +194,8 @@ public sealed partial class mainScript
             // With the queen still on the board the colour was finished too early, and the shot loses the match.
             if (curQueenState != QUEEN_STATE.ON_BOARD) gameWinner = ballsPottedArray[0] == PIECES_PER_COLOUR ? 0 : 1;
             else gameWinner = 1 - (int)currentTurn;
+            var cleared = ballsPottedArray[0] == PIECES_PER_COLOUR ? BALLS.WHITE : BALLS.BLACK;
+            classicMatchEnd = new MatchEnd(gameWinner, (int)currentTurn, cleared, curQueenState);
             showNotification("Game Completed", RULES_NOTIFICATION_TIME);
             scheduleGameCompleteAfterNotif = true;
             return false;
@@ -268,9 +274,9 @@ public sealed partial class mainScript
         body.Velocity = Vector3.Zero;
         body.FreezePositionY = true;
 
-        Invoke("checkBallPlacementCollision", 0.15f);
-        Invoke("checkBallPlacementCollision", 0.3f);
-        Invoke("checkBallPlacementCollision", 0.45f);
+        Invoke(nameof(checkBallPlacementCollision), 0.15f);
+        Invoke(nameof(checkBallPlacementCollision), 0.3f);
+        Invoke(nameof(checkBallPlacementCollision), 0.45f);
     }
 
     private bool Occupied(Vector3 point) =>

@@ -154,7 +154,7 @@ public sealed partial class mainScript
         }
         ballsRigidbodyArray[TOTAL_BALLS_COUNT - 1].Velocity = new Vector3(-1f, 0f, 0f) * velocityOnHit * BREAK_PUSH_FACTOR;
         thisRigidbody.IsKinematic = true;
-        Invoke("setCueBallNonKinematicInvoke", 0.001f);
+        Invoke(nameof(setCueBallNonKinematicInvoke), 0.001f);
     }
 
     /// <summary>The first cushion of a shot whose path does not start at a piece: the striker leaves it the way the guide showed.</summary>

@@ -77,7 +77,7 @@ public sealed partial class mainScript
     /// </summary>
     public bool timeTrialClockStep()
     {
-        if (gameMode != GAME_MODE.TIME_TRIAL || curScreen != "InGame" || bGamePaused || bGameOver || !tossDone) return false;
+        if (gameMode != GAME_MODE.TIME_TRIAL || curScreen != Screens.InGame || bGamePaused || bGameOver || !tossDone) return false;
         int remaining = timeTrialRemaining();
         int shown = Math.Max(remaining, 0);
         // The text is only rebuilt when the second changes, so the clock costs nothing in the other frames.

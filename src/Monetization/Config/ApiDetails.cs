@@ -35,48 +35,103 @@ public sealed record ApiDetails
     /// <summary>The lowest rating sent on to the store page.</summary>
     public int minimumNegativeReviewLimits { get; init; }
 
+    /// <summary>The longest network sequence a reply may carry; the sequence is a handful of letters, so a longer one is not one this game could use.</summary>
+    public const int MaxSequenceLength = 256;
+
     /// <summary>
     /// Reads a reply. Only a JSON object with every field present and of its type (whole numbers in the int range,
     /// text for the sequence) counts: a half-understood reply would steer the adverts by accident, so it is refused whole.
     /// </summary>
-    public static bool TryParse(string text, out ApiDetails details)
+    public static bool TryParse(string text, out ApiDetails details) => TryParse(text, out details, out _);
+
+    /// <summary>Reads a reply as <see cref="TryParse(string, out ApiDetails)"/> does, and says what is wrong with one it refuses (the first field that does not read).</summary>
+    public static bool TryParse(string text, out ApiDetails details, out string problem)
     {
         details = new ApiDetails();
-        if (string.IsNullOrWhiteSpace(text)) return false;
+        problem = string.Empty;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            problem = "the reply is empty";
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
-            var o = doc.RootElement;
-            if (o.ValueKind != JsonValueKind.Object) return false;
-            if (!Int(o, nameof(isAdsShow), out int ads) || !Int(o, nameof(isSpareAdsShow), out int spare)
-                || !Int(o, nameof(adsPriority), out int adsPr) || !Int(o, nameof(isRandomAdsShow), out int random)
-                || !Int(o, nameof(randomAdsPriority), out int randomPr) || !Text(o, nameof(adsSequence), out string seq)
-                || !Int(o, nameof(ratePriority), out int ratePr) || !Int(o, nameof(rateDesignType), out int design)
-                || !Int(o, nameof(isNegativeReviewGetFromEmail), out int mail) || !Int(o, nameof(minimumNegativeReviewLimits), out int limit))
-                return false;
-            details = new ApiDetails
-            {
-                isAdsShow = ads, isSpareAdsShow = spare, adsPriority = adsPr, isRandomAdsShow = random, randomAdsPriority = randomPr,
-                adsSequence = seq, ratePriority = ratePr, rateDesignType = design, isNegativeReviewGetFromEmail = mail,
-                minimumNegativeReviewLimits = limit,
-            };
-            return true;
+            return TryRead(doc.RootElement, out details, out problem);
         }
-        catch (JsonException) { return false; }
+        catch (JsonException ex)
+        {
+            problem = "the reply is not JSON: " + ex.Message;
+            return false;
+        }
+        // A text that is not valid UTF-16 (a lone surrogate) cannot even be handed to the JSON reader.
+        catch (ArgumentException)
+        {
+            problem = "the reply is not valid text";
+            return false;
+        }
     }
 
-    private static bool Int(JsonElement o, string name, out int value)
+    /// <summary>Reads a settings record from a JSON value, by the same rules as a reply; says which field is wrong when it cannot.</summary>
+    public static bool TryRead(JsonElement o, out ApiDetails details, out string problem)
+    {
+        details = new ApiDetails();
+        problem = string.Empty;
+        if (o.ValueKind != JsonValueKind.Object)
+        {
+            problem = "the settings are not a JSON object";
+            return false;
+        }
+        if (!Int(o, nameof(isAdsShow), out int ads, ref problem) || !Int(o, nameof(isSpareAdsShow), out int spare, ref problem)
+            || !Int(o, nameof(adsPriority), out int adsPr, ref problem) || !Int(o, nameof(isRandomAdsShow), out int random, ref problem)
+            || !Int(o, nameof(randomAdsPriority), out int randomPr, ref problem) || !Text(o, nameof(adsSequence), out string seq, ref problem)
+            || !Int(o, nameof(ratePriority), out int ratePr, ref problem) || !Int(o, nameof(rateDesignType), out int design, ref problem)
+            || !Int(o, nameof(isNegativeReviewGetFromEmail), out int mail, ref problem)
+            || !Int(o, nameof(minimumNegativeReviewLimits), out int limit, ref problem))
+            return false;
+        details = new ApiDetails
+        {
+            isAdsShow = ads, isSpareAdsShow = spare, adsPriority = adsPr, isRandomAdsShow = random, randomAdsPriority = randomPr,
+            adsSequence = seq, ratePriority = ratePr, rateDesignType = design, isNegativeReviewGetFromEmail = mail,
+            minimumNegativeReviewLimits = limit,
+        };
+        return true;
+    }
+
+    private static bool Int(JsonElement o, string name, out int value, ref string problem)
     {
         value = 0;
-        return o.TryGetProperty(name, out var e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
+        if (!o.TryGetProperty(name, out var e)) problem = name + " is missing";
+        else if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out value)) problem = name + " is not a whole number in the int range";
+        else return true;
+        return false;
     }
 
-    private static bool Text(JsonElement o, string name, out string value)
+    private static bool Text(JsonElement o, string name, out string value, ref string problem)
     {
         value = string.Empty;
-        if (!o.TryGetProperty(name, out var e) || e.ValueKind != JsonValueKind.String) return false;
-        value = e.GetString() ?? string.Empty;
-        // The sequence is a handful of letters; a long one is not a sequence this game could use.
-        return value.Length <= 256;
+        if (!o.TryGetProperty(name, out var e))
+        {
+            problem = name + " is missing";
+            return false;
+        }
+        if (e.ValueKind != JsonValueKind.String)
+        {
+            problem = name + " is not a text";
+            return false;
+        }
+        // An escaped lone surrogate ("\ud800") is valid JSON but no text: the reader refuses to hand it out.
+        try { value = e.GetString() ?? string.Empty; }
+        catch (InvalidOperationException)
+        {
+            problem = name + " holds a lone surrogate";
+            return false;
+        }
+        if (value.Length > MaxSequenceLength)
+        {
+            problem = name + " is longer than " + MaxSequenceLength + " characters";
+            return false;
+        }
+        return true;
     }
 }

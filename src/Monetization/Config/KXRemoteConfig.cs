@@ -73,9 +73,9 @@ public static class KXRemoteConfig
             log("API_Error: " + body);
             return false;
         }
-        if (!ApiDetails.TryParse(body, out var d))
+        if (!ApiDetails.TryParse(body, out var d, out string problem))
         {
-            error("API_Error: the reply is not a settings record");
+            error("API_Error: the reply is not a settings record: " + problem);
             return false;
         }
         KXAppData.IsAdsShow = d.isAdsShow == 1;

@@ -31,6 +31,8 @@ public class SelfPlayTests
     [InlineData("--p1 best", null)]
     [InlineData("--seed", null)]
     [InlineData("--frames 3", null)]
+    [InlineData("--p1 0 --p2 2", "10 0 2 1 300")]
+    [InlineData("--p2 7", null)]
     public void TheCommandLineIsRead(string line, string? expected)
     {
         var o = SimOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out string? error);
@@ -42,5 +44,34 @@ public class SelfPlayTests
         }
         Assert.NotNull(o);
         Assert.Equal(expected, $"{o.Matches} {o.Player1Level?.ToString() ?? "-"} {o.Player2Level} {o.Seed} {o.MaxShots}");
+    }
+
+    /// <summary>Either side takes every level the computer has, and none past either end of the range.</summary>
+    [Theory]
+    [InlineData("--p1")]
+    [InlineData("--p2")]
+    public void OnlyTheComputersLevelsAreAccepted(string side)
+    {
+        for (int level = SimOptions.LowestLevel - 1; level <= SimOptions.HighestLevel + 1; level++)
+        {
+            var o = SimOptions.Parse([side, level.ToString()], out _);
+            bool exists = level >= SimOptions.LowestLevel && level <= SimOptions.HighestLevel;
+            Assert.True(exists == (o is not null), $"{side} {level}");
+            if (o is not null) Assert.Equal(level, side == "--p1" ? o.Player1Level : o.Player2Level);
+        }
+    }
+
+    /// <summary>A soak or fuzz command line it cannot run is refused with exit code 2, before anything is played.</summary>
+    [Theory]
+    [InlineData("--soak")]
+    [InlineData("--fuzz")]
+    [InlineData("--soak l2-l2 --games")]
+    [InlineData("--fuzz 100 --seed")]
+    [InlineData("--soak --games 5")]
+    [InlineData("--soak nothing")]
+    [InlineData("--soak l2-l2 --games 0")]
+    public void ASoakCommandLineItCannotRunIsRefused(string line)
+    {
+        Assert.Equal(2, SoakProgram.Run(line.Split(' ')));
     }
 }

@@ -92,15 +92,19 @@ public class CanvasLayoutTests
         });
     }
 
-    // The list is scrolled so that the column of the current level shows; every level must then be whole inside
-    // the list's window, on either screen shape.
+    // The list is turned to the page of the current level; every level must then be whole inside the list's window,
+    // on either screen shape.
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(9)]
+    [InlineData(11)]
+    [InlineData(12)]
     [InlineData(13)]
     [InlineData(16)]
+    [InlineData(23)]
+    [InlineData(24)]
     [InlineData(29)]
     public void TheScrolledLevelListShowsTheCurrentLevelWhole(int level)
     {
@@ -110,8 +114,7 @@ public class CanvasLayoutTests
             ui.Show("SelectChallenge");
             ui.FillLevelList();
             var content = ui.Find("SelectChallenge/BG/Group/Content").GetComponent<RectTransform>()!;
-            int m = level % 10;
-            content.AnchoredPosition = content.AnchoredPosition with { X = m >= 4 ? 480f - 160f * m : 0f };
+            content.AnchoredPosition = content.AnchoredPosition with { X = Carrom.Game.mainScript.challengeListScrollX(level) };
             ui.Frame();
 
             var window = ui.Find("SelectChallenge/BG/Group").GetComponent<RectTransform>()!.GetCanvasRect();
@@ -121,8 +124,10 @@ public class CanvasLayoutTests
         }
     }
 
+    // Twelve levels a page, four a row: each level right of the one before, a row's first under the row above, and a
+    // page's first right of everything before it.
     [Fact]
-    public void TheLevelCopiesEachGetTheirOwnCellInRowsOfTen()
+    public void TheLevelCopiesEachGetTheirOwnCellPageByPage()
     {
         var ui = new CanvasFixture();
         ui.FillLevelList();
@@ -136,7 +141,9 @@ public class CanvasLayoutTests
         for (int l = 1; l < 30; l++)
         {
             var step = centres[l] - centres[l - 1];
-            if (l % 10 == 0) Assert.True(step.Y < 0f, $"level {l + 1} does not start a lower row");
+            if (l % 12 == 0) Assert.True(centres.Take(l).All(c => c.X < centres[l].X) && MathF.Abs(centres[l].Y - centres[0].Y) < 0.01f,
+                $"level {l + 1} does not start a page of its own at the top");
+            else if (l % 4 == 0) Assert.True(step.Y < 0f && MathF.Abs(centres[l].X - centres[l - 4].X) < 0.01f, $"level {l + 1} does not start a lower row");
             else Assert.True(step.X > 0f && MathF.Abs(step.Y) < 0.01f, $"level {l + 1} is not right of level {l}");
         }
     }
@@ -199,6 +206,7 @@ public class CanvasLayoutTests
                     ui.Find("Settings/BG/Group3/Switcher/Group1").GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-1000f, 0f);
                     ui.Find("Settings/BG/Group3/Switcher/Group2").GetComponent<RectTransform>()!.AnchoredPosition = Vector2.Zero;
                     ui.Find("Settings/BG/Group3/Switcher/ArrowLeft").SetActive(true);
+                    ui.Find("Settings/BG/Group3/Switcher/ArrowRight").SetActive(false);
                     break;
                 default:
                     var target = root.Find(change) ?? throw new InvalidOperationException($"No '{change}' on {screen}.");

@@ -69,8 +69,54 @@ public class ResultsTests
         Assert.False(c.gmOverNextAndAgainBtnImgs[1].ActiveSelf);
     }
 
-    // score vs best: only a higher score is a new best.
+    /// <summary>
+    /// The last shot of a classic match, played through the rules: the shooter (1 or 2) pockets the listed pieces
+    /// ("19" the queen). The crown and its glow must be drawn over the winner's avatar on every window shape, and
+    /// the line under the result says who won and why.
+    /// </summary>
     [Theory]
+    [InlineData(MT.TWO_PLAYER, 1, "19 1 2 3 4 5 6 7 8 9", 0, 1280, 720, "Ann wins: all white coins down, the queen covered")]
+    [InlineData(MT.TWO_PLAYER, 1, "1 2 3 4 5 6 7 8 9", 1, 1024, 768, "Bob wins: Ann cleared the last white coin with the queen still on the board")]
+    [InlineData(MT.TWO_PLAYER, 2, "19 10 11 12 13 14 15 16 17 18", 1, 1920, 1080, "Bob wins: all black coins down, the queen covered")]
+    [InlineData(MT.TWO_PLAYER, 2, "1 2 3 4 5 6 7 8 9", 0, 800, 600, "Ann wins: Bob pocketed the last white coin with the queen still on the board")]
+    [InlineData(MT.SINGLE_PLAYER, 1, "1 2 3 4 5 6 7 8 9", 1, 1280, 720, "Computer wins: you cleared your last coin with the queen still on the board")]
+    [InlineData(MT.SINGLE_PLAYER, 1, "1 2 3 4 5 6 7 8 9 19", 0, 1024, 768, "You win: all white coins down, the queen pocketed")]
+    [InlineData(MT.SINGLE_PLAYER, 2, "19 10 11 12 13 14 15 16 17 18", 1, 800, 600, "Computer wins: all black coins down, the queen covered")]
+    [InlineData(MT.SINGLE_PLAYER, 2, "10 11 12 13 14 15 16 17 18", 0, 1920, 1080, "You win: the computer cleared the last black coin with the queen still on the board")]
+    public void TheResultCrownsTheWinnerAndSaysWhy(MT type, int shooter, string pocketed, int winner, int width, int height, string why)
+    {
+        using var g = new StartedGame(width: width, height: height);
+        var c = g.C;
+        StartedMatch(g, GM.CLASSIC, type);
+        RunUntil(g, () => c.tossDone && c.ballIsStanding, 15f, "the start of play");
+        c.currentTurn = (mainScript.TURN)(shooter - 1);
+        foreach (var n in pocketed.Split(' ')) c.holesTriggerOnEnter(int.Parse(n));
+        c.onBallStand();
+        RunUntil(g, () => c.curScreen == "GameOver" && c.screenToGoAfterMenuAnim == "null", 10f, "the result screen");
+        Settle(g);
+
+        Assert.Equal(winner, c.gameWinner);
+        Assert.Equal(why, c.gmOverRackText.Content);
+        var avatar = c.gmOverAvatarObjs[winner].GetComponent<RectTransform>()!.GetScreenRect();
+        var other = c.gmOverAvatarObjs[1 - winner].GetComponent<RectTransform>()!.GetScreenRect();
+        var drawn = new List<UIDrawItem>();
+        g.Runtime.UI.CollectDrawItems(drawn);
+        foreach (var part in new[] { "Crown", "Glow" })
+        {
+            var sprite = c.gmOverWinnerParentTrans.GameObject.Find(part)!.GetComponent<Image>()!.Sprite;
+            var rect = Assert.Single(drawn, d => d.Kind == UIDrawKind.Image && ReferenceEquals(d.Sprite, sprite)).ScreenRect;
+            float x = rect.X + rect.Width / 2f;
+            Assert.True(MathF.Abs(x - (avatar.X + avatar.Width / 2f)) < 1f,
+                $"the {part} is drawn at x {x:0.0}, the winner's avatar at {avatar} and the other at {other} on {width}x{height}");
+            Assert.True(rect.Y + rect.Height > avatar.Y + avatar.Height / 2f, $"the {part} at {rect} is not over the avatar {avatar}");
+        }
+    }
+
+    // score vs best: only a higher score is a new best; a score of nothing has no stars around it.
+    [Theory]
+    [InlineData(0, 0, "BEST SCORE: 0", 0)]
+    [InlineData(0, 1200, "BEST SCORE: 1200", 1200)]
+    [InlineData(250, 0, "<color=#f90>NEW</color> BEST SCORE: 250", 250)]
     [InlineData(900, 1200, "BEST SCORE: 1200", 1200)]
     [InlineData(1200, 1200, "BEST SCORE: 1200", 1200)]
     [InlineData(1250, 1200, "<color=#f90>NEW</color> BEST SCORE: 1250", 1250)]
@@ -89,6 +135,7 @@ public class ResultsTests
         Assert.Equal(text, c.gmOverSoloScoreBestText.Content);
         Assert.Equal(storedBest, c.ttBestScore);
         Assert.Equal(score > best ? storedBest : 0, g.Runtime.Store.GetInt("ttBestScore"));
+        Assert.Equal(score > 0, c.gmOverSoloScoreParticleObj.ActiveSelf);
     }
 
     // The stored progress only grows, never past the last level, and the hidden test mode stores nothing.

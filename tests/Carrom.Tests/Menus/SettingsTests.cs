@@ -140,4 +140,31 @@ public class SettingsTests
         Back(g);
         Assert.Equal(new[] { "EnterName" }, ActiveScreens(g));
     }
+
+    /// <summary>The two small pages of MORE: each arrow shows only where there is a page its way, so the last page has no "next".</summary>
+    [Fact]
+    public void TheMorePagesShowAnArrowOnlyTowardsTheOtherPage()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.privacyPolicy.SetActive(false);
+        c.goToSettings();
+        Settle(g);
+        c.switchSettingsGroup(3);
+        g.Game.Step(30);
+        const string switcher = "Canvas/Settings/BG/Group3/Switcher/";
+        var left = g.Find(switcher + "ArrowLeft");
+        var right = g.Find(switcher + "ArrowRight");
+        Assert.Equal((false, true), (left.ActiveInHierarchy, right.ActiveInHierarchy));
+
+        Match.MatchDriver.Click(g, switcher + "ArrowRight");
+        g.Game.Step(60);
+        Assert.True(g.Find(switcher + "Group2").GetComponent<RectTransform>()!.AnchoredPosition.X < 1f, "the second page did not slide in");
+        Assert.Equal((true, false), (left.ActiveInHierarchy, right.ActiveInHierarchy));
+
+        Match.MatchDriver.Click(g, switcher + "ArrowLeft");
+        g.Game.Step(60);
+        Assert.True(g.Find(switcher + "Group1").GetComponent<RectTransform>()!.AnchoredPosition.X > -1f, "the first page did not slide back");
+        Assert.Equal((false, true), (left.ActiveInHierarchy, right.ActiveInHierarchy));
+    }
 }

@@ -7,15 +7,25 @@ namespace Carrom.Tests.Monetization;
 /// <summary>A configuration server on the loopback interface, answering every request with the test's handler.</summary>
 internal sealed class LoopbackConfigServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
 
     public LoopbackConfigServer(Func<HttpListenerContext, CancellationToken, Task> answer)
     {
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        // A free port can be taken by another test between the probe and the start: try another.
+        for (int attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            _listener = new HttpListener();
+            _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                _listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 5) { _listener.Close(); }
+        }
         _loop = Task.Run(async () =>
         {
             while (!_stop.IsCancellationRequested)
@@ -59,7 +69,7 @@ internal sealed class LoopbackConfigServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
+        try { _listener.Stop(); _listener.Close(); } catch (Exception ex) when (ex is ObjectDisposedException or HttpListenerException) { }
         try { _loop.Wait(2000); } catch (AggregateException) { }
     }
 }

@@ -116,6 +116,51 @@ public class RemoteConfigTests
         Assert.DoesNotContain(rig.Runtime.Scenes.Persistent.Roots, r => r.Name is "KXInterstitial" or "KXRatePopup");
     }
 
+    // Replies that are JSON, or nearly, but not settings; each names the field (or the reason) the refusal gives.
+    public static TheoryData<string, string, string> UnreadableReplies => new()
+    {
+        { "lone high surrogate", ReplyWith(seq: @"u|\ud800"), "adsSequence" },
+        { "lone low surrogate", ReplyWith(seq: @"\udc00I"), "adsSequence" },
+        { "surrogates swapped", ReplyWith(seq: @"\udc00\ud800"), "adsSequence" },
+        { "sequence too long", ReplyWith(seq: new string('I', ApiDetails.MaxSequenceLength + 1)), "adsSequence" },
+        { "null number", ReplyWith().Replace("\"adsPriority\":1", "\"adsPriority\":null"), "adsPriority" },
+        { "bool number", ReplyWith().Replace("\"ratePriority\":1", "\"ratePriority\":true"), "ratePriority" },
+        { "object number", ReplyWith().Replace("\"rateDesignType\":0", "\"rateDesignType\":{\"v\":1}"), "rateDesignType" },
+        { "list number", ReplyWith().Replace("\"isAdsShow\":1", "\"isAdsShow\":[1]"), "isAdsShow" },
+        { "number past int", ReplyWith().Replace("\"adsPriority\":1", "\"adsPriority\":1e10"), "adsPriority" },
+        { "sequence a number", ReplyWith().Replace("\"adsSequence\":\"I|F|U\"", "\"adsSequence\":5"), "adsSequence" },
+        { "nested too deep", new string('[', 20) + new string(']', 20), "not JSON" },
+        { "trailing text", ReplyWith() + " and more", "not JSON" },
+        // A text no decoder would make, but one a caller could hand in: marked here, put in by the test.
+        { "raw lone surrogate", ReplyWith(seq: "u|LONE"), "not valid text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableReplies))]
+    public void ATextThatIsNotSettingsIsRefusedAndNamed(string kind, string body, string named)
+    {
+        Assert.False(ApiDetails.TryParse(body.Replace("LONE", "\ud800"), out _, out string problem), kind);
+        Assert.Contains(named, problem);
+    }
+
+    /// <summary>Through the whole fetch: nothing stored, nothing thrown, one log line naming the field.</summary>
+    [Theory]
+    [InlineData("\"I|F|U\"", @"""u|\ud800""", "adsSequence")]
+    [InlineData("\"isRandomAdsShow\":0", "\"isRandomAdsShow\":\"0\"", "isRandomAdsShow")]
+    public void AnUnreadableReplyFromTheServerIsRefusedWithOneLine(string field, string wrong, string named)
+    {
+        string body = ReplyWith().Replace(field, wrong);
+        using var server = new LoopbackConfigServer(LoopbackConfigServer.Body(body));
+        using var rig = new AdsRig(server.Address);
+        rig.WaitForFetch();
+
+        AssertFreshDefaults(rig);
+        var line = Assert.Single(rig.Log, l => l.Contains("API_Error", StringComparison.Ordinal));
+        Assert.Contains("not a settings record", line);
+        Assert.Contains(named, line);
+        Assert.DoesNotContain(rig.Log, l => l.Contains("Exception", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080/Apps/AppController/GetAppData.php?appId=com.honeywood.carrom")]
     [InlineData("https://config.example/carrom/", "https://config.example/carrom/Apps/AppController/GetAppData.php?appId=com.honeywood.carrom")]

@@ -163,7 +163,9 @@ public class TurnRulesTests
         c.cueBallPotted = true;
         c.ballIsStanding = true;
         c.onBallStand();
-        Assert.True(c.ballsArray[9].ActiveSelf);
+        // The pocket still takes the piece off the board, but it is not counted.
+        Assert.False(c.ballsArray[9].ActiveSelf);
+        Assert.Equal(0, c.ballsPottedCount);
         Assert.Equal(new[] { 0, 0 }, c.ballsPottedArray);
         Assert.Equal(mainScript.TURN.PLAYER_1, c.currentTurn);
         Assert.DoesNotContain(" to Play", c.shared.notifText);

@@ -147,4 +147,60 @@ public class BoardEventTests
         Assert.Equal(new Vector3(0f, 3.6f, 0f), t.Piece(8).Position);
         Assert.Single(logged, l => l.Contains("left the board"));
     }
+
+    /// <summary>
+    /// A body still rolling when the game ends drops into its pocket as in play (a piece leaves the board, the striker is
+    /// held in the hole) and never falls under the table; the result is made, so nothing of the drop is booked.
+    /// </summary>
+    [Theory]
+    [InlineData(mainScript.GAME_MODE.CLASSIC, mainScript.MODE_TYPE.TWO_PLAYER, 5, 1)]
+    [InlineData(mainScript.GAME_MODE.CLASSIC, mainScript.MODE_TYPE.SINGLE_PLAYER, 19, 0)]
+    [InlineData(mainScript.GAME_MODE.TIME_TRIAL, mainScript.MODE_TYPE.SOLO, 12, 2)]
+    [InlineData(mainScript.GAME_MODE.CHALLENGES, mainScript.MODE_TYPE.SOLO, 14, 3)]
+    [InlineData(mainScript.GAME_MODE.CLASSIC, mainScript.MODE_TYPE.TWO_PLAYER, 0, 3)]
+    [InlineData(mainScript.GAME_MODE.TIME_TRIAL, mainScript.MODE_TYPE.SOLO, 0, 2)]
+    public void AfterTheEndAPocketStillSwallowsWhatRollsIntoIt_AndBooksNothing(mainScript.GAME_MODE mode, mainScript.MODE_TYPE type, int piece, int pocketIndex)
+    {
+        using var t = new ShotTable(rack: false);
+        var c = t.C;
+        c.gameMode = mode;
+        c.modeType = type;
+        c.ttCurrentTime = mainScript.TIME_TRIAL_TOTAL_TIME;
+        var pocket = Carrom.Game.Content.TableBuilder.PocketCentres[pocketIndex];
+        var dir = Vector3.Normalize(pocket with { Y = 0f });
+        // Piece 0 is the striker, struck into the pocket; otherwise the striker stands aside and the piece rolls in.
+        var body = piece == 0 ? t.Striker : t.Piece(piece);
+        if (piece == 0)
+        {
+            t.Only((1, new Vector3(-dir.Z, 0f, dir.X) * 6f + new Vector3(0f, 3.6f, 0f)));
+            t.PlaceStriker(pocket - dir * 6f);
+            t.Aim(MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI);
+            c.hitTheBall(0.3f);
+        }
+        else
+        {
+            t.Only((piece, pocket - dir * 6f));
+            t.PlaceStriker(new Vector3(-dir.Z, 0f, dir.X) * 6f + new Vector3(0f, 3.6f, 0f));
+            body.Velocity = dir * 12f;
+        }
+        c.gameWinner = 0;
+        c.gameCompleteEvent();
+        string Booked() => $"pocketed {c.ballsPottedCount}, by colour {c.ballsPottedArray[0]}/{c.ballsPottedArray[1]}, queen {c.curQueenState}, "
+            + $"score {c.scoreValue}, time {c.ttCurrentTime}, in the statistics {c.totalBallsPocketed}, striker potted {c.cueBallPotted}, won {c.bChallengeWon}";
+        string before = Booked();
+
+        bool reached = false;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            t.Game.Game.Step(1);
+            var at = body.Position;
+            reached |= !body.GameObject.ActiveSelf || at.Y < Carrom.Game.Content.TableBuilder.SurfaceY;
+            Assert.False(body.GameObject.ActiveSelf && ShotTable.OffTheBoard(at, piece == 0 ? Carrom.Game.Content.TableBuilder.StrikerRadius : Carrom.Game.Content.TableBuilder.PieceRadius),
+                $"frame {frame}: under the board at {at}");
+        }
+        Assert.True(reached, $"never reached the pocket; at {body.Position}");
+        Assert.Equal(piece != 0, !body.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Equal(before, Booked());
+    }
 }

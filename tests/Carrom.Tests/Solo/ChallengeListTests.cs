@@ -50,14 +50,17 @@ public class ChallengeListTests
 
     /// <summary>
     /// The list opens on the saved level, kept to 0..29: every level up to it open, the rest locked, and the list
-    /// scrolled so that the saved level's column shows (480 - 160 x column from the fifth column on).
+    /// turned to the page of twelve that holds the saved level, which shows whole inside the list's window.
     /// </summary>
     [Theory]
     [InlineData(null, 0, 0f)]
-    [InlineData(13, 13, 0f)]
-    [InlineData(14, 14, -160f)]
-    [InlineData(29, 29, -960f)]
-    [InlineData(45, 29, -960f)]
+    [InlineData(11, 11, 0f)]
+    [InlineData(12, 12, -640f)]
+    [InlineData(13, 13, -640f)]
+    [InlineData(14, 14, -640f)]
+    [InlineData(24, 24, -1280f)]
+    [InlineData(29, 29, -1280f)]
+    [InlineData(45, 29, -1280f)]
     [InlineData(-3, 0, 0f)]
     public void TheListOpensOnTheSavedLevel(int? saved, int level, float scrollX)
     {
@@ -71,6 +74,7 @@ public class ChallengeListTests
         Assert.Equal(mainScript.GAME_MODE.CHALLENGES, c.gameMode);
         Assert.Equal(mainScript.MODE_TYPE.SOLO, c.modeType);
         Assert.Equal(scrollX, c.chalSelLevelBtnsParentRectTrans.AnchoredPosition.X);
+        Assert.Contains(level, VisibleLevels(g));
         for (int n = 0; n < mainScript.TOTAL_CHALLENGE_LEVELS; n++) Assert.Equal(n <= level, c.isLevelButtonOpen(n));
         Assert.Equal(Enumerable.Range(1, 30).Select(n => n.ToString()),
             c.chalSelLevelBtnsArray.Select(b => b.Find("Text")!.GetComponent<Text>()!.Content));
@@ -89,6 +93,14 @@ public class ChallengeListTests
         var c = g.C;
         OpenList(g);
         c.CHEAT_ENABLED = testMode;
+        // The arrows turn the list to the page of the level first.
+        int pages = clicked / mainScript.CHALLENGE_LEVELS_PER_PAGE - (saved ?? 0) / mainScript.CHALLENGE_LEVELS_PER_PAGE;
+        if (pages != 0)
+        {
+            c.scrollChallengeList(pages);
+            g.Game.Step(60);
+        }
+        Assert.Contains(clicked, VisibleLevels(g));
 
         Click(g, Centre(c, clicked));
 
@@ -98,28 +110,28 @@ public class ChallengeListTests
 
     /// <summary>
     /// Dragging the list, turning the wheel over it or pressing an arrow moves it across within its range, to rest on a
-    /// whole column; a drag that starts on a button starts no level. The arrows show only where there is more list to see.
+    /// whole page: a drag over a quarter of a page turns the page its way, a shorter one falls back. A drag that starts
+    /// on a button starts no level. The arrows show only where there is more list to see.
     /// </summary>
     [Theory]
-    [InlineData(-300f, 0, null)]
-    [InlineData(300f, 0, null)]
-    [InlineData(-5000f, 0, null)]
-    [InlineData(0f, -1, null)]
-    [InlineData(0f, 1, null)]
-    [InlineData(0f, -20, null)]
-    [InlineData(0f, 0, "ArrowRight")]
-    [InlineData(0f, 0, "ArrowLeft")]
-    public void TheListScrollsByDragWheelAndArrows(float dragPixels, int wheelNotches, string? arrow)
+    [InlineData(-300f, 0, null, -1280f)]
+    [InlineData(300f, 0, null, 0f)]
+    [InlineData(150f, 0, null, -640f)]
+    [InlineData(-150f, 0, null, -640f)]
+    [InlineData(-5000f, 0, null, -1280f)]
+    [InlineData(0f, -1, null, -1280f)]
+    [InlineData(0f, 1, null, 0f)]
+    [InlineData(0f, -20, null, -1280f)]
+    [InlineData(0f, 0, "ArrowRight", -1280f)]
+    [InlineData(0f, 0, "ArrowLeft", 0f)]
+    public void TheListScrollsByDragWheelAndArrows(float dragPixels, int wheelNotches, string? arrow, float expected)
     {
-        using var g = WithSavedLevel(5);
+        using var g = WithSavedLevel(13);
         var c = g.C;
         OpenList(g);
         var content = c.chalSelLevelBtnsParentRectTrans;
-        content.AnchoredPosition = content.AnchoredPosition with { X = -480f };
-        g.Game.Step(1);
-        var area = content.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
-        float pixelsPerUnit = area.Width / 640f;
-        var start = Centre(c, 4);
+        Assert.Equal(-640f, content.AnchoredPosition.X);
+        var start = Centre(c, 13);
 
         if (arrow is not null) Click(g, g.Find("Canvas/SelectChallenge/BG/" + arrow).GetComponent<RectTransform>()!.GetScreenRect().Center);
         else if (wheelNotches != 0)
@@ -132,15 +144,48 @@ public class ChallengeListTests
 
         g.Game.Step(60);
 
-        // A drag comes to rest on the nearest whole column.
-        float dragged = MathF.Round(dragPixels / pixelsPerUnit / 160f) * 160f;
-        float pages = arrow switch { "ArrowRight" => -640f, "ArrowLeft" => 640f, _ => 0f };
-        float expected = Math.Clamp(-480f + dragged + wheelNotches * 160f + pages, -960f, 0f);
         Assert.Equal(expected, content.AnchoredPosition.X, 2);
-        Assert.Equal(5, c.curChallengeLevel);
-        Assert.True(c.chalSelLevelBtnsArray[4].GetComponent<Button>()!.Interactable);
+        Assert.Equal(13, c.curChallengeLevel);
+        Assert.True(c.chalSelLevelBtnsArray[13].GetComponent<Button>()!.Interactable);
         Assert.Equal(expected < 0f, g.Find("Canvas/SelectChallenge/BG/ArrowLeft").ActiveSelf);
-        Assert.Equal(expected > -960f, g.Find("Canvas/SelectChallenge/BG/ArrowRight").ActiveSelf);
+        Assert.Equal(expected > -1280f, g.Find("Canvas/SelectChallenge/BG/ArrowRight").ActiveSelf);
+    }
+
+    /// <summary>
+    /// Turning the list with its arrows from the first page to the last, each page shows a run of levels that reads
+    /// on from the page before, row by row, left to right: no level on two pages, none left out.
+    /// </summary>
+    [Fact]
+    public void ThePagesReadTheLevelsInOrder()
+    {
+        using var g = WithSavedLevel(0);
+        OpenList(g);
+        var right = g.Find("Canvas/SelectChallenge/BG/ArrowRight");
+        var read = new List<int>();
+        for (int page = 0; page < 10; page++)
+        {
+            var shown = VisibleLevels(g);
+            Assert.True(shown.Count > 0, $"page {page + 1} shows no level");
+            Assert.Equal(Enumerable.Range(read.Count, shown.Count), shown);
+            read.AddRange(shown);
+            if (!right.ActiveSelf) break;
+            Click(g, right.GetComponent<RectTransform>()!.GetScreenRect().Center);
+            g.Game.Step(60);
+        }
+        Assert.Equal(Enumerable.Range(0, mainScript.TOTAL_CHALLENGE_LEVELS), read);
+    }
+
+    /// <summary>The levels whose buttons show whole inside the list's window, in reading order: top row first, left to right.</summary>
+    private static List<int> VisibleLevels(StartedGame g)
+    {
+        var c = g.C;
+        var window = c.chalSelLevelBtnsParentTrans.Parent!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        const float slack = 0.5f;
+        return Enumerable.Range(0, mainScript.TOTAL_CHALLENGE_LEVELS)
+            .Select(l => (Level: l, Rect: c.chalSelLevelBtnsArray[l].GetComponent<RectTransform>()!.GetScreenRect()))
+            .Where(b => b.Rect.X >= window.X - slack && b.Rect.XMax <= window.XMax + slack && b.Rect.Y >= window.Y - slack && b.Rect.YMax <= window.YMax + slack)
+            .OrderByDescending(b => MathF.Round(b.Rect.Y)).ThenBy(b => b.Rect.X)
+            .Select(b => b.Level).ToList();
     }
 
     /// <summary>The first level has three black pieces and no white one; the second a square of black pieces around a white centre.</summary>

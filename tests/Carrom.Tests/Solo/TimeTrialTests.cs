@@ -120,7 +120,7 @@ public class TimeTrialTests
         Assert.False(c.bGameOver);
     }
 
-    /// <summary>The striker dropped with less than 30 seconds left: the clock shows 0:00 and the game ends with the next frame step; later drops score nothing.</summary>
+    /// <summary>The striker dropped with less than 30 seconds left: the clock shows 0:00 and the game ends with the next frame step; later drops leave the board but score nothing.</summary>
     [Fact]
     public void AFoulWithTooLittleTimeLeftEndsTheGame()
     {
@@ -143,6 +143,8 @@ public class TimeTrialTests
         Assert.True(c.scheduleGameCompleteAfterNotif);
         c.holesTriggerOnEnter(2);
         Assert.Equal(0, c.scoreValue);
-        Assert.True(c.ballsArray[1].ActiveSelf);
+        Assert.Equal(-10, c.ttCurrentTime);
+        Assert.Equal(0, c.ballsPottedCount);
+        Assert.False(c.ballsArray[1].ActiveSelf);
     }
 }

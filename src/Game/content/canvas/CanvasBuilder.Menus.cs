@@ -38,19 +38,19 @@ public static partial class CanvasBuilder
     {
         var modes = Node(screen, "Modes", Box.Right(-24f, 0f, MenuColumnWidth, 372f));
         kit.CardButton(modes, "ClassicBtn", "CLASSIC", "Play the computer or a friend", "icons/play", Box.Top(0f, 0f, MenuColumnWidth, 84f),
-            ButtonStyle.Primary, Call("setGameMode", 0), Call("switchScreen", s: "ModeTypeSelect"));
+            ButtonStyle.Primary, Call("setGameMode", 0), Call("switchScreen", s: Screens.ModeTypeSelect));
         kit.CardButton(modes, "ChallengesBtn", "CHALLENGES", "Thirty puzzles to crack", "icons/trophy", Box.Top(0f, -96f, MenuColumnWidth, 84f),
             ButtonStyle.Normal, Call("goToChallengeSelect"));
         kit.CardButton(modes, "TimeTrialBtn", "TIME TRIAL", "Score big in four minutes", "icons/star", Box.Top(0f, -192f, MenuColumnWidth, 84f),
-            ButtonStyle.Normal, Call("setGameMode", 2), Call("setModeType", 2), Call("gameNameOut"), Call("switchScreen", s: "EnterNameSolo"));
+            ButtonStyle.Normal, Call("setGameMode", 2), Call("setModeType", 2), Call("gameNameOut"), Call("switchScreen", s: Screens.EnterNameSolo));
         kit.CardButton(modes, "PracticeBtn", "PRACTICE", "Free play at your own pace", "icons/hand", Box.Top(0f, -288f, MenuColumnWidth, 84f),
-            ButtonStyle.Normal, Call("setGameMode", 3), Call("setModeType", 2), Call("gameNameOut"), Call("switchScreen", s: "EnterNameSolo"));
+            ButtonStyle.Normal, Call("setGameMode", 3), Call("setModeType", 2), Call("gameNameOut"), Call("switchScreen", s: Screens.EnterNameSolo));
 
         var small = Node(screen, "SmallButtons", Box.BottomLeft(24f, 24f, 308f, 52f));
         kit.IconButton(small, "SettingsBtn", "icons/settings", Box.Left(0f, 0f, 52f, 52f), Call("goToSettings"), Call("gameNameOut"));
-        kit.IconButton(small, "StatsBtn", "icons/stats", Box.Left(64f, 0f, 52f, 52f), Call("switchScreen", s: "Stats"), Call("gameNameOut"));
-        kit.IconButton(small, "RulesBtn", "icons/rules", Box.Left(128f, 0f, 52f, 52f), Call("switchScreen", s: "Rules"), Call("gameNameOut"));
-        kit.IconButton(small, "AboutBtn", "icons/info", Box.Left(192f, 0f, 52f, 52f), Call("switchScreen", s: "About"));
+        kit.IconButton(small, "StatsBtn", "icons/stats", Box.Left(64f, 0f, 52f, 52f), Call("switchScreen", s: Screens.Stats), Call("gameNameOut"));
+        kit.IconButton(small, "RulesBtn", "icons/rules", Box.Left(128f, 0f, 52f, 52f), Call("switchScreen", s: Screens.Rules), Call("gameNameOut"));
+        kit.IconButton(small, "AboutBtn", "icons/info", Box.Left(192f, 0f, 52f, 52f), Call("switchScreen", s: Screens.About));
         kit.IconButton(small, "ShareBtn", "icons/share", Box.Left(256f, 0f, 52f, 52f), Call("goToShareGame"));
     }
 
@@ -61,9 +61,9 @@ public static partial class CanvasBuilder
         Label(column, "Title", "CLASSIC MATCH", Box.Top(0f, 0f, MenuColumnWidth, 44f), 30f, bold: true);
         Label(column, "Subtitle", "Who is playing?", Box.Top(0f, -44f, MenuColumnWidth, 28f), color: CanvasTheme.TextDim);
         kit.CardButton(column, "VsComputerBtn", "VS COMPUTER", "Pick easy, medium or hard", "icons/play", Box.Top(0f, -88f, MenuColumnWidth, 112f),
-            ButtonStyle.Primary, Call("setModeType", 0), Call("gameNameOut"), Call("switchScreen", s: "EnterName"));
+            ButtonStyle.Primary, Call("setModeType", 0), Call("gameNameOut"), Call("switchScreen", s: Screens.EnterName));
         kit.CardButton(column, "TwoPlayersBtn", "TWO PLAYERS", "Take turns on one screen", "icons/restart", Box.Top(0f, -216f, MenuColumnWidth, 112f),
-            ButtonStyle.Normal, Call("setModeType", 1), Call("gameNameOut"), Call("switchScreen", s: "EnterName"));
+            ButtonStyle.Normal, Call("setModeType", 1), Call("gameNameOut"), Call("switchScreen", s: Screens.EnterName));
     }
 
     private static void BuildAbout(CanvasKit kit, GameObject screen)

@@ -17,7 +17,7 @@ public static partial class CanvasBuilder
         Title(screen, "GAME COMPLETE");
         var panel = kit.Panel(screen, "Bg", Box.Center(0f, 0f, 520f, 264f));
         var group = Fill(panel, "Group");
-        // The winner's crown and glow sit behind the avatars; the game moves them over the winner.
+        // The winner's crown and glow sit behind the avatars; the game places them on the winner's avatar.
         var winner = Node(group, "WinnerParent", Box.Center(-150f, 32f, 150f, 150f));
         // The winner's glow turns and pulses, the crown rocks.
         kit.Picture(winner, "Glow", "fx/ring", Box.Center(0f, 0f, 140f, 140f), CanvasTheme.Gold).GameObject.AddComponent(new rotateObject { rotationDir = new Vector3(0f, 0f, 6f) });
@@ -29,7 +29,9 @@ public static partial class CanvasBuilder
             Label(avatar.GameObject, "Text", "Player " + (p + 1), Box.Bottom(0f, -40f, 200f, 30f), CanvasTheme.ButtonTextSize, bold: true).RichText = false;
         }
         var vs = Label(group, "VsText", "VS", Box.Center(0f, 32f, 64f, 40f), 32f, bold: true, color: CanvasTheme.Gold);
-        Label(vs.GameObject, "RackText", string.Empty, Box.Center(0f, -120f, 440f, 28f), color: CanvasTheme.TextDim);
+        // The line under the result: who won and why, up to two lines; a typed name shows as typed.
+        var why = Label(vs.GameObject, "RackText", string.Empty, Box.Center(0f, -128f, 480f, 52f));
+        why.RichText = false;
 
         kit.Button(screen, "HomeBtn", "MAIN MENU", Box.Bottom(-130f, 32f, 200f, 56f), ButtonStyle.Normal, Call("quitToMainMenu"));
         var again = kit.Button(screen, "PlayAgainBtn", "PLAY AGAIN", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));

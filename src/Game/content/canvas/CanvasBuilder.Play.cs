@@ -243,7 +243,7 @@ public static partial class CanvasBuilder
         kit.Button(panel, "RestartBtn", "RESTART", Box.Top(-84f, -176f, 152f, 48f), ButtonStyle.Normal, Call("askRestartGame"));
         kit.Button(panel, "QuitBtn", "QUIT", Box.Top(84f, -176f, 152f, 48f), ButtonStyle.Danger, Call("askQuitGame"));
         kit.IconButton(panel, "SettingsBtn", "icons/settings", Box.Bottom(-126f, 24f, 64f, 64f), Call("goToSettings"));
-        kit.IconButton(panel, "RulesBtn", "icons/rules", Box.Bottom(-42f, 24f, 64f, 64f), Call("switchScreen", s: "Rules"));
+        kit.IconButton(panel, "RulesBtn", "icons/rules", Box.Bottom(-42f, 24f, 64f, 64f), Call("switchScreen", s: Screens.Rules));
         // The striker and cue buttons sit on the screen itself, over the panel's row, where the game looks them up;
         // the striker button keeps the name its previews are found under.
         var striker = kit.MakeButton(Node(screen, "SelectCueBtn", Box.Center(42f, -144f, 64f, 64f)), "ui/buttonRound", CanvasTheme.Slate, Call("goToStrikerSelect"));

@@ -33,7 +33,7 @@ public static partial class CanvasBuilder
         kit.MakeButton(guide, "ui/button", CanvasTheme.Slate, Call("onClickGuideSelection"));
         kit.Picture(guide, "Image", "ui/guide1", Box.Top(0f, -14f, 160f, 120f));
         Label(guide, "Text", "TYPE 1", Box.Bottom(0f, 14f, 180f, 28f), CanvasTheme.ButtonTextSize, bold: true);
-        Label(guide, "Hint", "Tap to change", Box.Bottom(0f, 40f, 180f, 24f), color: CanvasTheme.TextDim);
+        Label(guide, "Hint", "Click to change", Box.Bottom(0f, 40f, 180f, 24f), color: CanvasTheme.TextDim);
 
         (string Name, string Label, float Min, float Max, float Value, string Method)[] sliders =
         [

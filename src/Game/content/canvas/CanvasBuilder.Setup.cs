@@ -73,15 +73,17 @@ public static partial class CanvasBuilder
         Title(screen, "CHALLENGES");
         BackButton(kit, screen);
         var panel = kit.Panel(screen, "BG", Box.Center(0f, -28f, 608f, 336f));
-        // The list is laid out for a 640-wide strip of four 160-wide columns (the level scroll counts in those
-        // units) and drawn a little smaller to fit the panel.
-        var group = Node(panel, "Group", Box.TopLeft(24f, -24f, 640f, 330f));
+        // The list shows one page at a time: four 160-wide columns by three rows, twelve levels read row by row, the
+        // pages side by side (the level scroll counts in those units); it is drawn a little smaller to fit the panel.
+        float page = mainScript.CHALLENGE_LEVELS_PER_ROW * mainScript.CHALLENGE_COLUMN_WIDTH;
+        var group = Node(panel, "Group", Box.TopLeft(24f, -24f, page, 330f));
         group.Transform.LocalScale = new Vector3(0.875f, 0.875f, 1f);
         group.AddComponent<RectMask>();
-        var content = Node(group, "Content", Box.TopLeft(0f, 0f, 1600f, 330f));
+        var content = Node(group, "Content", Box.TopLeft(0f, 0f, mainScript.CHALLENGE_PAGES * page, 330f));
         var grid = content.AddComponent<GridLayout>();
-        grid.Columns = 10;
-        grid.CellSize = new Vector2(160f, 110f);
+        grid.Columns = mainScript.CHALLENGE_LEVELS_PER_ROW;
+        grid.RowsPerPage = mainScript.CHALLENGE_ROWS_PER_PAGE;
+        grid.CellSize = new Vector2(mainScript.CHALLENGE_COLUMN_WIDTH, 110f);
         grid.FirstCell = new Vector2(80f, -55f);
         var level = Node(content, "0", Box.Center(0f, 0f, 96f, 96f));
         var tile = level.AddComponent<Image>();
@@ -170,19 +172,15 @@ public static partial class CanvasBuilder
         Label(screen, "Title", "CHOOSE YOUR CONTROLS", Box.Top(0f, -20f, 560f, 48f), 32f, bold: true);
         var panel = kit.Panel(screen, "BG", Box.Center(0f, -8f, 600f, 300f));
         var group = Fill(panel, "Group");
-        (string Name, string Text)[] schemes =
-        [
-            ("SET POWER", "Set the meter, then press STRIKE."),
-            ("POWER FLICK", "Pull the slider back and let go."),
-            ("HIT WITH CUE", "Pull the cue back, then push it."),
-        ];
-        for (int i = 0; i < schemes.Length; i++)
+        // The same words as the help screen, so the two never tell a player different things.
+        var schemes = GameTexts.ControlSchemes;
+        for (int i = 0; i < schemes.Count; i++)
         {
             var card = Node(group, "ControlBtn" + i, Box.Center((i - 1) * 192f, 0f, 176f, 252f));
             kit.MakeButton(card, "ui/button", CanvasTheme.Slate, Call("onClickSelControlBtns", i));
-            kit.Picture(card, "Image", "ui/control" + i, Box.Top(0f, -12f, 144f, 108f));
+            kit.Picture(card, "Image", schemes[i].Picture, Box.Top(0f, -12f, 144f, 108f));
             Label(card, "Text", schemes[i].Name, Box.Top(0f, -128f, 160f, 28f), CanvasTheme.ButtonTextSize, bold: true);
-            Label(card, "Description", schemes[i].Text, Box.Top(0f, -160f, 156f, 80f), align: TextAnchor.UpperCenter, color: CanvasTheme.TextLight with { A = 0.85f });
+            Label(card, "Description", schemes[i].HowTo, Box.Top(0f, -160f, 156f, 80f), align: TextAnchor.UpperCenter, color: CanvasTheme.TextLight with { A = 0.85f });
             if (i == 2) Marker(kit, card, "Selected", first: false);
         }
         kit.Button(screen, "ContinueBtn", "CONTINUE", Box.Bottom(0f, 20f, 220f, 52f), ButtonStyle.Primary, Call("onClickSelControlContinue"));

@@ -10,12 +10,7 @@ namespace Carrom.Game.Content;
 public static partial class CanvasBuilder
 {
     /// <summary>The screens by index, as the screen system numbers them.</summary>
-    public static IReadOnlyList<string> ScreenNames { get; } =
-    [
-        "MainMenu", "ModeTypeSelect", "EnterName", "EnterNameSolo", "SelectChallenge", "SelectAvatar", "SelectStriker",
-        "SelectCue", "About", "Settings", "SelectControl", "Stats", "InGame", "Pause", "GameOver", "GameOverSolo",
-        "MessageBox", "Help", "Rules",
-    ];
+    public static IReadOnlyList<string> ScreenNames => Screens.All;
 
     /// <summary>Creates the top-level object "Canvas" with every screen below it and returns it.</summary>
     public static GameObject Build(Scene scene)
@@ -49,25 +44,25 @@ public static partial class CanvasBuilder
     {
         switch (screen.Name)
         {
-            case "MainMenu": BuildMainMenu(kit, screen); break;
-            case "ModeTypeSelect": BuildModeTypeSelect(kit, screen); break;
-            case "EnterName": BuildEnterName(kit, screen); break;
-            case "EnterNameSolo": BuildEnterNameSolo(kit, screen); break;
-            case "SelectChallenge": BuildSelectChallenge(kit, screen); break;
-            case "SelectAvatar": BuildSelectAvatar(kit, screen); break;
-            case "SelectStriker": BuildSelectStriker(kit, screen); break;
-            case "SelectCue": BuildSelectCue(kit, screen); break;
-            case "About": BuildAbout(kit, screen); break;
-            case "Settings": BuildSettings(kit, screen); break;
-            case "SelectControl": BuildSelectControl(kit, screen); break;
-            case "Stats": BuildStats(kit, screen); break;
-            case "InGame": BuildInGame(kit, screen); break;
-            case "Pause": BuildPause(kit, screen); break;
-            case "GameOver": BuildGameOver(kit, screen); break;
-            case "GameOverSolo": BuildGameOverSolo(kit, screen); break;
-            case "MessageBox": BuildMessageBox(kit, screen); break;
-            case "Help": BuildHelp(kit, screen); break;
-            case "Rules": BuildRules(kit, screen); break;
+            case Screens.MainMenu: BuildMainMenu(kit, screen); break;
+            case Screens.ModeTypeSelect: BuildModeTypeSelect(kit, screen); break;
+            case Screens.EnterName: BuildEnterName(kit, screen); break;
+            case Screens.EnterNameSolo: BuildEnterNameSolo(kit, screen); break;
+            case Screens.SelectChallenge: BuildSelectChallenge(kit, screen); break;
+            case Screens.SelectAvatar: BuildSelectAvatar(kit, screen); break;
+            case Screens.SelectStriker: BuildSelectStriker(kit, screen); break;
+            case Screens.SelectCue: BuildSelectCue(kit, screen); break;
+            case Screens.About: BuildAbout(kit, screen); break;
+            case Screens.Settings: BuildSettings(kit, screen); break;
+            case Screens.SelectControl: BuildSelectControl(kit, screen); break;
+            case Screens.Stats: BuildStats(kit, screen); break;
+            case Screens.InGame: BuildInGame(kit, screen); break;
+            case Screens.Pause: BuildPause(kit, screen); break;
+            case Screens.GameOver: BuildGameOver(kit, screen); break;
+            case Screens.GameOverSolo: BuildGameOverSolo(kit, screen); break;
+            case Screens.MessageBox: BuildMessageBox(kit, screen); break;
+            case Screens.Help: BuildHelp(kit, screen); break;
+            case Screens.Rules: BuildRules(kit, screen); break;
         }
     }
 
@@ -75,7 +70,7 @@ public static partial class CanvasBuilder
     private const string ControllerObject = "gola";
 
     /// <summary>The screens on which the game's title stays up (the others send it away).</summary>
-    public static IReadOnlyList<string> ScreensWithTitle { get; } = ["MainMenu", "ModeTypeSelect", "About"];
+    public static IReadOnlyList<string> ScreensWithTitle { get; } = [Screens.MainMenu, Screens.ModeTypeSelect, Screens.About];
 
     /// <summary>The round back button in the top-left corner; it does what the back key does on that screen.</summary>
     private static void BackButton(CanvasKit kit, GameObject screen) =>

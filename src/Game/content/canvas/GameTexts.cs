@@ -36,21 +36,25 @@ public static class GameTexts
             "<b>Practice:</b> full racks alone, with no clock and no score."),
     ];
 
-    /// <summary>The three control schemes as the help screen shows them: picture, name and how a shot is made.</summary>
+    /// <summary>
+    /// The three control schemes as the control choice and the help show them: picture, name and how a shot is made.
+    /// The flick strikes when the slider comes back up (a release near the top also strikes, one still low calls the
+    /// pull off); the cue strikes when the pointer brings it back up.
+    /// </summary>
     public static IReadOnlyList<(string Picture, string Name, string HowTo)> ControlSchemes { get; } =
     [
         ("ui/control0", "SET POWER", "Set the power, then press STRIKE."),
-        ("ui/control1", "POWER FLICK", "Pull the slider down, flick it back up."),
+        ("ui/control1", "POWER FLICK", "Pull the slider down, flick it up."),
         ("ui/control2", "HIT WITH CUE", "Pull the cue down, push it back up."),
     ];
 
     /// <summary>The mouse and keys of the desktop: what to press, and what it does.</summary>
     public static IReadOnlyList<(string Input, string Action)> DesktopControls { get; } =
     [
-        ("Left button", "your finger: drag to aim, drag the striker to place it"),
+        ("Left button", "drag to aim, drag the striker to place it"),
         ("Mouse wheel", "zoom in and out"),
         ("Arrow keys", "turn the aim 1° (0.1° with Shift)"),
-        ("Space, Enter", "strike at the set power"),
+        ("Space, Enter", "strike, with the SET POWER controls"),
         ("Escape, F11", "back, full screen"),
     ];
 

@@ -5,7 +5,8 @@ namespace Carrom.Game.Content;
 
 /// <summary>
 /// Places the children of a list in rows of cells, in sibling order, so that buttons copied into the list at run
-/// time (the challenge levels) land in their own cells instead of on top of the template.
+/// time (the challenge levels) land in their own cells instead of on top of the template. With pages, the rows fill
+/// one page of cells before the next page starts beside it, so a list that scrolls page by page reads in order.
 /// </summary>
 public sealed class GridLayout : Behaviour
 {
@@ -15,6 +16,12 @@ public sealed class GridLayout : Behaviour
     /// <summary>Distance from one cell's centre to the next, across and down, in the list's units.</summary>
     public Vector2 CellSize { get; set; } = new(100f, 100f);
 
+    /// <summary>Rows of a page; 0 puts every row on one page that grows downwards.</summary>
+    public int RowsPerPage { get; set; }
+
+    /// <summary>Width of a page: the cells of its row.</summary>
+    public float PageWidth => Math.Max(1, Columns) * CellSize.X;
+
     /// <summary>Offset of the first cell's centre from the list's top-left corner.</summary>
     public Vector2 FirstCell { get; set; } = new(50f, -50f);
 
@@ -22,11 +29,13 @@ public sealed class GridLayout : Behaviour
     public void Arrange()
     {
         int columns = Math.Max(1, Columns);
+        int perPage = RowsPerPage > 0 ? columns * RowsPerPage : int.MaxValue;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var rt = Transform.GetChild(i).GameObject.GetComponent<RectTransform>();
             if (rt is null) continue;
-            var at = FirstCell + new Vector2(i % columns * CellSize.X, -(i / columns) * CellSize.Y);
+            int page = i / perPage, cell = i % perPage;
+            var at = FirstCell + new Vector2(page * PageWidth + cell % columns * CellSize.X, -(cell / columns) * CellSize.Y);
             if (rt.AnchoredPosition == at && rt.AnchorMin == TopLeft && rt.AnchorMax == TopLeft) continue;
             rt.AnchorMin = TopLeft;
             rt.AnchorMax = TopLeft;

@@ -4,8 +4,9 @@ namespace Carrom.Game;
 
 /// <summary>
 /// Two small pages side by side inside a settings page: the children "Group1" and "Group2" slide a page width
-/// (1000 units) across when the arrows "ArrowLeft" and "ArrowRight" are pressed. The left arrow shows only while the
-/// second page is up; the right arrow stays as laid out. The slide eases on real time, so it works while paused.
+/// (1000 units) across when the arrows "ArrowLeft" and "ArrowRight" are pressed. Each arrow shows only where there is a
+/// page its way: the left one while the second page is up, the right one while the first is. The slide eases on real
+/// time, so it works while paused.
 /// </summary>
 public sealed class settingsSwitchGroup : Behaviour
 {
@@ -52,18 +53,20 @@ public sealed class settingsSwitchGroup : Behaviour
         if (groupRectTrans2 is not null) groupRectTrans2.AnchoredPosition = groupRectTrans2.AnchoredPosition with { X = PageDistance * (1f - animValue) };
     }
 
-    /// <summary>Slides back to the first page and hides the left arrow.</summary>
+    /// <summary>Slides back to the first page: the left arrow hides, the right one shows.</summary>
     public void showGroup1()
     {
         animTarget = 0f;
         leftArrowObj?.SetActive(false);
+        rightArrowObj?.SetActive(true);
     }
 
-    /// <summary>Slides on to the second page and shows the left arrow.</summary>
+    /// <summary>Slides on to the second page, the last: the left arrow shows, the right one hides.</summary>
     public void showGroup2()
     {
         animTarget = 1f;
         leftArrowObj?.SetActive(true);
+        rightArrowObj?.SetActive(false);
     }
 
     private SharedState? _shared;

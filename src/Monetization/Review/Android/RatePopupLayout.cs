@@ -45,7 +45,7 @@ public static class RatePopupLayout
 
         var rate = AdUI.Fill(window, "RatePanel");
         AdUI.Label(rate, "Title", "ENJOYING THE GAME?", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(460f, 44f), 32f, true, TextLight, TextAnchor.MiddleCenter);
-        AdUI.Label(rate, "Body", "Tap how much you like it, then rate.", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(460f, 30f), 20f, false, TextDim, TextAnchor.MiddleCenter);
+        AdUI.Label(rate, "Body", "Click how much you like it, then rate.", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(460f, 30f), 20f, false, TextDim, TextAnchor.MiddleCenter);
         Choices(rate, "Emojis", 66f);
         Choices(rate, "Stars", 60f);
 
