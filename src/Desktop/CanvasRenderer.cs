@@ -92,21 +92,17 @@ internal sealed partial class CanvasRenderer
             var run = runs[r];
             if (run.Color.A <= 0f || run.PixelSize <= 0.5f) continue;
             var face = FontFace.Get(run.Bold);
-            var font = _fonts.Get(face.FilePath, run.PixelSize);
+            string text = run.Text;
+            var font = _fonts.Get(face, run.PixelSize, text);
             var tint = RaylibConvert.ToRaylib(run.Color);
             float x = run.Baseline.X;
             // raylib places a glyph from the top of the line: the baseline lies one ascent below it.
             float top = _height - run.Baseline.Y - face.Ascent(run.PixelSize);
-            string text = run.Text;
-            for (int i = 0; i < text.Length; i++)
+            for (int i = 0; i < text.Length;)
             {
-                int cp = text[i];
-                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                {
-                    cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                    i++;
-                }
-                if (cp > ' ') Raylib.DrawTextCodepoint(font, _fonts.Drawable(face.FilePath, cp), new Vector2(x, top), run.PixelSize, tint);
+                int cp = GlyphSet.ReadCodepoint(text, ref i);
+                // Each glyph goes where the face's advances put it, the same sum the layout measured.
+                if (cp > ' ') Raylib.DrawTextCodepoint(font, face.Drawn(cp), new Vector2(x, top), run.PixelSize, tint);
                 x += face.Advance(cp, run.PixelSize);
             }
         }

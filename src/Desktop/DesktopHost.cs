@@ -22,7 +22,7 @@ internal sealed class DesktopHost
     private readonly string? _screenshotPath;
     private readonly string _dataDir;
     private readonly Runtime _runtime;
-    private readonly InputMapper _input = new();
+    private readonly InputMapper _input = new(new RaylibWindowInput());
     private readonly FrameTimes _times = new();
     private readonly StartupTimes _startup = new();
     private WindowSettings _window;
@@ -71,7 +71,7 @@ internal sealed class DesktopHost
         _runtime.Log.Info($"Window opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlName(Rlgl.GetVersion())}.");
 
         using var fonts = new FontCache();
-        var platform = new DesktopPlatform(FontFace.Regular.FilePath);
+        var platform = new DesktopPlatform(FontFace.Regular);
         _runtime.App.Platform = platform;
         using var gpu = new GpuResources(_runtime.Log);
         using var world = new SceneRenderer(gpu, _runtime.Log);
@@ -98,8 +98,8 @@ internal sealed class DesktopHost
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             _runtime.Screen.SetSize(width, height);
+            // Without a script the mouse and keyboard were fed after each event poll since the last frame (LookAtInput).
             if (_script is not null) _script.Apply(frame, _runtime.Input, height);
-            else _input.Feed(_runtime.Input, height);
             // A script is timed in frames, so a replay must not depend on how fast this machine draws them.
             float dt = _script is not null ? 1f / 60f : Raylib.GetFrameTime();
             _runtime.Frame(dt);
@@ -128,6 +128,7 @@ internal sealed class DesktopHost
                 return 1;
             }
             Raylib.EndDrawing();
+            LookAtInput();
             long end = clock.ElapsedTicks;
             _times.Add(frame, logic - start, end - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
 
@@ -208,14 +209,30 @@ internal sealed class DesktopHost
         _window.Write(_runtime.Store);
     }
 
-    /// <summary>Waits out the rest of the frame the game's target frame rate allows.</summary>
+    /// <summary>Hands what the window's last event poll took in to the input model (a script stands in for the devices).</summary>
+    private void LookAtInput()
+    {
+        if (_script is null) _input.Look(_runtime.Input, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame the game's target frame rate allows. While it waits it polls the window's
+    /// events every millisecond or so: raylib keeps only the last state of a mouse button per poll, so a click
+    /// pressed and let go within one poll would leave no trace, and a poll a frame would lose every click shorter
+    /// than a frame.
+    /// </summary>
     private void Pace(Stopwatch clock, long start)
     {
         int fps = _runtime.Clock.TargetFrameRate > 0 ? _runtime.Clock.TargetFrameRate : 60;
         long due = start + Stopwatch.Frequency / fps;
-        long left = due - clock.ElapsedTicks;
-        long ms = left * 1000 / Stopwatch.Frequency - 1;
-        if (ms > 0) Thread.Sleep((int)ms);
+        long twoMs = Stopwatch.Frequency / 500;
+        while (due - clock.ElapsedTicks > twoMs)
+        {
+            Thread.Sleep(1);
+            if (_script is not null) continue;
+            Raylib.PollInputEvents();
+            LookAtInput();
+        }
         while (clock.ElapsedTicks < due) Thread.SpinWait(64);
     }
 

@@ -11,13 +11,13 @@ internal sealed class DesktopPlatform : IPlatform
     private const double ToastSeconds = 2.5;
     private const float ToastFontSize = 20f;
 
-    private readonly string _fontPath;
+    private readonly FontFace _font;
     private string? _toast;
     private double _toastUntil;
 
-    public DesktopPlatform(string fontPath)
+    public DesktopPlatform(FontFace font)
     {
-        _fontPath = fontPath;
+        _font = font;
     }
 
     /// <summary>True once the game asked to quit.</summary>
@@ -50,7 +50,7 @@ internal sealed class DesktopPlatform : IPlatform
             return;
         }
         float alpha = (float)Math.Clamp(left / 0.3, 0.0, 1.0);
-        var font = fonts.Get(_fontPath, ToastFontSize);
+        var font = fonts.Get(_font, ToastFontSize, _toast);
         var size = Raylib.MeasureTextEx(font, _toast, ToastFontSize, 0f);
         float padX = 20f, padY = 12f;
         var box = new Rectangle((width - size.X) / 2f - padX, height - 72f - size.Y - padY, size.X + 2f * padX, size.Y + 2f * padY);

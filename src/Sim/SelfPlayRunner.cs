@@ -77,6 +77,9 @@ public sealed class SelfPlayRunner
                     Fault(ex.ToString());
                 }
             }
+            // The game books each foul as its shot settles. Its striker-pocketed flag is cleared in that same frame, so
+            // sampling the flag between frames misses every drop that is the last thing to stop.
+            for (int p = 0; p < 2; p++) _report.Fouls[p] = c.foulsBooked[p];
         }
         wall.Stop();
 
@@ -112,7 +115,6 @@ public sealed class SelfPlayRunner
         int lastStand = c.ballStandCount, lastStrike = c.strikeCount;
         TURN shooter = TURN.PLAYER_1;
         TURN? lastShooter = null;
-        bool strikerDown = false;
         QUEEN_STATE queen = c.curQueenState;
         bool awaiting = false, open = false;
         double turnStart = rt.Clock.TimeAsDouble;
@@ -154,8 +156,6 @@ public sealed class SelfPlayRunner
                 if (_wasOnBoard[n] && !on) CountPocketed(c, shooter, n);
                 _wasOnBoard[n] = on;
             }
-            if (c.cueBallPotted && !strikerDown) _report.Fouls[(int)shooter]++;
-            strikerDown = c.cueBallPotted;
             if (c.curQueenState != queen)
             {
                 if (c.curQueenState == QUEEN_STATE.POTTED_BY_P1) _report.QueenCovers[0]++;

@@ -6,7 +6,15 @@ public sealed class RandomSource
     private Random _random;
 
     /// <summary>Creates a source; a seed makes every run the same.</summary>
-    public RandomSource(int? seed = null) => _random = seed.HasValue ? new Random(seed.Value) : new Random();
+    public RandomSource(int? seed = null)
+    {
+        Seed = seed;
+        _random = seed.HasValue ? new Random(seed.Value) : new Random();
+    }
+
+    /// <summary>The seed the run started from (none when the system chose one): other parts of the program that keep
+    /// their own random numbers, apart from the game's, seed them from it so that they repeat with the game.</summary>
+    public int? Seed { get; }
 
     /// <summary>Starts the sequence again from a seed.</summary>
     public void Reseed(int seed) => _random = new Random(seed);

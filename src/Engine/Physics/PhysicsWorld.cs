@@ -45,6 +45,10 @@ public sealed partial class PhysicsWorld
             // Bodies never turn, so one contact point per pair holds them as well as a full manifold, for less work.
             EnableAuxiliaryContactPoints = false,
             Gravity = new Vector3(0f, -9.81f, 0f),
+            // Jitter finds touching pairs in the order of a hash table seeded afresh by every process, and its regular
+            // solver works through the contacts in the order they were found. This mode sorts them by shape first, so
+            // that the same scene comes out the same in every run.
+            SolveMode = SolveMode.Deterministic,
         };
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
         _world.BroadPhaseFilter = new PairFilter(this);

@@ -147,18 +147,12 @@ public sealed partial class mainScript
         callbackResetStats();
     }
 
-    /// <summary>A stored name made safe to show: control characters dropped, cut to a sane length; empty falls back.</summary>
+    /// <summary>A stored name made safe to show: the characters a name refuses dropped (letter pairs kept whole), cut to a sane length; empty falls back.</summary>
     internal static string SafeName(string? stored, string fallback)
     {
         if (stored is null) return fallback;
-        int limit = Math.Min(stored.Length, 4096);
-        var sb = new System.Text.StringBuilder(Math.Min(limit, MaxStoredNameLength));
-        for (int i = 0; i < limit && sb.Length < MaxStoredNameLength; i++)
-        {
-            char c = stored[i];
-            if (!char.IsControl(c) && !char.IsSurrogate(c)) sb.Append(c);
-        }
-        return sb.Length == 0 && stored.Length > 0 ? fallback : sb.ToString();
+        string name = NameCharacters(stored, Math.Min(stored.Length, 4096), MaxStoredNameLength);
+        return name.Length == 0 && stored.Length > 0 ? fallback : name;
     }
 
     private static int InRange(int v, int lo, int hi, int fallback) => v >= lo && v <= hi ? v : fallback;

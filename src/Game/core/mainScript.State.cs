@@ -35,6 +35,8 @@ public sealed partial class mainScript : Behaviour
     public bool ballPottedInThisTurn = true;
     public bool firstBallTouched;
     public bool cueBallPotted;
+    /// <summary>Strikers pocketed by each player since the game started, counted as each such shot settles.</summary>
+    public readonly int[] foulsBooked = { 0, 0 };
     public bool bBallInHand;
     public bool strikerPlaceble = true;
     public bool turnSwitchedJustNowCheck;

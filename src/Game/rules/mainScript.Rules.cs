@@ -161,6 +161,7 @@ public sealed partial class mainScript
     {
         if (cueBallPotted)
         {
+            foulsBooked[(int)currentTurn]++;
             thisTransform.Position = CUEBALL_START_POS;
             thisRigidbody.Velocity = Vector3.Zero;
             thisRigidbody.FreezePositionY = true;

@@ -61,8 +61,8 @@ public sealed partial class KXMonetization : Behaviour
     /// <summary>Network U.</summary>
     public IAdNetworkU? NetU { get; init; }
 
-    /// <summary>Where the interstitial chance is drawn from.</summary>
-    public IKXRandom Chance { get; init; } = new KXRandom();
+    /// <summary>Where the interstitial chance is drawn from; by default a source seeded from the game's seed, so that a seeded run draws the same.</summary>
+    public IKXRandom Chance { get => _chance ??= KXRandom.For(Runtime, 1); init => _chance = value; }
 
     /// <summary>How the stand-in networks behave when no network is handed in.</summary>
     public StandInSettings StandIns { get; init; } = StandInSettings.FromEnvironment();
@@ -73,6 +73,7 @@ public sealed partial class KXMonetization : Behaviour
     /// <summary>The configuration fetch, while it runs or after it ended; none when no server is set.</summary>
     public FrameTask? ConfigFetch { get; private set; }
 
+    private IKXRandom? _chance;
     private int _interstitialIndex;
     private int _rewardIndex;
     private volatile bool _netFInterstitialReady;
@@ -148,7 +149,7 @@ public sealed partial class KXMonetization : Behaviour
     /// <summary>Starts the three networks and loads network F's and network I's first interstitials.</summary>
     public void InitializeAdNetwork()
     {
-        var standIns = NetF is null || NetI is null || NetU is null ? new StandInAdNetworks(Runtime, StandIns, new KXRandom()) : null;
+        var standIns = NetF is null || NetI is null || NetU is null ? new StandInAdNetworks(Runtime, StandIns, KXRandom.For(Runtime, 3)) : null;
         _netF = NetF ?? standIns!.F;
         _netI = NetI ?? standIns!.I;
         _netU = NetU ?? standIns!.U;

@@ -1,10 +1,14 @@
+using System.Collections;
 using Carrom.Engine;
+using KX.App.Config;
 
 namespace KX.Monetization;
 
 /// <summary>
 /// One advert of a stand-in network: it loads after a short delay and is then ready (or not, by the fill rate), shows
-/// the house card and reports its life from a worker thread, as a real network's reports arrive off the main thread.
+/// the house card and reports its life a frame later through the main-thread queue, as a real network's reports arrive
+/// some time after the call. The delay runs on the game's real-time clock, not the machine's, and nothing runs on
+/// another thread: a seeded run sees its adverts ready, shown and closed in the same frames every time.
 /// </summary>
 internal sealed class StandInAdvert
 {
@@ -50,17 +54,27 @@ internal sealed class StandInAdvert
         }
         var settings = _networks.Settings;
         bool filled = _networks.Random.Range(0, 1000) < settings.FillRate * 1000.0;
-        _ = Task.Run(async () =>
+        KXMainThread.Enqueue(FinishLoad(generation, filled, settings.LoadSeconds));
+    }
+
+    private IEnumerator FinishLoad(int generation, bool filled, double seconds)
+    {
+        // At least a frame, also with no delay: an empty fill that loads again at once must not spin inside one frame.
+        if (seconds > 0) yield return new WaitForSecondsRealtime((float)seconds);
+        else yield return null;
+        if (!Finish(generation, filled)) yield break;
+        if (filled) Loaded?.Invoke();
+        else Failed?.Invoke("no advert to fill the request");
+    }
+
+    private bool Finish(int generation, bool filled)
+    {
+        lock (_gate)
         {
-            await Task.Delay(TimeSpan.FromSeconds(Math.Max(0, settings.LoadSeconds))).ConfigureAwait(false);
-            lock (_gate)
-            {
-                if (generation != _generation || _state != State.Loading) return;
-                _state = filled ? State.Ready : State.Empty;
-            }
-            if (filled) Loaded?.Invoke();
-            else Failed?.Invoke("no advert to fill the request");
-        });
+            if (generation != _generation || _state != State.Loading) return false;
+            _state = filled ? State.Ready : State.Empty;
+            return true;
+        }
     }
 
     /// <summary>Shows the loaded advert's card; main thread. False when nothing is loaded.</summary>
@@ -94,6 +108,6 @@ internal sealed class StandInAdvert
 
     private static void Report(Action? report)
     {
-        if (report is not null) _ = Task.Run(report);
+        if (report is not null) KXMainThread.Enqueue(report);
     }
 }

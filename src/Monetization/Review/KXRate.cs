@@ -14,8 +14,10 @@ public sealed class KXRate : Behaviour
     /// <summary>The popup template, kept switched off; built at start-up when none is handed in.</summary>
     public GameObject? ratePopupTemplate { get; set; }
 
-    /// <summary>Where the prompt's chance is drawn from.</summary>
-    public IKXRandom Chance { get; init; } = new KXRandom();
+    /// <summary>Where the prompt's chance is drawn from; by default a source seeded from the game's seed, so that a seeded run draws the same.</summary>
+    public IKXRandom Chance { get => _chance ??= KXRandom.For(Runtime, 2); init => _chance = value; }
+
+    private IKXRandom? _chance;
 
     /// <summary>Called by the game after every match: now and then, by the rating priority, offers the rating popup.</summary>
     public static void RequestReviews()

@@ -1,3 +1,5 @@
+using Carrom.Engine;
+using Carrom.Game;
 using Carrom.Sim;
 using Carrom.Tests.Startup;
 
@@ -20,6 +22,39 @@ public class SelfPlayTests
         Assert.Equal(0, report.PiecesLeftBoard);
         Assert.Equal(0, report.StalledTurns);
         Assert.InRange(report.LongestTurnSeconds, 1.0, SelfPlayRunner.StallSeconds);
+    }
+
+    /// <summary>
+    /// Each pocketed striker is one foul in the report, also when the striker's drop is the last thing to stop and the
+    /// game settles the shot in the same frame. The random player on seed 4 drops the striker twice in four matches.
+    /// </summary>
+    [Fact]
+    public void EveryPocketedStrikerIsOneFoul()
+    {
+        var drops = new int[2];
+        var report = new SelfPlayRunner(new SimOptions(Matches: 4, Player1Level: null, Player2Level: 0, Seed: 4, MaxShots: 300))
+        {
+            FrameDone = c =>
+            {
+                if (c.GameObject.GetComponent<StrikerDrops>() is null) c.GameObject.AddComponent(new StrikerDrops(c, drops));
+            },
+        }.Run();
+
+        Assert.True(drops.Sum() >= 2, $"the matches should hold fouls to count, saw {drops.Sum()}");
+        Assert.Equal(drops, report.Fouls);
+    }
+
+    /// <summary>Counts the shots in which the striker falls into a pocket, by the shooter, as the drop happens.</summary>
+    private sealed class StrikerDrops(mainScript game, int[] drops) : Behaviour
+    {
+        private int _lastShot = -1;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (other.Name != "holesTrigger" || game.bGameOver || game.ballStandCount == _lastShot) return;
+            _lastShot = game.ballStandCount;
+            drops[(int)game.currentTurn]++;
+        }
     }
 
     /// <summary>The command line: every option read, bad values refused.</summary>

@@ -107,7 +107,7 @@ public class RemoteConfigTests
             },
             _ => async (_, stop) => await Task.Delay(Timeout.Infinite, stop),
         });
-        using var rig = new AdsRig(server.Address);
+        using var rig = new AdsRig(server.Address, fetchTimeout: kind == "never answers" ? TimeSpan.FromMilliseconds(400) : null);
         rig.WaitForFetch();
 
         AssertFreshDefaults(rig);

@@ -21,26 +21,51 @@ public class StandInNetworkTests
     [InlineData("I")]
     [InlineData("F")]
     [InlineData("U")]
-    public void AnAdvertsReportsComeFromAnotherThreadAndTheQueueBringsThemToTheMainThread(string network)
+    public void AnAdvertsReportsComeThroughTheQueueOnTheMainThreadTheFrameAfterTheCardOpensAndCloses(string network)
     {
+        // Worker-thread reports landed in whichever frame the thread happened to finish, so a seeded run with adverts
+        // did not repeat; the queue brings them in the next frame, every time.
         using var rig = Rig(network, fill: 1);
         int main = Environment.CurrentManagedThreadId;
-        int openedOn = 0, closedOn = 0, openDrainedOn = 0, closeDrainedOn = 0;
-        void Open() { openedOn = Environment.CurrentManagedThreadId; KXMainThread.Enqueue(() => openDrainedOn = Environment.CurrentManagedThreadId); }
-        void Close() { closedOn = Environment.CurrentManagedThreadId; KXMainThread.Enqueue(() => closeDrainedOn = Environment.CurrentManagedThreadId); }
+        (int Thread, int Frame) opened = default, closed = default;
+        void Open() => opened = (Environment.CurrentManagedThreadId, rig.Runtime.Clock.FrameCount);
+        void Close() => closed = (Environment.CurrentManagedThreadId, rig.Runtime.Clock.FrameCount);
 
-        // The stand-in needs a moment to load; until then a request finds nothing ready.
-        Assert.True(rig.StepUntil(() => { KXMonetization.ShowInterstitialAd(Open, Close); return Card(rig) is not null; }));
-        Assert.True(rig.StepUntil(() => openDrainedOn != 0));
-        var card = Card(rig)!;
+        // A load with no delay is ready a frame after it was asked for.
+        rig.Step(2);
+        KXMonetization.ShowInterstitialAd(Open, Close);
+        var card = Card(rig);
+        Assert.NotNull(card);
+        int shownAt = rig.Runtime.Clock.FrameCount;
         Assert.True(rig.StepUntil(() => card.CanClose));
         card.CloseButton();
-        Assert.True(rig.StepUntil(() => closeDrainedOn != 0));
+        int closedAt = rig.Runtime.Clock.FrameCount;
+        rig.Step();
 
-        Assert.NotEqual(main, openedOn);
-        Assert.NotEqual(main, closedOn);
-        Assert.Equal((main, main), (openDrainedOn, closeDrainedOn));
+        Assert.Equal((main, shownAt + 1), opened);
+        Assert.Equal((main, closedAt + 1), closed);
         Assert.Null(Card(rig));
+    }
+
+    [Theory]
+    [InlineData("I", 85, false)]
+    [InlineData("I", 95, true)]
+    [InlineData("F", 85, false)]
+    [InlineData("F", 95, true)]
+    [InlineData("U", 85, false)]
+    [InlineData("U", 95, true)]
+    public void AnAdvertLoadsInItsLoadTimeOnTheGamesClockHoweverFastTheFramesRun(string network, int frames, bool ready)
+    {
+        // 1.5 s is 90 frames of 1/60 s; the frames here run far faster than the machine's clock.
+        using var rig = new AdsRig(standIns: new StandInSettings(FillRate: 1, LoadSeconds: 1.5, CloseButtonSeconds: 0), beforeStart: store =>
+        {
+            store.SetString("KXAdSequence", network);
+            store.SetInt("KXIsSpareAdsShow", 0);
+            store.SetInt("KXAdsPriority", 1);
+        });
+        rig.Step(frames);
+        KXMonetization.ShowInterstitialAd(null, null);
+        Assert.Equal(ready, Card(rig) is not null);
     }
 
     [Theory]
