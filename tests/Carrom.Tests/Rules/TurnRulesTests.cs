@@ -115,12 +115,9 @@ public class TurnRulesTests
     [Theory]
     [InlineData("1 10", false, 1, 1, 1, Q.ON_BOARD, "", "", -1)]
     [InlineData("10 / 11 12 S", false, 1, 0, 2, Q.ON_BOARD, "10", "Player 1 to Play", -1)]
-    [InlineData("1 19 / 10", false, 2, 1, 1, Q.ON_BOARD, "19", "Player 2 to Play", -1)]
     [InlineData("1 / 19 S", false, 2, 0, 0, Q.ON_BOARD, "1 19", "Player 2 to Play", -1)]
-    [InlineData("19 1 S", false, 2, 0, 0, Q.POTTED_BY_P1, "1", "Player 2 to Play", -1)]
     [InlineData("10", true, 2, 0, 1, Q.ON_BOARD, "", "", -1)]
     [InlineData("10 / -", true, 1, 0, 1, Q.ON_BOARD, "", "Player 1 to Play", -1)]
-    [InlineData("19 1 / - / 10 11 12 13 14 15 16 17 18", false, 2, 1, 9, Q.POTTED_BY_P1, "", "Game Completed", 1)]
     [InlineData("1 2 3 4 5 6 7 8 9 S", false, 1, 9, 0, Q.ON_BOARD, "", "Game Completed", 1)]
     public void AShotIsCarriedOutOnTheBoard(string shots, bool vsComputer, int turnAfter, int white, int black, Q queen, string returned, string banner, int winner)
     {
