@@ -57,6 +57,8 @@ internal sealed class DesktopHost
         }
         finally
         {
+            // The game saves what it has gathered so far (the time and pieces of a match under way) while the store is open.
+            _runtime.NotifyApplicationQuit();
             _runtime.Store.Dispose();
         }
     }

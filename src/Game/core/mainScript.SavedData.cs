@@ -12,8 +12,9 @@ public sealed partial class mainScript
     /// <summary>Reads every saved setting, choice and statistic at start-up; a value out of its range falls back to the default.</summary>
     public void loadSavedData()
     {
-        startupCounter = Store.GetInt("startupCounter", 0) + 1;
-        Store.SetInt("startupCounter", startupCounter);
+        // Counters and totals are added in the store, not written over, so that two copies of the game on one data
+        // folder add up instead of the last one to save winning.
+        startupCounter = Store.AddInt("startupCounter", 1);
 
         playerNames[0] = SafeName(Store.GetString("playerNames0", playerNames[0]), playerNames[0]);
         playerNames[1] = SafeName(Store.GetString("playerNames1", playerNames[1]), playerNames[1]);
@@ -44,6 +45,7 @@ public sealed partial class mainScript
 
         totalGamesWonSinglePlayer = NonNegative(Store.GetInt("totalGamesWonSinglePlayer", 0));
         totalBallsPocketed = NonNegative(Store.GetInt("totalBallsPocketed", 0));
+        ballsPocketedSaved = totalBallsPocketed;
         totalTimePlayed = NonNegative(Store.GetInt("totalTimePlayed", 0));
         totalTimeFormated = formatTime(totalTimePlayed);
         totalGamesPlayed = NonNegative(Store.GetInt("totalGamesPlayed", 0));
@@ -82,18 +84,35 @@ public sealed partial class mainScript
         Store.SetInt("selectedCue1", selectedCue[1]);
     }
 
-    /// <summary>Adds the game time played since the last save to the total and saves it.</summary>
+    // The count of pieces pocketed as last saved: what was pocketed since is added to the stored total.
+    private int ballsPocketedSaved;
+
+    /// <summary>Adds the game time played since the last save to the stored total.</summary>
     public void saveTotalTime()
     {
         float now = Runtime.Clock.Time;
-        totalTimePlayed += (int)MathF.Floor(now - timeAlreadySaved);
+        int played = (int)MathF.Floor(now - timeAlreadySaved);
         timeAlreadySaved = (int)now;
-        Store.SetInt("totalTimePlayed", totalTimePlayed);
+        totalTimePlayed = Store.AddInt("totalTimePlayed", played);
         totalTimeFormated = formatTime(totalTimePlayed);
     }
 
-    /// <summary>Saves the count of pieces pocketed.</summary>
-    public void saveTotalBalls() => Store.SetInt("totalBallsPocketed", totalBallsPocketed);
+    /// <summary>Adds the pieces pocketed since the last save to the stored count.</summary>
+    public void saveTotalBalls()
+    {
+        totalBallsPocketed = Store.AddInt("totalBallsPocketed", totalBallsPocketed - ballsPocketedSaved);
+        ballsPocketedSaved = totalBallsPocketed;
+    }
+
+    /// <summary>The window closes: what this session gathered since the last save is not lost, even in the middle of a match.</summary>
+    protected override void OnApplicationQuit() => saveTotalsSoFar();
+
+    /// <summary>Saves the time played and the pieces pocketed so far, together; the match under way is not counted as played.</summary>
+    public void saveTotalsSoFar() => Store.SaveTogether(() =>
+    {
+        saveTotalTime();
+        saveTotalBalls();
+    });
 
     /// <summary>Writes every setting, in a fixed order.</summary>
     public void saveSettings()
@@ -129,6 +148,7 @@ public sealed partial class mainScript
     {
         totalGamesWonSinglePlayer = 0;
         totalBallsPocketed = 0;
+        ballsPocketedSaved = 0;
         totalTimePlayed = 0;
         totalGamesPlayed = 0;
         totalTimeFormated = "- -";
