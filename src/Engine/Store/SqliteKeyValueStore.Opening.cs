@@ -17,7 +17,7 @@ public sealed partial class SqliteKeyValueStore
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
-    /// <summary>Opens the store in a data folder (see <see cref="DataFolder.Resolve"/>), creating it on first launch.</summary>
+    /// <summary>Opens the store in a data folder (see <see cref="DataFolder.Resolve(string?)"/>), creating it on first launch.</summary>
     /// <remarks>
     /// A file that is not this game's store in good shape is moved aside as <c>store.db.damaged-YYYYMMDD-HHMMSS</c> (with a
     /// counter if that name is taken), logged once, and replaced by a fresh store; rows of the wrong kind in a sound store

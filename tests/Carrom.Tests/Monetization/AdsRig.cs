@@ -32,8 +32,12 @@ internal sealed class AdsRig : IDisposable
             go.AddComponent<KXMainThread>();
             go.AddComponent(new KXMonetization
             {
-                NetF = f ?? (standIns is null ? Networks : null), NetI = i ?? (standIns is null ? Networks : null), NetU = u ?? (standIns is null ? Networks : null),
-                Chance = adDraws ?? new ScriptedDraws(), StandIns = standIns ?? new StandInSettings(), FetchTimeout = fetchTimeout ?? AnswerTime,
+                NetF = f ?? (standIns is null ? Networks : null),
+                NetI = i ?? (standIns is null ? Networks : null),
+                NetU = u ?? (standIns is null ? Networks : null),
+                Chance = adDraws ?? new ScriptedDraws(),
+                StandIns = standIns ?? new StandInSettings(),
+                FetchTimeout = fetchTimeout ?? AnswerTime,
             });
             go.AddComponent(new KXRate { Chance = rateDraws ?? new ScriptedDraws() });
         });
