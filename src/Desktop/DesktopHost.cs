@@ -102,7 +102,7 @@ internal sealed class DesktopHost
         using var fonts = new FontCache();
         var platform = new DesktopPlatform(FontFace.Regular.FilePath);
         _runtime.App.Platform = platform;
-        using var gpu = new GpuResources(_runtime.Log);
+        using var gpu = new GpuResources(_runtime.Log) { WorldTextureLimit = GpuResources.WorldTextureLimitFor(Raylib.GetScreenHeight()) };
         using var painter = new FramePainter(gpu, fonts, platform, _runtime.Log, _antiAliasing, _options.DrawAll);
         using var audio = AudioPlayer.Start(_runtime, _options.Mute);
 
@@ -148,7 +148,7 @@ internal sealed class DesktopHost
             if (!draw)
             {
                 // Nothing to show that the window does not show already: no drawing and no swap, only the input.
-                painter.NotDrawn();
+                painter.NotDrawn(_runtime);
                 Raylib.PollInputEvents();
                 _times.Add(frame, logic - start, clock.ElapsedTicks - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
                 _startup.AfterFrame(_runtime.Log, _runtime);

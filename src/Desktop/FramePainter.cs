@@ -22,7 +22,10 @@ internal sealed class FramePainter : IDisposable
     private readonly CanvasRenderer _canvas;
     private readonly DesktopPlatform _platform;
     private readonly FontCache _fonts;
+    private readonly GpuResources _gpu;
     private readonly bool _drawAll;
+    private List<Carrom.Engine.Texture2D>? _unprepared;
+    private int _prepared;
     private bool _worldPending = true;
     private bool _screenPending = true;
     private int _sinceDrawn;
@@ -31,6 +34,7 @@ internal sealed class FramePainter : IDisposable
 
     public FramePainter(GpuResources gpu, FontCache fonts, DesktopPlatform platform, EngineLog log, AntiAliasing mode, bool drawAll)
     {
+        _gpu = gpu;
         World = new SceneRenderer(gpu, log);
         _canvas = new CanvasRenderer(gpu, fonts);
         _fonts = fonts;
@@ -72,11 +76,17 @@ internal sealed class FramePainter : IDisposable
         return _drawAll || _worldPending || _screenPending || _sinceDrawn >= RefreshFrames;
     }
 
-    /// <summary>A frame that was not drawn.</summary>
-    public void NotDrawn()
+    /// <summary>
+    /// A frame that was not drawn. Its time goes to uploading one registered picture nothing has drawn yet, so that
+    /// the pictures of the game's scene are on the card before the frame that first shows it (the splash's frames
+    /// stand still).
+    /// </summary>
+    public void NotDrawn(Runtime runtime)
     {
         Skipped++;
         _sinceDrawn++;
+        _unprepared ??= runtime.Resources.All<Carrom.Engine.Texture2D>();
+        if (_prepared < _unprepared.Count) _gpu.Prepare(_unprepared[_prepared++]);
     }
 
     /// <summary>Draws the frame recorded last into the window's back buffer.</summary>

@@ -91,7 +91,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (!_gpu.TryGetMesh(r.Mesh!, out var mesh)) return;
         var texture = _white;
-        if (m.Texture is { } t && _gpu.TryGetTexture(t, out var gpuTexture)) texture = gpuTexture;
+        if (m.Texture is { } t && _gpu.TryGetTexture(t, out var gpuTexture, world: true)) texture = gpuTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.Color);
         _shader.SetSurface(m.Shininess, m.Unlit);
