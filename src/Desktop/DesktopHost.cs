@@ -184,7 +184,7 @@ internal sealed class DesktopHost
         if (_options.Frames is not null)
         {
             _times.Report(_runtime.Log, painter.World.DrawnLastFrame);
-            _runtime.Log.Info($"Frames drawn: {painter.Drawn} ({painter.Blurred} blurred anew), shown again without drawing: {painter.Skipped}.");
+            _runtime.Log.Info($"Frames drawn: {painter.Drawn} ({painter.Blurred} blurred anew, the still world drawn {painter.StillBuilds} times), shown again without drawing: {painter.Skipped}.");
             using var self = Process.GetCurrentProcess();
             _runtime.Log.Info($"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB.");
         }

@@ -19,6 +19,7 @@ internal sealed class FramePainter : IDisposable
     private readonly ScreenRecord _screen = new();
     private readonly BlurPass _blur = new();
     private readonly FxaaPass? _fxaa;
+    private readonly StillWorld? _still;
     private readonly CanvasRenderer _canvas;
     private readonly DesktopPlatform _platform;
     private readonly FontCache _fonts;
@@ -41,6 +42,8 @@ internal sealed class FramePainter : IDisposable
         _platform = platform;
         _drawAll = drawAll;
         if (mode == AntiAliasing.Fast) _fxaa = new FxaaPass();
+        // The kept still picture has one sample per pixel, so it serves the fast anti-aliasing only.
+        if (mode == AntiAliasing.Fast && !drawAll) _still = new StillWorld();
     }
 
     /// <summary>The world's renderer.</summary>
@@ -52,6 +55,9 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Frames whose world was blurred anew rather than taken from the kept blur.</summary>
     public int Blurred { get; private set; }
 
+    /// <summary>Times the still part of the world was drawn into its kept picture.</summary>
+    public int StillBuilds => _still?.Builds ?? 0;
+
     /// <summary>Frames that looked like the one before and were not drawn.</summary>
     public int Skipped { get; private set; }
 
@@ -61,6 +67,7 @@ internal sealed class FramePainter : IDisposable
         _world.Begin();
         FrameLook.RecordWorld(_world, runtime);
         _worldPending |= _world.End();
+        _still?.Record(runtime, width, height);
 
         runtime.UI.CollectDrawItems(_items);
         _toast = _platform.CurrentToast(out _toastAlpha);
@@ -100,11 +107,18 @@ internal sealed class FramePainter : IDisposable
             _blur.EndScene();
             Blurred++;
         }
+        bool still = _still is not null && !blurred && runtime.MainCamera is not null;
+        if (still) _still!.Update(runtime, World, width, height);
         _fxaa?.Begin(width, height);
         if (blurred)
         {
             Raylib.ClearBackground(RaylibConvert.ToRaylib(runtime.Render.BackgroundColor));
             _blur.DrawPicture();
+        }
+        else if (still)
+        {
+            _still!.Restore(runtime.Render.BackgroundColor);
+            World.Draw(runtime, SceneRenderer.Surfaces.Moving);
         }
         else
         {
@@ -121,6 +135,7 @@ internal sealed class FramePainter : IDisposable
 
     public void Dispose()
     {
+        _still?.Dispose();
         _fxaa?.Dispose();
         _blur.Dispose();
         World.Dispose();

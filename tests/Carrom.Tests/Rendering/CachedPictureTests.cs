@@ -38,7 +38,7 @@ public partial class CachedPictureTests
 
         var counts = FramesLine().Match(cached);
         Assert.True(counts.Success, "The run did not say how many frames it drew.");
-        int drawn = int.Parse(counts.Groups[1].Value), blurred = int.Parse(counts.Groups[2].Value), skipped = int.Parse(counts.Groups[3].Value);
+        int drawn = int.Parse(counts.Groups[1].Value), blurred = int.Parse(counts.Groups[2].Value), skipped = int.Parse(counts.Groups[4].Value);
         Assert.True(skipped > 0 && blurred < drawn, $"Nothing was reused: {counts.Value}");
         foreach (string frame in new[] { "-000230", "-000270", "" })
         {
@@ -53,6 +53,37 @@ public partial class CachedPictureTests
         }
     }
 
-    [GeneratedRegex(@"Frames drawn: (\d+) \((\d+) blurred anew\), shown again without drawing: (\d+)")]
+    [SkippableFact]
+    public void TheTableDrawnOverItsKeptStillPictureEqualsTheTableDrawnInFull()
+    {
+        var route = DesktopProgram.DisplayRoute();
+        Skip.If(route is null, "Neither a display nor xvfb-run is available.");
+        using var tmp = new TempFolder();
+
+        (PngImage Picture, string Log) Shoot(string name, params string[] extra)
+        {
+            string shot = Path.Combine(tmp.Path, name + ".png");
+            string data = Path.Combine(tmp.Path, name);
+            Directory.CreateDirectory(data);
+            var run = DesktopProgram.Run(
+                ["--scene", "table-play", "--frames", "20", "--screenshot", shot, "--mute", "--seed", "7", "--data", data, "--aa", "fast", .. extra],
+                underXvfbRun: route == "xvfb-run");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
+            return (PngImage.Read(shot), run.StandardOutput + run.StandardError);
+        }
+
+        var (kept, log) = Shoot("kept");
+        var (full, _) = Shoot("full", "--draw-all");
+        var counts = FramesLine().Match(log);
+        Assert.True(counts.Success && int.Parse(counts.Groups[3].Value) > 0, $"The still world was never kept: {counts.Value}");
+        Assert.Equal((full.Width, full.Height), (kept.Width, kept.Height));
+        int differing = 0;
+        for (int y = 0; y < kept.Height; y++)
+            for (int x = 0; x < kept.Width; x++)
+                if (kept[x, y] != full[x, y]) differing++;
+        Assert.True(differing == 0, $"{differing} pixels differ from the fully drawn table.");
+    }
+
+    [GeneratedRegex(@"Frames drawn: (\d+) \((\d+) blurred anew, the still world drawn (\d+) times\), shown again without drawing: (\d+)")]
     private static partial Regex FramesLine();
 }
