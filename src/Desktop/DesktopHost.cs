@@ -107,6 +107,7 @@ internal sealed class DesktopHost
         using var audio = AudioPlayer.Start(_runtime, _options.Mute);
 
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        CodeWarmer.Start(typeof(GameApp).Assembly, typeof(Runtime).Assembly, typeof(Jitter2.World).Assembly);
         GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName), CheckSceneLoader.For(_options.SceneName));
 
         if (_options.Frames is { } limit) _times.Reserve(limit);
