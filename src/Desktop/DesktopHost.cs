@@ -63,24 +63,24 @@ internal sealed class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window multisampled or not, as the anti-aliasing setting wants on this machine's renderer. "Auto"
-    /// guesses from the renderer the last run found; when the opened window shows that guess wrong (the first run, a
-    /// new driver), it is opened once more the other way.
+    /// Opens the window multisampled or not, as the anti-aliasing setting wants on this machine's renderer. Multisampling
+    /// is chosen before the window exists, so "Auto" goes by the renderer the last run found (software when none has
+    /// run yet, since "Fast" looks right everywhere while multisampling in software is slow) and notes the renderer it
+    /// finds for the next start. Opening a second window to correct a wrong guess is not done: a window closed and
+    /// opened again at once is sometimes refused by the X server.
     /// </summary>
     private bool OpenWindow()
     {
         var store = _runtime.Store;
         var setting = _options.AntiAliasing ?? AntiAliasingSetting.Read(store);
-        int known = store.GetInt(AntiAliasingSetting.SoftwareKey, -1);
-        var guess = AntiAliasingSetting.Resolve(setting, known == 1);
-        if (!InitWindow(guess)) return false;
+        int known = store.GetInt(AntiAliasingSetting.SoftwareKey, 1);
+        _antiAliasing = AntiAliasingSetting.Resolve(setting, known != 0);
+        if (!InitWindow(_antiAliasing)) return false;
         _renderer = GlInfo.RendererName();
-        bool software = AntiAliasingSetting.IsSoftware(_renderer);
-        if (_renderer is not null && known != (software ? 1 : 0)) store.SetInt(AntiAliasingSetting.SoftwareKey, software ? 1 : 0);
-        _antiAliasing = _renderer is null ? guess : AntiAliasingSetting.Resolve(setting, software);
-        if (_antiAliasing == guess) return true;
-        Raylib.CloseWindow();
-        return InitWindow(_antiAliasing);
+        if (_renderer is null) return true;
+        int found = AntiAliasingSetting.IsSoftware(_renderer) ? 1 : 0;
+        if (!store.HasKey(AntiAliasingSetting.SoftwareKey) || known != found) store.SetInt(AntiAliasingSetting.SoftwareKey, found);
+        return true;
     }
 
     private bool InitWindow(AntiAliasing mode)

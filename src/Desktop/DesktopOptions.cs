@@ -26,7 +26,7 @@ internal sealed record DesktopOptions
                              has stood still for half a second (e.g. Canvas/MainMenu/Modes/ClassicBtn);
                              may be given more than once; a path that names nothing is reported at exit
           --scene NAME       start a named scene (game, demo, handedness, interface)
-          --aa MODE          anti-aliasing: auto (fast in software, high on a graphics card), high (4x
+          --aa MODE          anti-aliasing: auto (fast in software, high on a graphics card the last run found), high (4x
                              multisampling) or fast (one pass over the finished frame), for this run
           --draw-all         draw every frame in full, even one that looks like the last (for comparisons)
           --help             show this text

@@ -19,7 +19,7 @@ public static class AntiAliasingSetting
     /// <summary>The saved choice: "auto", "high" or "fast".</summary>
     public const string Key = "desktop.antiAliasing";
 
-    /// <summary>1 when the last window this game opened drew in software, 0 on a graphics card; missing before the first.</summary>
+    /// <summary>1 when the last window this game opened drew in software, 0 on a graphics card; missing before the first (taken as software).</summary>
     public const string SoftwareKey = "desktop.softwareRenderer";
 
     /// <summary>The setting named by a word of the command line or the store (any case); none for another word.</summary>
