@@ -99,6 +99,8 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Draws the frame recorded last into the window's back buffer.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
+        // A window shrunk to nothing (minimised) has no picture to draw into.
+        if (width <= 0 || height <= 0) return;
         bool blurred = runtime.Render.BlurEnabled;
         if (blurred && (_drawAll || _worldPending || !_blur.HasPicture(width, height)))
         {
@@ -107,7 +109,7 @@ internal sealed class FramePainter : IDisposable
             _blur.EndScene();
             Blurred++;
         }
-        bool still = _still is not null && !blurred && runtime.MainCamera is not null;
+        bool still = _still is { Steady: true } && !blurred && runtime.MainCamera is not null;
         if (still) _still!.Update(runtime, World, width, height);
         _fxaa?.Begin(width, height);
         if (blurred)

@@ -35,6 +35,7 @@ internal sealed unsafe class StillWorld : IDisposable
     private int _width;
     private int _height;
     private bool _ready;
+    private int _steadyFrames;
 
     public StillWorld()
     {
@@ -44,6 +45,12 @@ internal sealed unsafe class StillWorld : IDisposable
 
     /// <summary>Whether a surface belongs to the still picture: the board's and the room's.</summary>
     public static bool IsStill(MeshRenderer r) => r.GameObject.Layer is Game.Layers.Board or Game.Layers.Room;
+
+    /// <summary>
+    /// True once the still part has looked the same for two frames running: a camera that moves every frame (the
+    /// menu's slow sway) would only add a copy to each frame, so the picture is kept only for a camera at rest.
+    /// </summary>
+    public bool Steady => _steadyFrames >= 1;
 
     /// <summary>Times the still picture was drawn.</summary>
     public int Builds { get; private set; }
@@ -74,7 +81,15 @@ internal sealed unsafe class StillWorld : IDisposable
             if (r.IsVisible && IsStill(r)) FrameLook.RecordSurface(_record, r);
         }
         bool changed = _record.End();
-        if (changed) _ready = false;
+        if (changed)
+        {
+            _ready = false;
+            _steadyFrames = 0;
+        }
+        else if (_steadyFrames < int.MaxValue)
+        {
+            _steadyFrames++;
+        }
         return changed;
     }
 
