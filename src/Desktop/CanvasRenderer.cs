@@ -18,7 +18,6 @@ internal sealed partial class CanvasRenderer
 {
     private readonly GpuResources _gpu;
     private readonly FontCache _fonts;
-    private readonly List<UIDrawItem> _items = new();
     private readonly Texture2D _white;
     private int _height;
     private Rect? _clip;
@@ -30,19 +29,15 @@ internal sealed partial class CanvasRenderer
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>Items drawn in the last frame.</summary>
-    public int DrawnLastFrame => _items.Count;
-
-    /// <summary>Draws the whole interface of the runtime into the current target, which is the window's size.</summary>
-    public void Draw(Runtime runtime, int height)
+    /// <summary>Draws the interface's draw list into the current target, which is the window's size.</summary>
+    public void Draw(List<UIDrawItem> items, int height)
     {
         _height = height;
-        runtime.UI.CollectDrawItems(_items);
-        if (_items.Count == 0) return;
+        if (items.Count == 0) return;
         _clip = null;
-        for (int i = 0; i < _items.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
-            var item = _items[i];
+            var item = items[i];
             SetClip(item.Clip);
             bool turned = MathF.Abs(item.RotationDegrees) > 1e-4f;
             if (turned)
