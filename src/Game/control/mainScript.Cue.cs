@@ -169,6 +169,9 @@ public sealed partial class mainScript
         cueParentObjTransform.EulerAngles = new Vector3(0f, yaw, 0f);
         camParentRotation = Mathf.Euler(camParentRotValueY, yaw, 0f);
         camParentObjInGameTransform.Rotation = camParentRotation;
+        // The camera is let go above, so a fixed view's rig may turn to the new side and the camera glides round to it.
+        if (fixedViewActive()) fixedViewRig();
+        _viewShown = activeView();
         cameraMode = cameraPrevMode;
         cameraSwitchMode(cameraMode);
     }

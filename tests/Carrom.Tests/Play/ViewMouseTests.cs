@@ -1,0 +1,104 @@
+using System.Numerics;
+using Carrom.Engine;
+using Carrom.Game;
+using Carrom.Game.Content;
+using Carrom.Tests.Startup;
+using Xunit.Abstractions;
+using VIEW = Carrom.Game.mainScript.CAMERA_VIEW;
+
+namespace Carrom.Tests.Play;
+
+/// <summary>
+/// The mouse in each play view, chosen on the first control choice: a drag a quarter of the way round the rack turns it
+/// a quarter turn, a press on the base line and a move put the striker under the pointer, the aim meets a chosen coin
+/// (by pointing in the fixed views, by dragging when the view follows the aim), and the shot goes off. The input it took
+/// is written out for comparison.
+/// </summary>
+public class ViewMouseTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public ViewMouseTests(ITestOutputHelper output) => _output = output;
+
+    [Theory]
+    [InlineData(VIEW.FOLLOW_AIM)]
+    [InlineData(VIEW.FIXED_3D)]
+    [InlineData(VIEW.TOP_DOWN)]
+    public void InEachViewTheMouseTurnsTheRackPlacesTheStrikerAndAimsAtACoin(VIEW view)
+    {
+        using var g = new StartedGame(seed: 3);
+        var c = g.C;
+        var player = new MousePlayer(g);
+        var s = player.Script;
+        player.StartTwoPlayerMatch(view);
+        Assert.Equal(new[] { view, view }, c.cameraView);
+        s.Wait(1f);
+
+        // A quarter circle round the rack's centre, on the board, from in front of it to its left.
+        var centre = c.ballsParentTrans.Position with { Y = mainScript.BOARD_CENTRE.Y };
+        Vector3 Round(float degrees) => centre + 2.5f * new Vector3(MathF.Sin(degrees * Mathf.Deg2Rad), 0f, MathF.Cos(degrees * Mathf.Deg2Rad));
+        float rackBefore = c.ballsParentTrans.EulerAngles.Y;
+        s.Down(s.OnScreen(Round(-170f)));
+        Assert.True(c.bRotatingRack, "the press on the rack takes it");
+        for (int i = 1; i <= 30; i++) s.MoveTo(s.OnScreen(Round(-170f + 3f * i)), 1);
+        s.Up();
+        Assert.Equal(90f, Mathf.DeltaAngle(rackBefore, c.ballsParentTrans.EulerAngles.Y), 1f);
+        s.Wait(0.5f);
+
+        float travelled = s.Travelled;
+        int presses = s.Presses;
+        var board = g.Runtime.Screen;
+        // Pressed on the base line away from the striker, the striker comes under the pointer and follows it.
+        var spot = new Vector3(-3f, 3.6f, -mainScript.BASE_LINE_Z);
+        s.Down(s.OnScreen(c.thisTransform.Position + new Vector3(1.5f, 0f, 0.6f)));
+        Assert.True(c.bBallInHand, "the press on the base line takes the striker");
+        s.MoveTo(s.OnScreen(spot), 12);
+        s.Step(2);
+        s.Up();
+        s.Wait(0.5f);
+        Assert.InRange(c.thisTransform.Position.X, spot.X - 0.05f, spot.X + 0.05f);
+
+        var coin = ReachableCoin(c);
+        if (view == VIEW.FOLLOW_AIM)
+        {
+            var to = coin.Transform.Position - c.thisTransform.Position;
+            player.Aim(MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg);
+        }
+        else
+        {
+            s.MoveTo(s.OnScreen(coin.Transform.Position), 10);
+            s.Wait(0.5f);
+        }
+        // The guide's predicted contact is on that coin: the striker's centre at the contact touches the coin's.
+        float gap = Vector3.Distance(c.guideColRingPosVec, coin.Transform.Position);
+        Assert.InRange(gap, 0f, TableBuilder.PieceRadius + TableBuilder.StrikerRadius + 0.05f);
+        Assert.Same(coin, FirstContact(c));
+        Assert.True(c.ballIsStanding, "pointing never strikes");
+
+        player.Strike(0.8f);
+        _output.WriteLine($"{view}: place, aim at a coin and strike took {s.Travelled - travelled:F0} px of pointer travel and {s.Presses - presses} presses ({board.Width}x{board.Height})");
+        player.WaitForRest();
+        if (c.currentTurn == mainScript.TURN.PLAYER_2 && view != VIEW.FOLLOW_AIM)
+        {
+            // Player 2's fixed view looks up the board from their own side.
+            s.Wait(1f);
+            Assert.True(c.cameraObjTransform.Forward.Z < -0.3f || view == VIEW.TOP_DOWN, $"camera looks along {c.cameraObjTransform.Forward}");
+            Assert.True(c.cameraObjTransform.Up.Z < -0.3f, $"camera's up is {c.cameraObjTransform.Up}");
+        }
+    }
+
+    /// <summary>The piece nearest the striker whose centre the striker can be sent at without touching another first.</summary>
+    private static GameObject ReachableCoin(mainScript c)
+    {
+        var from = c.thisTransform.Position;
+        return c.ballsArray.Where(b => b.ActiveSelf)
+            .OrderBy(b => Vector3.Distance(b.Transform.Position, from))
+            .First(b => Hit(c, from, Vector3.Normalize((b.Transform.Position - from) with { Y = 0f })) == b);
+    }
+
+    private static GameObject? FirstContact(mainScript c) => Hit(c, c.thisTransform.Position, c.cueParentObjTransform.Forward);
+
+    private static GameObject? Hit(mainScript c, Vector3 from, Vector3 direction) =>
+        c.Runtime.Physics.SphereCast(from, mainScript.sCastRadiusStriker, direction, out var hit, 100f, Layers.ballLineLayerMask, c.thisColliderComp)
+            ? hit.Collider.GameObject : null;
+}
