@@ -21,6 +21,9 @@ public sealed partial class mainScript
     /// <summary>Half the side of the square that the fixed views keep in sight: the playing area and a rim of the frame.</summary>
     public const float VIEW_FIT_HALF_SIZE = 14.3f;
 
+    /// <summary>Share of the window's height the fixed views fit the board into: the bar of names covers the rest, at the top.</summary>
+    public const float VIEW_FIT_SCREEN_SHARE = 0.86f;
+
     /// <summary>Zoom of the fixed views: the share of the fitting distance the camera stands at, and its limits.</summary>
     public const float VIEW_ZOOM_MIN = 0.6f, VIEW_ZOOM_MAX = 1.6f, VIEW_ZOOM_PER_NOTCH = 0.08f;
 
@@ -55,28 +58,38 @@ public sealed partial class mainScript
     /// degrees, sees the whole square of half side <paramref name="half"/>: its near edge, the widest and the lowest on
     /// screen, decides.
     /// </summary>
-    public static float fitDistance(float pitch, float fieldOfView, float aspect, float half)
+    public static float fitDistance(float pitch, float fieldOfView, float aspect, float half, float heightShare = 1f)
     {
         float tan = MathF.Tan(fieldOfView * Mathf.Deg2Rad / 2f);
         float p = pitch * Mathf.Deg2Rad;
         float across = half / (tan * aspect);
-        float up = half * MathF.Sin(p) / tan;
+        float up = half * MathF.Sin(p) / (tan * heightShare);
         return half * MathF.Cos(p) + MathF.Max(across, up);
     }
 
-    /// <summary>Where the camera stands under the play rig in a fixed view: straight back along the rig's look.</summary>
-    public Vector3 fixedViewCameraLocal()
+    /// <summary>How far the camera stands back from the point it looks at in the fixed view on screen, zoom included.</summary>
+    public float fixedViewDistance()
     {
         var cam = MainCamera;
-        float d = fitDistance(fixedViewPitch(activeView()), cam.FieldOfView, cam.Aspect, VIEW_FIT_HALF_SIZE);
-        return new Vector3(0f, 0f, -d * viewZoom);
+        return fitDistance(fixedViewPitch(activeView()), cam.FieldOfView, cam.Aspect, VIEW_FIT_HALF_SIZE, VIEW_FIT_SCREEN_SHARE) * viewZoom;
     }
 
-    /// <summary>Puts the play rig on the board's centre, looking down at the fixed view's pitch from the viewer's side.</summary>
+    /// <summary>Where the camera stands under the play rig in a fixed view: straight back along the rig's look.</summary>
+    public Vector3 fixedViewCameraLocal() => new(0f, 0f, -fixedViewDistance());
+
+    /// <summary>
+    /// Puts the play rig over the board, looking down at the fixed view's pitch from the viewer's side; from above it looks
+    /// a little beyond the centre, so that the board sits in the window's share below the bar of names.
+    /// </summary>
     public void fixedViewRig()
     {
-        camParentObjInGameTransform.Position = BOARD_CENTRE;
-        camParentObjInGameTransform.Rotation = Mathf.Euler(fixedViewPitch(activeView()), fixedViewYaw(), 0f);
+        float pitch = fixedViewPitch(activeView()), yaw = fixedViewYaw();
+        float tan = MathF.Tan(MainCamera.FieldOfView * Mathf.Deg2Rad / 2f);
+        // Seen at an angle, the far edge already stands lower than the near one is deep, so only the view from above moves.
+        float beyond = activeView() == CAMERA_VIEW.TOP_DOWN ? (1f - VIEW_FIT_SCREEN_SHARE) * fixedViewDistance() * tan : 0f;
+        var far = new Vector3(MathF.Sin(yaw * Mathf.Deg2Rad), 0f, MathF.Cos(yaw * Mathf.Deg2Rad));
+        camParentObjInGameTransform.Position = BOARD_CENTRE + far * beyond;
+        camParentObjInGameTransform.Rotation = Mathf.Euler(pitch, yaw, 0f);
     }
 
     /// <summary>
