@@ -22,7 +22,7 @@ public sealed partial class mainScript
     public const float VIEW_FIT_HALF_SIZE = 14.3f;
 
     /// <summary>Share of the window's height the fixed views fit the board into: the bar of names covers the rest, at the top.</summary>
-    public const float VIEW_FIT_SCREEN_SHARE = 0.86f;
+    public const float VIEW_FIT_SCREEN_SHARE = 0.84f;
 
     /// <summary>Zoom of the fixed views: the share of the fitting distance the camera stands at, and its limits.</summary>
     public const float VIEW_ZOOM_MIN = 0.6f, VIEW_ZOOM_MAX = 1.6f, VIEW_ZOOM_PER_NOTCH = 0.08f;

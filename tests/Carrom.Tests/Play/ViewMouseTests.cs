@@ -87,6 +87,49 @@ public class ViewMouseTests
         }
     }
 
+    /// <summary>
+    /// The fixed views show the whole playing area, pockets included, inside the window and below the bar of names, in a
+    /// wide, a squarer and an upright window, from either player's side in a two-player match.
+    /// </summary>
+    [Theory]
+    [InlineData(VIEW.FIXED_3D, 1280, 720)]
+    [InlineData(VIEW.FIXED_3D, 800, 600)]
+    [InlineData(VIEW.FIXED_3D, 600, 700)]
+    [InlineData(VIEW.TOP_DOWN, 1280, 720)]
+    [InlineData(VIEW.TOP_DOWN, 800, 600)]
+    [InlineData(VIEW.TOP_DOWN, 600, 700)]
+    public void AFixedViewShowsTheWholePlayingAreaBelowTheBar(VIEW view, int width, int height)
+    {
+        using var g = new StartedGame(width: width, height: height);
+        var c = g.C;
+        c.playerNames = new[] { "Ann", "Bob" };
+        c.setGameMode((int)mainScript.GAME_MODE.CLASSIC);
+        c.setModeType((int)mainScript.MODE_TYPE.TWO_PLAYER);
+        c.cameraView = new[] { view, view };
+        c.startNewGame();
+        c.gameStartAfterToss();
+        var camera = c.cameraObjTransform.GameObject.GetComponent<Camera>()!;
+        var bar = g.Find("Canvas/InGame/TopBar").GetComponent<RectTransform>()!.GetScreenRect();
+        float below = bar.Y / height;
+        foreach (var turn in new[] { mainScript.TURN.PLAYER_1, mainScript.TURN.PLAYER_2 })
+        {
+            c.currentTurn = turn;
+            c.strikeCount = 1;
+            c.resetCueAndCamDirection();
+            g.Game.Step(180);
+            // The corner pockets reach a little past the cushions.
+            float edge = mainScript.PLAYING_AREA_HALF_SIZE + 0.35f;
+            foreach (var corner in new[] { new Vector3(edge, 3.6f, edge), new Vector3(-edge, 3.6f, edge), new Vector3(edge, 3.6f, -edge), new Vector3(-edge, 3.6f, -edge) })
+            {
+                var v = camera.WorldToViewportPoint(corner);
+                Assert.True(v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= below, $"{turn}: corner {corner} shows at {v} (bar from {below})");
+            }
+            // The player's own base line is the nearer one, at the bottom of the window.
+            float own = turn == mainScript.TURN.PLAYER_1 ? -mainScript.BASE_LINE_Z : mainScript.BASE_LINE_Z;
+            Assert.True(camera.WorldToViewportPoint(new Vector3(0f, 3.6f, own)).Y < camera.WorldToViewportPoint(new Vector3(0f, 3.6f, -own)).Y);
+        }
+    }
+
     /// <summary>The piece nearest the striker whose centre the striker can be sent at without touching another first.</summary>
     private static GameObject ReachableCoin(mainScript c)
     {
