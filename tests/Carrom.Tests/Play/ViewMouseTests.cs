@@ -75,8 +75,11 @@ public class ViewMouseTests
         Assert.Same(coin, FirstContact(c));
         Assert.True(c.ballIsStanding, "pointing never strikes");
 
+        float aimed = s.Travelled;
+        int aimPresses = s.Presses;
         player.Strike(0.8f);
-        _output.WriteLine($"{view}: place, aim at a coin and strike took {s.Travelled - travelled:F0} px of pointer travel and {s.Presses - presses} presses ({board.Width}x{board.Height})");
+        _output.WriteLine($"{view} at {board.Width}x{board.Height}: placing and aiming at a coin {aimed - travelled:F0} px and {aimPresses - presses} presses, "
+            + $"the strike {s.Travelled - aimed:F0} px and {s.Presses - aimPresses} presses");
         player.WaitForRest();
         if (c.currentTurn == mainScript.TURN.PLAYER_2 && view != VIEW.FOLLOW_AIM)
         {
