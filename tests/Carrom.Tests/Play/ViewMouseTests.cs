@@ -133,6 +133,55 @@ public class ViewMouseTests
         }
     }
 
+    /// <summary>
+    /// In a fixed view the pointer's aim is only a start: the arrows turn it on by a degree (a tenth with Shift) while the
+    /// pointer rests, a pointer that moves again takes the aim back, and the wheel zooms within its limits.
+    /// </summary>
+    [Theory]
+    [InlineData(VIEW.FIXED_3D)]
+    [InlineData(VIEW.TOP_DOWN)]
+    public void InAFixedViewTheArrowsFineTuneThePointedAimAndTheWheelZooms(VIEW view)
+    {
+        using var g = new StartedGame(seed: 3);
+        var c = g.C;
+        var player = new MousePlayer(g);
+        var s = player.Script;
+        player.StartTwoPlayerMatch(view);
+        s.Wait(1f);
+        var target = new Vector3(2f, 3.6f, 4f);
+        s.MoveTo(s.OnScreen(target), 8);
+        var to = target - c.thisTransform.Position;
+        float pointed = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+        Assert.Equal(0f, Mathf.DeltaAngle(c.inputToRotTarget.X, pointed), 2);
+
+        foreach (var (shift, step) in new[] { (false, mainScript.AIM_KEY_STEP), (true, mainScript.AIM_KEY_FINE_STEP) })
+        {
+            float before = c.inputToRotTarget.X;
+            if (shift) g.Runtime.Input.FeedKey(Key.Shift, true);
+            g.Runtime.Input.FeedKey(Key.Right, true);
+            s.Step();
+            g.Runtime.Input.FeedKey(Key.Right, false);
+            g.Runtime.Input.FeedKey(Key.Shift, false);
+            s.Step(20);
+            Assert.Equal(step, c.inputToRotTarget.X - before, 3);
+        }
+        s.MoveTo(s.OnScreen(target) + new Vector2(1f, 0f), 1);
+        Assert.Equal(0f, Mathf.DeltaAngle(c.inputToRotTarget.X, pointed), 0.5f);
+
+        float Distance() => Vector3.Distance(c.cameraObjTransform.Position, c.camParentObjInGameTransform.Position);
+        float fitted = Distance();
+        g.Runtime.Input.FeedScroll(2f);
+        s.Wait(1.5f);
+        Assert.True(Distance() < fitted - 1f, $"two notches in: {Distance()} from {fitted}");
+        for (int i = 0; i < 40; i++)
+        {
+            g.Runtime.Input.FeedScroll(-1f);
+            s.Step();
+        }
+        s.Wait(1.5f);
+        Assert.Equal(fitted * mainScript.VIEW_ZOOM_MAX, Distance(), 0.05f);
+    }
+
     /// <summary>The piece nearest the striker whose centre the striker can be sent at without touching another first.</summary>
     private static GameObject ReachableCoin(mainScript c)
     {
