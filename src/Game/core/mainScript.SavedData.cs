@@ -31,6 +31,8 @@ public sealed partial class mainScript
         controlMode[1] = EnumOrDefault(Store.GetInt("controlMode1", 0), CONTROLS.SET_POWER);
         handMode[0] = EnumOrDefault(Store.GetInt("handMode0", 0), HAND_MODE.Right);
         handMode[1] = EnumOrDefault(Store.GetInt("handMode1", 0), HAND_MODE.Right);
+        cameraView[0] = EnumOrDefault(Store.GetInt("cameraView0", 0), CAMERA_VIEW.FOLLOW_AIM);
+        cameraView[1] = EnumOrDefault(Store.GetInt("cameraView1", 0), CAMERA_VIEW.FOLLOW_AIM);
 
         soundEnabled = Store.GetInt("soundEnabled", 1) == 1;
 
@@ -129,6 +131,8 @@ public sealed partial class mainScript
         Store.SetInt("roomEnabled", roomEnabled ? 1 : 0);
         Store.SetInt("soundEnabled", soundEnabled ? 1 : 0);
         Store.SetInt("guideType", (int)guideType);
+        Store.SetInt("cameraView0", (int)cameraView[0]);
+        Store.SetInt("cameraView1", (int)cameraView[1]);
     }
 
     /// <summary>A duration in seconds as shown on the statistics screen: "1h 1m 1s", "1m ", "- -" for nothing.</summary>

@@ -170,6 +170,8 @@ public sealed partial class mainScript
     {
         Store.SetInt("controlMode0", (int)controlMode[0]);
         Store.SetInt("controlMode1", (int)controlMode[1]);
+        Store.SetInt("cameraView0", (int)cameraView[0]);
+        Store.SetInt("cameraView1", (int)cameraView[1]);
         markControlChoiceDone();
         switchScreen(Screens.Help);
     }
