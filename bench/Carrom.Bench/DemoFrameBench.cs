@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Carrom.Checks;
 using Carrom.Engine;
 using Carrom.Game;
-using Carrom.Checks;
 
 namespace Carrom.Bench;
 

@@ -1,5 +1,5 @@
-using Carrom.Game;
 using Carrom.Engine;
+using Carrom.Game;
 using Carrom.Game.Content;
 using KX.Monetization;
 using KX.Review;

@@ -1,6 +1,6 @@
-using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
+using Carrom.Game;
 using static Carrom.Game.Content.TableBuilder;
 
 namespace Carrom.Checks;

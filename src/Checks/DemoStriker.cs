@@ -1,7 +1,7 @@
-using Carrom.Game.Content;
-using Carrom.Game;
 using System.Numerics;
 using Carrom.Engine;
+using Carrom.Game;
+using Carrom.Game.Content;
 
 namespace Carrom.Checks;
 

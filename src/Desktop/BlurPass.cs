@@ -7,7 +7,8 @@ namespace Carrom.Desktop;
 /// Blurs the 3D view behind the interface: the world is drawn into a texture, halved twice by plain bilinear copies
 /// (each an exact 2 x 2 average, so thin lines fade instead of flickering), blurred across and down twice with a Gaussian
 /// at quarter size, and stretched back over the screen. Render textures are stored upside down, so every copy flips its
-/// source with a negative height.
+/// source with a negative height. The blurred picture is kept, so that a world that stands still (a paused game) is
+/// blurred once and only copied in the frames after.
 /// </summary>
 internal sealed class BlurPass : IDisposable
 {
@@ -42,6 +43,7 @@ internal sealed class BlurPass : IDisposable
     private RenderTexture2D _down;
     private int _width;
     private int _height;
+    private bool _ready;
 
     public BlurPass()
     {
@@ -56,8 +58,11 @@ internal sealed class BlurPass : IDisposable
         Raylib.BeginTextureMode(_scene);
     }
 
-    /// <summary>Ends the world and draws it blurred over the whole screen.</summary>
-    public void EndSceneAndDraw()
+    /// <summary>Whether a blurred picture of the window's size is kept from an earlier frame.</summary>
+    public bool HasPicture(int width, int height) => _ready && width == _width && height == _height;
+
+    /// <summary>Ends the world and blurs it; <see cref="DrawPicture"/> then draws it.</summary>
+    public void EndScene()
     {
         Raylib.EndTextureMode();
         int hw = _half.Texture.Width, hh = _half.Texture.Height;
@@ -76,9 +81,11 @@ internal sealed class BlurPass : IDisposable
             Pass(_down, _across, new Vector2(1f / qw, 0f));
             Pass(_across, _down, new Vector2(0f, 1f / qh));
         }
-
-        Copy(_down.Texture, qw, qh, _width, _height);
+        _ready = true;
     }
+
+    /// <summary>Draws the kept blurred picture over the whole of the current target.</summary>
+    public void DrawPicture() => Copy(_down.Texture, _down.Texture.Width, _down.Texture.Height, _width, _height);
 
     private void Pass(RenderTexture2D from, RenderTexture2D to, Vector2 step)
     {
@@ -111,6 +118,7 @@ internal sealed class BlurPass : IDisposable
 
     private void Unload()
     {
+        _ready = false;
         if (_width == 0) return;
         Raylib.UnloadRenderTexture(_scene);
         Raylib.UnloadRenderTexture(_half);

@@ -18,7 +18,6 @@ internal sealed partial class CanvasRenderer
 {
     private readonly GpuResources _gpu;
     private readonly FontCache _fonts;
-    private readonly List<UIDrawItem> _items = new();
     private readonly Texture2D _white;
     private int _height;
     private Rect? _clip;
@@ -30,19 +29,15 @@ internal sealed partial class CanvasRenderer
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>Items drawn in the last frame.</summary>
-    public int DrawnLastFrame => _items.Count;
-
-    /// <summary>Draws the whole interface of the runtime into the current target, which is the window's size.</summary>
-    public void Draw(Runtime runtime, int height)
+    /// <summary>Draws the interface's draw list into the current target, which is the window's size.</summary>
+    public void Draw(List<UIDrawItem> items, int height)
     {
         _height = height;
-        runtime.UI.CollectDrawItems(_items);
-        if (_items.Count == 0) return;
+        if (items.Count == 0) return;
         _clip = null;
-        for (int i = 0; i < _items.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
-            var item = _items[i];
+            var item = items[i];
             SetClip(item.Clip);
             bool turned = MathF.Abs(item.RotationDegrees) > 1e-4f;
             if (turned)
@@ -92,21 +87,17 @@ internal sealed partial class CanvasRenderer
             var run = runs[r];
             if (run.Color.A <= 0f || run.PixelSize <= 0.5f) continue;
             var face = FontFace.Get(run.Bold);
-            var font = _fonts.Get(face.FilePath, run.PixelSize);
+            string text = run.Text;
+            var font = _fonts.Get(face, run.PixelSize, text);
             var tint = RaylibConvert.ToRaylib(run.Color);
             float x = run.Baseline.X;
             // raylib places a glyph from the top of the line: the baseline lies one ascent below it.
             float top = _height - run.Baseline.Y - face.Ascent(run.PixelSize);
-            string text = run.Text;
-            for (int i = 0; i < text.Length; i++)
+            for (int i = 0; i < text.Length;)
             {
-                int cp = text[i];
-                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                {
-                    cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                    i++;
-                }
-                if (cp > ' ') Raylib.DrawTextCodepoint(font, _fonts.Drawable(face.FilePath, cp), new Vector2(x, top), run.PixelSize, tint);
+                int cp = GlyphSet.ReadCodepoint(text, ref i);
+                // Each glyph goes where the face's advances put it, the same sum the layout measured.
+                if (cp > ' ') Raylib.DrawTextCodepoint(font, face.Drawn(cp), new Vector2(x, top), run.PixelSize, tint);
                 x += face.Advance(cp, run.PixelSize);
             }
         }

@@ -7,8 +7,9 @@ namespace Carrom.Desktop;
 
 /// <summary>
 /// The window and its frame loop. Initialise: window, store, audio, renderers, the game's boot. Each frame: window
-/// size and input into the engine, one engine frame, sound, then draw the world (blurred when asked), the interface
-/// and any toast, and present. Shut down when the window closes, the game quits, or the asked-for frames have run.
+/// size and input into the engine, one engine frame, sound, then draw and present the frame when it looks different
+/// from the last one (see <see cref="FramePainter"/>). Shut down when the window closes, the game quits, or the
+/// asked-for frames have run.
 /// </summary>
 internal sealed class DesktopHost
 {
@@ -22,10 +23,12 @@ internal sealed class DesktopHost
     private readonly string? _screenshotPath;
     private readonly string _dataDir;
     private readonly Runtime _runtime;
-    private readonly InputMapper _input = new();
+    private readonly InputMapper _input = new(new RaylibWindowInput());
     private readonly FrameTimes _times = new();
     private readonly StartupTimes _startup = new();
     private WindowSettings _window;
+    private AntiAliasing _antiAliasing;
+    private string? _renderer;
     private bool _cursorIsHand;
 
     /// <summary>A host for a runtime whose store is already open in the data folder.</summary>
@@ -45,9 +48,7 @@ internal sealed class DesktopHost
         {
             _window = WindowSettings.Read(_runtime.Store);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(_window.Width, _window.Height, Title);
-            if (!Raylib.IsWindowReady())
+            if (!OpenWindow())
             {
                 Console.Error.WriteLine("Could not open a window: the display gave no OpenGL 3.3 context.");
                 return Program.StartupFailed;
@@ -57,8 +58,38 @@ internal sealed class DesktopHost
         }
         finally
         {
+            // The game saves what it has gathered so far (the time and pieces of a match under way) while the store is open.
+            _runtime.NotifyApplicationQuit();
             _runtime.Store.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Opens the window multisampled or not, as the anti-aliasing setting wants on this machine's renderer. Multisampling
+    /// is chosen before the window exists, so "Auto" goes by the renderer the last run found (software when none has
+    /// run yet, since "Fast" looks right everywhere while multisampling in software is slow) and notes the renderer it
+    /// finds for the next start. Opening a second window to correct a wrong guess is not done: a window closed and
+    /// opened again at once is sometimes refused by the X server.
+    /// </summary>
+    private bool OpenWindow()
+    {
+        var store = _runtime.Store;
+        var setting = _options.AntiAliasing ?? AntiAliasingSetting.Read(store);
+        int known = store.GetInt(AntiAliasingSetting.SoftwareKey, 1);
+        _antiAliasing = AntiAliasingSetting.Resolve(setting, known != 0);
+        if (!InitWindow(_antiAliasing)) return false;
+        _renderer = GlInfo.RendererName();
+        if (_renderer is null) return true;
+        int found = AntiAliasingSetting.IsSoftware(_renderer) ? 1 : 0;
+        if (!store.HasKey(AntiAliasingSetting.SoftwareKey) || known != found) store.SetInt(AntiAliasingSetting.SoftwareKey, found);
+        return true;
+    }
+
+    private bool InitWindow(AntiAliasing mode)
+    {
+        Raylib.SetConfigFlags((mode == AntiAliasing.High ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_window.Width, _window.Height, Title);
+        return Raylib.IsWindowReady();
     }
 
     private int RunOpenWindow()
@@ -68,18 +99,17 @@ internal sealed class DesktopHost
         // The loop paces itself (see Pace) so that it can tell work time from waiting.
         Raylib.SetTargetFPS(0);
         if (_window.FullScreen) Raylib.ToggleBorderlessWindowed();
-        _runtime.Log.Info($"Window opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlName(Rlgl.GetVersion())}.");
+        _runtime.Log.Info($"Window opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlName(Rlgl.GetVersion())} on {_renderer ?? "an unknown renderer"}, anti-aliasing {_antiAliasing}.");
 
         using var fonts = new FontCache();
-        var platform = new DesktopPlatform(FontFace.Regular.FilePath);
+        var platform = new DesktopPlatform(FontFace.Regular);
         _runtime.App.Platform = platform;
-        using var gpu = new GpuResources(_runtime.Log);
-        using var world = new SceneRenderer(gpu, _runtime.Log);
-        using var blur = new BlurPass();
-        var canvas = new CanvasRenderer(gpu, fonts);
+        using var gpu = new GpuResources(_runtime.Log) { WorldTextureLimit = GpuResources.WorldTextureLimitFor(Raylib.GetScreenHeight()) };
+        using var painter = new FramePainter(gpu, fonts, platform, _runtime.Log, _antiAliasing, _options.DrawAll);
         using var audio = AudioPlayer.Start(_runtime, _options.Mute);
 
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        CodeWarmer.Start(typeof(GameApp).Assembly, typeof(Runtime).Assembly, typeof(Jitter2.World).Assembly);
         GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName), CheckSceneLoader.For(_options.SceneName));
 
         if (_options.Frames is { } limit) _times.Reserve(limit);
@@ -87,6 +117,7 @@ internal sealed class DesktopHost
         var rects = _options.PrintRects.Count > 0 ? new RectPrinter(_options.PrintRects) : null;
         int frame = 0;
         var clock = Stopwatch.StartNew();
+        long previousStart = -1;
         while (true)
         {
             bool lastFrame = _options.Frames is { } n && frame == n - 1;
@@ -98,10 +129,11 @@ internal sealed class DesktopHost
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             _runtime.Screen.SetSize(width, height);
+            // Without a script the mouse and keyboard were fed after each event poll since the last frame (LookAtInput).
             if (_script is not null) _script.Apply(frame, _runtime.Input, height);
-            else _input.Feed(_runtime.Input, height);
             // A script is timed in frames, so a replay must not depend on how fast this machine draws them.
-            float dt = _script is not null ? 1f / 60f : Raylib.GetFrameTime();
+            float dt = _script is not null ? 1f / 60f : previousStart < 0 ? 0f : (float)((start - previousStart) / (double)Stopwatch.Frequency);
+            previousStart = start;
             _runtime.Frame(dt);
             ShowCursor(_runtime.Input.GrabHint);
             if (_runtime.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
@@ -112,11 +144,24 @@ internal sealed class DesktopHost
             rects?.Step(_runtime, height);
             if (_script is { DumpDue: true }) Console.WriteLine(GameStateText.Describe(_runtime, frame));
             bool shotDue = _script is { ShotDue: true } && _screenshotPath is not null;
+            bool shoot = shotDue || ((lastFrame || closing) && _screenshotPath is not null);
+            bool changed = painter.Record(_runtime, width, height);
             // A fast scripted run skips drawing most frames; the game itself does not notice.
-            bool draw = !fast || shotDue || lastFrame || closing || frame % FastDrawEvery == 0;
+            bool draw = shoot || (changed && (!fast || lastFrame || closing || frame % FastDrawEvery == 0));
+            if (!draw)
+            {
+                // Nothing to show that the window does not show already: no drawing and no swap, only the input.
+                painter.NotDrawn(_runtime);
+                Raylib.PollInputEvents();
+                _times.Add(frame, logic - start, clock.ElapsedTicks - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
+                _startup.AfterFrame(_runtime.Log, _runtime);
+                frame++;
+                if (!fast) Pace(clock, start);
+                continue;
+            }
 
             Raylib.BeginDrawing();
-            if (draw) DrawFrame(world, blur, canvas, platform, fonts, width, height);
+            painter.Draw(_runtime, width, height);
             if (shotDue && !Screenshot.Save(FramePicturePath(_screenshotPath!, frame), _runtime.Log))
             {
                 Raylib.EndDrawing();
@@ -128,6 +173,7 @@ internal sealed class DesktopHost
                 return 1;
             }
             Raylib.EndDrawing();
+            LookAtInput();
             long end = clock.ElapsedTicks;
             _times.Add(frame, logic - start, end - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
 
@@ -141,7 +187,8 @@ internal sealed class DesktopHost
         RememberWindow();
         if (_options.Frames is not null)
         {
-            _times.Report(_runtime.Log, world.DrawnLastFrame);
+            _times.Report(_runtime.Log, painter.World.DrawnLastFrame);
+            _runtime.Log.Info($"Frames drawn: {painter.Drawn} ({painter.Blurred} blurred anew, the still world drawn {painter.StillBuilds} times), shown again without drawing: {painter.Skipped}.");
             using var self = Process.GetCurrentProcess();
             _runtime.Log.Info($"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB.");
         }
@@ -161,22 +208,6 @@ internal sealed class DesktopHost
         {
             _runtime.Log.Warn($"Could not write the frame times to {path}: {ex.Message}");
         }
-    }
-
-    private void DrawFrame(SceneRenderer world, BlurPass blur, CanvasRenderer canvas, DesktopPlatform platform, FontCache fonts, int width, int height)
-    {
-        if (_runtime.Render.BlurEnabled)
-        {
-            blur.BeginScene(width, height);
-            world.Draw(_runtime);
-            blur.EndSceneAndDraw();
-        }
-        else
-        {
-            world.Draw(_runtime);
-        }
-        canvas.Draw(_runtime, height);
-        platform.DrawToast(fonts, width, height);
     }
 
     /// <summary>Where the picture a script asks for at a frame goes: beside the --screenshot file, the frame in its name.</summary>
@@ -208,14 +239,30 @@ internal sealed class DesktopHost
         _window.Write(_runtime.Store);
     }
 
-    /// <summary>Waits out the rest of the frame the game's target frame rate allows.</summary>
+    /// <summary>Hands what the window's last event poll took in to the input model (a script stands in for the devices).</summary>
+    private void LookAtInput()
+    {
+        if (_script is null) _input.Look(_runtime.Input, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame the game's target frame rate allows. While it waits it polls the window's
+    /// events every millisecond or so: raylib keeps only the last state of a mouse button per poll, so a click
+    /// pressed and let go within one poll would leave no trace, and a poll a frame would lose every click shorter
+    /// than a frame.
+    /// </summary>
     private void Pace(Stopwatch clock, long start)
     {
         int fps = _runtime.Clock.TargetFrameRate > 0 ? _runtime.Clock.TargetFrameRate : 60;
         long due = start + Stopwatch.Frequency / fps;
-        long left = due - clock.ElapsedTicks;
-        long ms = left * 1000 / Stopwatch.Frequency - 1;
-        if (ms > 0) Thread.Sleep((int)ms);
+        long twoMs = Stopwatch.Frequency / 500;
+        while (due - clock.ElapsedTicks > twoMs)
+        {
+            Thread.Sleep(1);
+            if (_script is not null) continue;
+            Raylib.PollInputEvents();
+            LookAtInput();
+        }
         while (clock.ElapsedTicks < due) Thread.SpinWait(64);
     }
 

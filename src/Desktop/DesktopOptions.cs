@@ -1,4 +1,5 @@
 using System.Globalization;
+using Carrom.Engine;
 
 namespace Carrom.Desktop;
 
@@ -25,6 +26,9 @@ internal sealed record DesktopOptions
                              has stood still for half a second (e.g. Canvas/MainMenu/Modes/ClassicBtn);
                              may be given more than once; a path that names nothing is reported at exit
           --scene NAME       start a named scene (game, demo, handedness, interface)
+          --aa MODE          anti-aliasing: auto (fast in software, high on a graphics card the last run found), high (4x
+                             multisampling) or fast (one pass over the finished frame), for this run
+          --draw-all         draw every frame in full, even one that looks like the last (for comparisons)
           --help             show this text
         """;
 
@@ -60,6 +64,12 @@ internal sealed record DesktopOptions
 
     /// <summary>Scene to open.</summary>
     public string? SceneName { get; init; }
+
+    /// <summary>Anti-aliasing asked for on the command line; none keeps the saved setting.</summary>
+    public AntiAliasing? AntiAliasing { get; init; }
+
+    /// <summary>Draw every frame in full, without reusing the last picture or the kept blur.</summary>
+    public bool DrawAll { get; init; }
 
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }
@@ -102,6 +112,8 @@ internal sealed record DesktopOptions
                 "--script" => o with { ScriptPath = PathValue() },
                 "--scene" => o with { SceneName = Value() },
                 "--frame-stats" => o with { FrameStats = PathValue() },
+                "--aa" => o with { AntiAliasing = AntiAliasingMode(Value()) },
+                "--draw-all" when inline is null => o with { DrawAll = true },
                 "--mute" when inline is null => o with { Mute = true },
                 "--fast" when inline is null => o with { Fast = true },
                 "--state" when inline is null => o with { PrintState = true },
@@ -112,6 +124,9 @@ internal sealed record DesktopOptions
         }
         return o;
     }
+
+    private static AntiAliasing AntiAliasingMode(string text) =>
+        AntiAliasingSetting.Parse(text) ?? throw new StartupException($"Option --aa needs auto, high or fast, not '{text}'.");
 
     private static int Number(string option, string text, int min)
     {

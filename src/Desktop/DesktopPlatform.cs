@@ -11,13 +11,13 @@ internal sealed class DesktopPlatform : IPlatform
     private const double ToastSeconds = 2.5;
     private const float ToastFontSize = 20f;
 
-    private readonly string _fontPath;
+    private readonly FontFace _font;
     private string? _toast;
     private double _toastUntil;
 
-    public DesktopPlatform(string fontPath)
+    public DesktopPlatform(FontFace font)
     {
-        _fontPath = fontPath;
+        _font = font;
     }
 
     /// <summary>True once the game asked to quit.</summary>
@@ -39,24 +39,31 @@ internal sealed class DesktopPlatform : IPlatform
     /// <inheritdoc />
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Draws the current toast, if any, over everything near the bottom of the window; it fades out at the end.</summary>
-    public void DrawToast(FontCache fonts, int width, int height)
+    /// <summary>The toast showing now and how opaque it is (it fades out at the end); none once it has gone.</summary>
+    public string? CurrentToast(out float alpha)
     {
-        if (_toast is null) return;
+        alpha = 0f;
+        if (_toast is null) return null;
         double left = _toastUntil - Raylib.GetTime();
         if (left <= 0)
         {
             _toast = null;
-            return;
+            return null;
         }
-        float alpha = (float)Math.Clamp(left / 0.3, 0.0, 1.0);
-        var font = fonts.Get(_fontPath, ToastFontSize);
-        var size = Raylib.MeasureTextEx(font, _toast, ToastFontSize, 0f);
+        alpha = (float)Math.Clamp(left / 0.3, 0.0, 1.0);
+        return _toast;
+    }
+
+    /// <summary>Draws a toast over everything near the bottom of the window.</summary>
+    public void DrawToast(FontCache fonts, string toast, float alpha, int width, int height)
+    {
+        var font = fonts.Get(_font, ToastFontSize, toast);
+        var size = Raylib.MeasureTextEx(font, toast, ToastFontSize, 0f);
         float padX = 20f, padY = 12f;
         var box = new Rectangle((width - size.X) / 2f - padX, height - 72f - size.Y - padY, size.X + 2f * padX, size.Y + 2f * padY);
         var shadow = box with { X = box.X + 2f, Y = box.Y + 4f };
         Raylib.DrawRectangleRounded(shadow, 0.5f, 12, new Color(0, 0, 0, (int)(90 * alpha)));
         Raylib.DrawRectangleRounded(box, 0.5f, 12, new Color(18, 32, 56, (int)(235 * alpha)));
-        Raylib.DrawTextEx(font, _toast, new Vector2(box.X + padX, box.Y + padY), ToastFontSize, 0f, new Color(255, 255, 255, (int)(255 * alpha)));
+        Raylib.DrawTextEx(font, toast, new Vector2(box.X + padX, box.Y + padY), ToastFontSize, 0f, new Color(255, 255, 255, (int)(255 * alpha)));
     }
 }

@@ -1,66 +1,96 @@
+using Carrom.Engine;
 using Raylib_cs;
 
 namespace Carrom.Desktop;
 
 /// <summary>
-/// The interface font loaded at each pixel size the screen asks for (rounded to whole pixels), with every Latin-1
-/// letter and the European letters beyond it that the font file draws, smoothed bilinearly so that scaled text
-/// stays soft rather than blocky. A letter outside that set is drawn as the placeholder '?', never as nothing.
+/// The interface fonts at each pixel size the screen asks for (rounded to whole pixels), smoothed bilinearly so that
+/// scaled text stays soft rather than blocky. Each starts with Latin-1 and the replacement mark baked; a text that
+/// shows a letter of another page of the face's glyphs has that page added and the font baked again, once, before it
+/// is drawn (see <see cref="GlyphSet"/>). A text that needs nothing new costs a scan of its characters and no
+/// allocation.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private const int FirstCodepoint = 32;
-    private const int LastLatin1 = 255;
+    private const int MinSize = 4;
+    private const int MaxSize = 512;
 
-    /// <summary>Last codepoint looked for beyond Latin-1: Latin Extended, Greek and Cyrillic.</summary>
-    private const int LastExtended = 0x52F;
+    private readonly Dictionary<(FontFace Face, int Size), Baked> _fonts = new();
+    private readonly Dictionary<FontFace, byte[]?> _files = new();
 
-    /// <summary>The letter drawn for one the font cannot draw.</summary>
-    public const int Placeholder = '?';
-
-    private readonly Dictionary<(string Path, int Size), Font> _fonts = new();
-    private readonly Dictionary<string, (int[] List, HashSet<int> Set)> _codepoints = new();
-
-    /// <summary>The font file at a pixel size; raylib's own font when the file cannot be loaded.</summary>
-    public Font Get(string path, float pixelSize)
+    /// <summary>
+    /// The face at a pixel size with every glyph <paramref name="text"/> draws baked in; raylib's own font when the
+    /// file cannot be read (which draws Latin-1 only).
+    /// </summary>
+    public Font Get(FontFace face, float pixelSize, ReadOnlySpan<char> text)
     {
-        int size = Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
-        if (_fonts.TryGetValue((path, size), out var font)) return font;
-        var codepoints = Codepoints(path).List;
-        font = File.Exists(path) ? Raylib.LoadFontEx(path, size, codepoints, codepoints.Length) : default;
-        if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
-        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts[(path, size)] = font;
-        return font;
+        int size = Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
+        if (!_fonts.TryGetValue((face, size), out var baked))
+        {
+            baked = new Baked(new GlyphSet(face));
+            baked.Glyphs.Include(text);
+            Bake(baked, size);
+            _fonts[(face, size)] = baked;
+        }
+        else if (!baked.IsFallback && baked.Glyphs.Include(text))
+        {
+            Bake(baked, size);
+        }
+        return baked.Font;
     }
 
-    /// <summary>The codepoint to draw for <paramref name="codepoint"/> in the font file: itself when loaded, else the placeholder.</summary>
-    public int Drawable(string path, int codepoint) => Codepoints(path).Set.Contains(codepoint) ? codepoint : Placeholder;
-
-    private (int[] List, HashSet<int> Set) Codepoints(string path)
+    private void Bake(Baked baked, int size)
     {
-        if (_codepoints.TryGetValue(path, out var known)) return known;
-        var list = Enumerable.Range(FirstCodepoint, LastLatin1 - FirstCodepoint + 1).ToList();
+        var fallback = Raylib.GetFontDefault();
+        byte[]? file = File(baked.Glyphs.Face);
+        var codepoints = baked.Glyphs.Codepoints;
+        var font = file is null ? default : Raylib.LoadFontFromMemory(".ttf", file, size, codepoints, codepoints.Length);
+        if (baked.Font.Texture.Id != 0 && baked.Font.Texture.Id != fallback.Texture.Id)
+        {
+            // Text already queued this frame still samples the old atlas: draw it before that atlas goes.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(baked.Font);
+        }
+        if (font.Texture.Id == 0 || font.Texture.Id == fallback.Texture.Id)
+        {
+            baked.Font = fallback;
+            baked.IsFallback = true;
+            return;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        baked.Font = font;
+    }
+
+    private byte[]? File(FontFace face)
+    {
+        if (_files.TryGetValue(face, out var data)) return data;
         try
         {
-            var face = Carrom.Engine.FontFace.FromFile(path);
-            for (int cp = LastLatin1 + 1; cp <= LastExtended; cp++)
-                if (face.HasGlyph(cp)) list.Add(cp);
+            data = System.IO.File.ReadAllBytes(face.FilePath);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Latin-1 alone, which raylib's own font also covers.
+            data = null;
         }
-        known = (list.ToArray(), new HashSet<int>(list));
-        _codepoints[path] = known;
-        return known;
+        _files[face] = data;
+        return data;
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
         var fallback = Raylib.GetFontDefault();
-        foreach (var f in _fonts.Values) if (f.Texture.Id != 0 && f.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(f);
+        foreach (var f in _fonts.Values)
+            if (f.Font.Texture.Id != 0 && f.Font.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(f.Font);
         _fonts.Clear();
+    }
+
+    private sealed class Baked(GlyphSet glyphs)
+    {
+        public GlyphSet Glyphs { get; } = glyphs;
+
+        public Font Font { get; set; }
+
+        public bool IsFallback { get; set; }
     }
 }

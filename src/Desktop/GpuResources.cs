@@ -86,11 +86,25 @@ internal sealed class GpuResources : IDisposable
         return entry.Valid;
     }
 
-    /// <summary>The uploaded texture (from its pixels or its PNG file), or none when it cannot be loaded.</summary>
-    public unsafe bool TryGetTexture(EngineTexture texture, out Texture2D gpu)
+    /// <summary>Longest side a picture of the world is loaded at; a larger file is scaled down to it as it loads.</summary>
+    public int WorldTextureLimit { get; set; } = int.MaxValue;
+
+    /// <summary>The longest side pictures of the world need in a window of a height: the power of two that covers it, at least 512.</summary>
+    public static int WorldTextureLimitFor(int windowHeight) => (int)Math.Max(512u, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, windowHeight)));
+
+    /// <summary>Uploads a picture before anything draws it (mipmapped when it is a picture of the world).</summary>
+    public void Prepare(EngineTexture texture) => TryGetTexture(texture, out _, texture.InWorld);
+
+    /// <summary>
+    /// The uploaded texture (from its pixels or its PNG file), or none when it cannot be loaded. Smooth pictures drawn
+    /// in the world (or marked as such) get mipmaps, added when one first shows there; the interface's, drawn about
+    /// 1:1, are sampled bilinearly without them.
+    /// </summary>
+    public unsafe bool TryGetTexture(EngineTexture texture, out Texture2D gpu, bool world = false)
     {
         if (texture.HostHandle is GpuTexture cached && cached.Version == texture.Version && cached.Smooth == texture.Smooth)
         {
+            if (world && cached.Valid && cached.Smooth && !cached.Mipmapped) AddMipmaps(cached);
             gpu = cached.Texture;
             return cached.Valid;
         }
@@ -107,7 +121,9 @@ internal sealed class GpuResources : IDisposable
         }
         entry.Version = texture.Version;
         entry.Smooth = texture.Smooth;
+        entry.Mipmapped = false;
         entry.Valid = false;
+        bool mipmaps = texture.Smooth && (world || texture.InWorld);
 
         Texture2D t;
         if (texture.Pixels is { } pixels)
@@ -120,7 +136,7 @@ internal sealed class GpuResources : IDisposable
         }
         else if (texture.FilePath is { } path && File.Exists(path))
         {
-            t = Raylib.LoadTexture(path);
+            t = mipmaps && Math.Max(texture.Width, texture.Height) > WorldTextureLimit ? LoadScaledDown(path) : Raylib.LoadTexture(path);
         }
         else
         {
@@ -134,21 +150,31 @@ internal sealed class GpuResources : IDisposable
             gpu = default;
             return false;
         }
-        if (texture.Smooth)
-        {
-            Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(t, TextureFilter.Point);
-        }
+        Raylib.SetTextureFilter(t, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         // Pictures are drawn once across a surface; clamping keeps the far edge from bleeding into the near one.
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         entry.Texture = t;
         entry.Valid = true;
-        gpu = t;
+        if (mipmaps) AddMipmaps(entry);
+        gpu = entry.Texture;
         return true;
+    }
+
+    private Texture2D LoadScaledDown(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        float scale = WorldTextureLimit / (float)Math.Max(image.Width, image.Height);
+        Raylib.ImageResize(ref image, Math.Max(1, (int)(image.Width * scale)), Math.Max(1, (int)(image.Height * scale)));
+        var t = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return t;
+    }
+
+    private static void AddMipmaps(GpuTexture entry)
+    {
+        Raylib.GenTextureMipmaps(ref entry.Texture);
+        Raylib.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
+        entry.Mipmapped = true;
     }
 
     public void Dispose()
@@ -171,6 +197,7 @@ internal sealed class GpuResources : IDisposable
         public Texture2D Texture;
         public int Version;
         public bool Smooth;
+        public bool Mipmapped;
         public bool Valid;
     }
 }

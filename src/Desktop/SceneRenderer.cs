@@ -37,13 +37,26 @@ internal sealed class SceneRenderer : IDisposable
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
+    /// <summary>Which surfaces a drawing takes (see <see cref="StillWorld"/>).</summary>
+    public enum Surfaces
+    {
+        /// <summary>Every visible surface, over a cleared target.</summary>
+        All,
+
+        /// <summary>Only the still ones, over a cleared target.</summary>
+        Still,
+
+        /// <summary>Only the moving ones, over what the target holds.</summary>
+        Moving,
+    }
+
     /// <summary>Surfaces drawn in the last frame.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    /// <summary>Clears to the background and draws every visible renderer through the main camera into the current target.</summary>
-    public void Draw(Runtime runtime)
+    /// <summary>Clears to the background and draws the visible renderers (all, or one part) through the main camera into the current target.</summary>
+    public void Draw(Runtime runtime, Surfaces which = Surfaces.All)
     {
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(runtime.Render.BackgroundColor));
+        if (which != Surfaces.Moving) Raylib.ClearBackground(RaylibConvert.ToRaylib(runtime.Render.BackgroundColor));
         DrawnLastFrame = 0;
         var camera = runtime.MainCamera;
         if (camera is null) return;
@@ -65,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.IsVisible) continue;
+            if (which != Surfaces.All && StillWorld.IsStill(r) != (which == Surfaces.Still)) continue;
             var m = r.Material!;
             if (m.Transparent)
             {
@@ -91,7 +105,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (!_gpu.TryGetMesh(r.Mesh!, out var mesh)) return;
         var texture = _white;
-        if (m.Texture is { } t && _gpu.TryGetTexture(t, out var gpuTexture)) texture = gpuTexture;
+        if (m.Texture is { } t && _gpu.TryGetTexture(t, out var gpuTexture, world: true)) texture = gpuTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.Color);
         _shader.SetSurface(m.Shininess, m.Unlit);

@@ -44,6 +44,13 @@ public sealed class HeadlessGame : IDisposable
         for (int i = 0; i < frames; i++) Runtime.Frame(FrameTime);
     }
 
+    /// <summary>Closes the game as its window closing does: the game hears of it and saves, then the store is closed.</summary>
+    public void Close()
+    {
+        Runtime.NotifyApplicationQuit();
+        Runtime.Store.Dispose();
+    }
+
     /// <inheritdoc />
-    public void Dispose() => Runtime.Store.Dispose();
+    public void Dispose() => Close();
 }

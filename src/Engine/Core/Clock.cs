@@ -10,6 +10,7 @@ public sealed class Clock
     private double _realTime;
     private double _sceneLoadTime;
     private float _timeScale = 1f;
+    private int _holds;
 
     /// <summary>The fixed physics step in seconds; the game's per-step factors assume 0.02.</summary>
     public float FixedDeltaTime { get; } = 0.02f;
@@ -54,6 +55,24 @@ public sealed class Clock
         set { if (float.IsFinite(value) && value >= 0f) _timeScale = value; }
     }
 
+    /// <summary>
+    /// True while something that covers the whole game holds its clock (a full-screen advert): game time, physics and
+    /// delayed calls stand still whatever the time scale says, and the real-time clocks run on.
+    /// </summary>
+    public bool IsHeld => _holds > 0;
+
+    /// <summary>
+    /// Stops the game clock until the matching <see cref="Release"/>. It leaves the time scale alone, so a pause the
+    /// game set is still set when the hold ends, and holds from several owners add up.
+    /// </summary>
+    public void Hold() => _holds++;
+
+    /// <summary>Ends one <see cref="Hold"/>; the clock runs again at the time scale once no hold is left.</summary>
+    public void Release()
+    {
+        if (_holds > 0) _holds--;
+    }
+
     /// <summary>Advances every clock by one frame of real time and returns the game time to simulate.</summary>
     internal float BeginFrame(float realDelta)
     {
@@ -61,7 +80,7 @@ public sealed class Clock
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         _realTime += realDelta;
-        FrameDeltaTime = MathF.Min(realDelta, MaxFrameTime) * _timeScale;
+        FrameDeltaTime = _holds > 0 ? 0f : MathF.Min(realDelta, MaxFrameTime) * _timeScale;
         _gameTime += FrameDeltaTime;
         return FrameDeltaTime;
     }

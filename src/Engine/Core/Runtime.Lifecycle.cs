@@ -7,6 +7,23 @@ public sealed partial class Runtime
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
     private int _suspendWake;
+    private bool _quitTold;
+
+    /// <summary>
+    /// Tells every behaviour that has started that the program is closing (once, however often it is called); the host
+    /// calls it when its window closes, before it closes the store.
+    /// </summary>
+    public void NotifyApplicationQuit()
+    {
+        if (_quitTold) return;
+        _quitTold = true;
+        foreach (var b in _behaviours.ToArray())
+        {
+            if (!b.Started || b.IsDestroyed) continue;
+            try { b.OnApplicationQuit(); }
+            catch (Exception ex) { ReportException(b, "OnApplicationQuit", ex); }
+        }
+    }
 
     /// <summary>Keeps an object alive across scene loads.</summary>
     public void DontDestroyOnLoad(GameObject go) => Scenes.DontDestroyOnLoad(go);

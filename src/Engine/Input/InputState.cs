@@ -5,7 +5,9 @@ namespace Carrom.Engine;
 
 /// <summary>
 /// The input model for one frame: touches, the primary pointer, the back key, the wheel and a few keys.
-/// Hosts and tests feed raw state before a frame; the frame derives phases and movement from it.
+/// Hosts and tests feed raw state before a frame, as often as they look at their devices; the frame derives phases
+/// and movement from it. A press fed and let go again before the frame still counts: the frame sees it down, the
+/// next one sees the release, so a tap shorter than a frame is never lost.
 /// Screen coordinates are pixels from the bottom-left corner.
 /// </summary>
 public sealed class InputState
@@ -17,6 +19,11 @@ public sealed class InputState
     private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keyWasDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keyFed = new bool[Enum.GetValues<Key>().Length];
+    // Presses since the last frame, as the host saw them go down (state changes) and as its event queue reported them;
+    // each is a lower bound of the presses made, the queue an exact one, so the frame takes the larger.
+    private readonly int[] _keyWentDown = new int[Enum.GetValues<Key>().Length];
+    private readonly int[] _keyQueued = new int[Enum.GetValues<Key>().Length];
+    private readonly int[] _keyPresses = new int[Enum.GetValues<Key>().Length];
     private readonly StringBuilder _typed = new();
     private readonly StringBuilder _typedPending = new();
     private bool _backPending;
@@ -26,6 +33,8 @@ public sealed class InputState
     private bool _pointerWasDown;
     private bool _cancelPending;
     private bool _pointerSuppressed;
+    private bool _pointerPressKept;
+    private Vector2 _pointerPressAt;
 
     /// <summary>Number of touches this frame (a touch that ended this frame still counts).</summary>
     public int TouchCount { get; private set; }
@@ -66,8 +75,11 @@ public sealed class InputState
     /// <summary>True while a key is held.</summary>
     public bool GetKey(Key key) => _keyDown[(int)key];
 
-    /// <summary>True in the frame a key went down.</summary>
-    public bool GetKeyDown(Key key) => _keyDown[(int)key] && !_keyWasDown[(int)key];
+    /// <summary>True in the frame a key went down (or was pressed again since the last frame).</summary>
+    public bool GetKeyDown(Key key) => _keyPresses[(int)key] > 0;
+
+    /// <summary>How many times a key was pressed since the last frame: 0, 1, or more for taps quicker than a frame.</summary>
+    public int GetKeyPresses(Key key) => _keyPresses[(int)key];
 
     /// <summary>True in the frame a key was released.</summary>
     public bool GetKeyUp(Key key) => !_keyDown[(int)key] && _keyWasDown[(int)key];
@@ -78,6 +90,11 @@ public sealed class InputState
         _pointerFed = position;
         if (!down) _pointerSuppressed = false;
         _pointerDownFed = down && !_pointerSuppressed;
+        if (_pointerDownFed && !_pointerWasDown && !_pointerPressKept)
+        {
+            _pointerPressKept = true;
+            _pointerPressAt = position;
+        }
         FeedFinger(0, down ? position : null);
     }
 
@@ -89,6 +106,11 @@ public sealed class InputState
         if (!position.HasValue) f.Suppressed = false;
         f.FedDown = position.HasValue && !f.Suppressed;
         if (position.HasValue) f.FedPosition = Sanitize(position.Value);
+        if (f.FedDown && !f.Down && !f.PressKept)
+        {
+            f.PressKept = true;
+            f.PressPosition = f.FedPosition;
+        }
     }
 
     /// <summary>
@@ -100,12 +122,23 @@ public sealed class InputState
         _cancelPending = true;
         _pointerDownFed = false;
         _pointerSuppressed = true;
+        _pointerPressKept = false;
         for (int id = 0; id < MaxFingers; id++)
         {
             _fingers[id].FedDown = false;
             _fingers[id].Suppressed = true;
+            _fingers[id].PressKept = false;
         }
     }
+
+    /// <summary>
+    /// Takes this frame's back key for the one that acted on it (an advert card closing over the game): nothing that
+    /// reads the input later in the frame sees the key released.
+    /// </summary>
+    public void TakeBackKey() => BackKeyReleased = false;
+
+    /// <summary>Takes this frame's release of the primary pointer in the same way, for a control that closed on it.</summary>
+    public void TakePointerRelease() => PointerReleased = false;
 
     /// <summary>Feeds a press and release of the back key, seen as released in the next frame.</summary>
     public void FeedBackKey() => _backPending = true;
@@ -116,8 +149,19 @@ public sealed class InputState
         if (float.IsFinite(notches)) _scrollPending += notches;
     }
 
-    /// <summary>Feeds whether a key is held.</summary>
-    public void FeedKey(Key key, bool down) => _keyFed[(int)key] = down;
+    /// <summary>Feeds whether a key is held; a key fed down that was fed up before counts as pressed in the next frame.</summary>
+    public void FeedKey(Key key, bool down)
+    {
+        int k = (int)key;
+        if (down && !_keyFed[k]) _keyWentDown[k]++;
+        _keyFed[k] = down;
+    }
+
+    /// <summary>
+    /// Feeds a press the host learnt of from its event queue: the key is down in the next frame even if it was let go
+    /// before that frame began (its release shows in the frame after), and pressed again even if it was held then.
+    /// </summary>
+    public void FeedKeyPress(Key key) => _keyQueued[(int)key]++;
 
     /// <summary>Feeds typed characters; control characters other than none are dropped.</summary>
     public void FeedText(string text)
@@ -130,13 +174,17 @@ public sealed class InputState
     {
         bool cancel = _cancelPending;
         _cancelPending = false;
+        // A press let go before this frame is shown down here, where it went down; its release comes next frame.
+        bool tapped = _pointerPressKept && !_pointerDownFed;
+        bool down = _pointerDownFed || tapped;
+        _pointerPressKept = false;
         PointerCanceled = cancel && _pointerWasDown;
-        PointerPressed = _pointerDownFed && !_pointerWasDown;
-        PointerReleased = !_pointerDownFed && _pointerWasDown && !cancel;
-        PointerHeld = _pointerDownFed;
-        _pointerWasDown = _pointerDownFed;
+        PointerPressed = down && !_pointerWasDown;
+        PointerReleased = !down && _pointerWasDown && !cancel;
+        PointerHeld = down;
+        _pointerWasDown = down;
         GrabHint = false;
-        PointerPosition = Sanitize(_pointerFed);
+        PointerPosition = Sanitize(tapped ? _pointerPressAt : _pointerFed);
 
         BackKeyReleased = _backPending;
         _backPending = false;
@@ -148,16 +196,27 @@ public sealed class InputState
         for (int k = 0; k < _keyDown.Length; k++)
         {
             _keyWasDown[k] = _keyDown[k];
-            _keyDown[k] = _keyFed[k];
+            int presses = Math.Max(_keyWentDown[k], _keyQueued[k]);
+            _keyWentDown[k] = _keyQueued[k] = 0;
+            _keyDown[k] = _keyFed[k] || presses > 0;
+            _keyPresses[k] = presses;
         }
 
         int count = 0;
         for (int id = 0; id < MaxFingers; id++)
         {
             ref var f = ref _fingers[id];
+            bool fingerTapped = f.PressKept && !f.FedDown;
+            f.PressKept = false;
             TouchPhase phase;
             Vector2 delta = Vector2.Zero;
-            if (f.FedDown && !f.Down)
+            if (fingerTapped && !f.Down)
+            {
+                phase = TouchPhase.Began;
+                f.Position = f.PressPosition;
+                f.Down = true;
+            }
+            else if (f.FedDown && !f.Down)
             {
                 phase = TouchPhase.Began;
                 f.Position = f.FedPosition;
@@ -190,6 +249,8 @@ public sealed class InputState
     {
         public bool FedDown;
         public bool Suppressed;
+        public bool PressKept;
+        public Vector2 PressPosition;
         public Vector2 FedPosition;
         public bool Down;
         public Vector2 Position;

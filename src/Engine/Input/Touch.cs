@@ -61,4 +61,8 @@ public enum Key
     Control,
     /// <summary>The P key (pause).</summary>
     P,
+    /// <summary>The A key (with Control: select the whole text of a field).</summary>
+    A,
+    /// <summary>The V key (with Control: paste).</summary>
+    V,
 }

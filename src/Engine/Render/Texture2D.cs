@@ -39,6 +39,12 @@ public sealed class Texture2D
     /// <summary>Smooth (bilinear, mipmapped) sampling rather than nearest.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>
+    /// Drawn on surfaces of the 3D world, where distance shrinks it: the host gives it mipmaps and may load it no larger
+    /// than the window needs, and can upload it before the world first shows it. Interface pictures, drawn about 1:1, need none.
+    /// </summary>
+    public bool InWorld { get; set; }
+
     /// <summary>Bumped when the pixels change, so the host uploads them again.</summary>
     public int Version { get; private set; }
 

@@ -20,6 +20,15 @@ public sealed class ResourceRegistry
         return list;
     }
 
+    /// <summary>Every asset of a type, in the order of their paths.</summary>
+    public List<T> All<T>() where T : class
+    {
+        var list = new List<(string Path, T Asset)>();
+        foreach (var (k, v) in _items) if (v is T t) list.Add((k, t));
+        list.Sort((a, b) => string.CompareOrdinal(a.Path, b.Path));
+        return list.ConvertAll(p => p.Asset);
+    }
+
     /// <summary>True when something is registered at the path.</summary>
     public bool Contains(string path) => _items.ContainsKey(path);
 }

@@ -51,6 +51,9 @@ public abstract class Behaviour : Component
     /// <summary>Once, when the behaviour is destroyed.</summary>
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Once, when the program closes (its window shut or the game quit), on every behaviour that has started; the store is still open.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
     /// <summary>A solid contact with another collider began (after the physics step that found it).</summary>
     protected internal virtual void OnCollisionEnter(Collision collision) { }
 

@@ -32,6 +32,16 @@ public interface IKeyValueStore : IDisposable
         return value;
     }
 
+    /// <summary>
+    /// Runs a group of changes as one write: a store on disk saves all of them together or none of them, so that a
+    /// process killed in the middle never leaves half of them saved. Reads inside the group see its changes.
+    /// </summary>
+    void SaveTogether(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        changes();
+    }
+
     /// <summary>True when the key holds a value of any kind.</summary>
     bool HasKey(string key);
 
@@ -43,6 +53,12 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>Every key present, sorted (for tests and diagnostics).</summary>
     IReadOnlyList<string> Keys();
+
+    /// <summary>
+    /// Where a store file found unreadable at opening (or something else in its place) was moved, so that the player
+    /// can be told; null when the store opened as it was.
+    /// </summary>
+    string? SetAsideAtOpening => null;
 
     /// <summary>
     /// Raised on the writing thread when saving starts to fail, with the reason, once per stretch of failing writes;

@@ -17,7 +17,7 @@ public sealed partial class SqliteKeyValueStore
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
-    /// <summary>Opens the store in a data folder (see <see cref="DataFolder.Resolve"/>), creating it on first launch.</summary>
+    /// <summary>Opens the store in a data folder (see <see cref="DataFolder.Resolve(string?)"/>), creating it on first launch.</summary>
     /// <remarks>
     /// A file that is not this game's store in good shape is moved aside as <c>store.db.damaged-YYYYMMDD-HHMMSS</c> (with a
     /// counter if that name is taken), logged once, and replaced by a fresh store; rows of the wrong kind in a sound store
@@ -44,9 +44,12 @@ public sealed partial class SqliteKeyValueStore
         // Only one copy of the game opens or repairs at a time: without that, one copy could take the fresh store that
         // another has just put in place for the damaged one it was still looking at.
         using var openingLock = TakeOpeningLock(folder, options.OpeningWait, log);
+        string? setAside = null;
         for (int round = 0; round < 3; round++)
         {
+            setAside = ClearTheWay(path, options.Now(), log) ?? setAside;
             if (!File.Exists(path)) CreateFresh(path);
+            MakeLogsWritable(path);
             var connection = Connect(path, SqliteOpenMode.ReadWrite);
             string? damage;
             try
@@ -70,13 +73,14 @@ public sealed partial class SqliteKeyValueStore
 
             if (damage is null)
             {
-                var store = new SqliteKeyValueStore(connection, path, log, options);
+                var store = new SqliteKeyValueStore(connection, path, log, options) { SetAsideAtOpening = setAside };
                 store.ReportRowsOfWrongKind();
                 store.RememberAll();
                 return store;
             }
             connection.Dispose();
             string movedTo = MoveAside(path, options.Now());
+            setAside = movedTo;
             log.Warn($"The store '{path}' is damaged ({damage}); it was moved to '{movedTo}' and the game starts with a fresh store.");
         }
         throw new DataFolderException($"The store '{path}' cannot be opened: it keeps turning up damaged.");
@@ -175,15 +179,15 @@ public sealed partial class SqliteKeyValueStore
         for (int n = 1; n < 1000; n++)
         {
             string target = n == 1 ? $"{path}.damaged-{stamp}" : $"{path}.damaged-{stamp}-{n}";
-            if (File.Exists(target) || File.Exists(target + "-wal")) continue;
+            if (EntryExists(target) || EntryExists(target + "-wal")) continue;
             try
             {
-                File.Move(path, target, overwrite: false);
+                MoveEntry(path, target);
                 if (File.Exists(path + "-wal")) File.Move(path + "-wal", target + "-wal", overwrite: false);
                 DeleteIfExists(path + "-shm");
                 return target;
             }
-            catch (IOException) when (File.Exists(target))
+            catch (IOException) when (EntryExists(target))
             {
                 // Taken between the check and the move; try the next name.
             }
@@ -198,6 +202,8 @@ public sealed partial class SqliteKeyValueStore
     private static FileStream? TakeOpeningLock(string folder, TimeSpan wait, EngineLog log)
     {
         string lockPath = Path.Combine(folder, OpeningLockName);
+        if (IsInTheWay(lockPath) && MoveEntryAside(lockPath, DateTime.Now) is { } movedTo)
+            log.Warn($"'{lockPath}' is not a file the store can lock; it was moved to '{movedTo}'.");
         long deadline = Environment.TickCount64 + (long)wait.TotalMilliseconds;
         while (true)
         {

@@ -12,8 +12,50 @@ public sealed partial class SqliteKeyValueStore
     private long _nextTryAt;
     private Exception? _lastFailure;
 
+    // Each thread's open group of changes (see SaveTogether), kept here until the group is written as one transaction.
+    private readonly Dictionary<int, UnsavedValues> _batches = new();
+
     /// <inheritdoc />
     public event Action<string>? SavingFailed;
+
+    private UnsavedValues? BatchOfThisThread => _batches.GetValueOrDefault(Environment.CurrentManagedThreadId);
+
+    /// <inheritdoc />
+    /// <remarks>
+    /// The group's changes wait in memory until it ends, then go to the file in one transaction with whatever was kept
+    /// from earlier refused writes; if the file refuses that, they are kept together and saved together later. A group
+    /// inside a group is part of the outer one; a group that throws saves nothing.
+    /// </remarks>
+    public void SaveTogether(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        int thread = Environment.CurrentManagedThreadId;
+        bool inner;
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            inner = !_batches.TryAdd(thread, new UnsavedValues());
+        }
+        if (inner)
+        {
+            changes();
+            return;
+        }
+        UnsavedValues batch;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            lock (_gate)
+            {
+                batch = _batches[thread];
+                _batches.Remove(thread);
+            }
+        }
+        if (!batch.IsEmpty) Change(transaction => SaveChanges(batch, transaction), unsaved => unsaved.Merge(batch));
+    }
 
     /// <summary>Runs before every write on the store's own connection; tests make the disk refuse or fill up here.</summary>
     internal Action<SqliteConnection>? BeforeWrite { get; set; }
@@ -36,6 +78,11 @@ public sealed partial class SqliteKeyValueStore
         lock (_gate)
         {
             ThrowIfDisposed();
+            if (BatchOfThisThread is { } batch)
+            {
+                keep(batch);
+                return null;
+            }
             if (_failing && Environment.TickCount64 < _nextTryAt)
             {
                 keep(_unsaved);
@@ -64,7 +111,7 @@ public sealed partial class SqliteKeyValueStore
     private bool Write(Action<SqliteTransaction>? change, Action<UnsavedValues>? keep, bool patient)
     {
         int attempts = patient ? Math.Max(1, _options.WriteAttempts) : 1;
-        bool repaired = false;
+        bool repaired = false, reopened = false;
         for (int attempt = 1; ; attempt++)
         {
             try
@@ -81,7 +128,7 @@ public sealed partial class SqliteKeyValueStore
                 BeforeWrite?.Invoke(_connection);
                 using (var transaction = _connection.BeginTransaction(deferred: false))
                 {
-                    SaveUnsaved(transaction);
+                    SaveChanges(_unsaved, transaction);
                     change?.Invoke(transaction);
                     transaction.Commit();
                 }
@@ -98,6 +145,11 @@ public sealed partial class SqliteKeyValueStore
                     keep?.Invoke(_unsaved);
                     return false;
                 }
+                if (!reopened)
+                {
+                    reopened = true;
+                    if (TryReopenWritable(ex)) continue;
+                }
                 bool busy = ex.SqliteErrorCode is SqliteBusy or SqliteLocked;
                 if (!busy || attempt >= attempts)
                 {
@@ -109,11 +161,11 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private void SaveUnsaved(SqliteTransaction transaction)
+    private void SaveChanges(UnsavedValues changes, SqliteTransaction transaction)
     {
-        if (_unsaved.IsEmpty) return;
-        if (_unsaved.ClearedAll) Run(_deleteAll, transaction);
-        foreach (var (key, change) in _unsaved.Changes)
+        if (changes.IsEmpty) return;
+        if (changes.ClearedAll) Run(_deleteAll, transaction);
+        foreach (var (key, change) in changes.Changes)
         {
             switch (change.Kind)
             {

@@ -141,12 +141,22 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
                     keys.UnionWith(_known.Keys);
                 }
             }
-            foreach (var (key, change) in _unsaved.Changes)
+            ApplyTo(keys, _unsaved);
+            if (BatchOfThisThread is { } batch)
             {
-                if (change.Kind == UnsavedValues.ChangeKind.Deleted) keys.Remove(key);
-                else keys.Add(key);
+                if (batch.ClearedAll) keys.Clear();
+                ApplyTo(keys, batch);
             }
             return keys.ToList();
+        }
+    }
+
+    private static void ApplyTo(SortedSet<string> keys, UnsavedValues changes)
+    {
+        foreach (var (key, change) in changes.Changes)
+        {
+            if (change.Kind == UnsavedValues.ChangeKind.Deleted) keys.Remove(key);
+            else keys.Add(key);
         }
     }
 
@@ -189,23 +199,29 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         lock (_gate)
         {
             ThrowIfDisposed();
-            if (_unsaved.TryGet(key, out var change))
-            {
-                switch (change.Kind)
-                {
-                    case UnsavedValues.ChangeKind.Set:
-                        value = change.Value;
-                        return true;
-                    case UnsavedValues.ChangeKind.Added:
-                        int before = TryReadFromFile(key, out var stored) && stored.Kind == StoredKind.Int ? stored.Int : 0;
-                        value = StoredValue.OfInt(unchecked(before + change.Delta));
-                        return true;
-                    default:
-                        value = default;
-                        return false;
-                }
-            }
-            return TryReadFromFile(key, out value);
+            return Look(key, BatchOfThisThread is null ? 1 : 2, out value);
+        }
+    }
+
+    // The layers a read looks through, from the top: 2 this thread's group of changes not written yet, 1 the changes
+    // the file refused, 0 the file.
+    private bool Look(string key, int layer, out StoredValue value)
+    {
+        if (layer == 0) return TryReadFromFile(key, out value);
+        var changes = layer == 2 ? BatchOfThisThread : _unsaved;
+        if (changes is null || !changes.TryGet(key, out var change)) return Look(key, layer - 1, out value);
+        switch (change.Kind)
+        {
+            case UnsavedValues.ChangeKind.Set:
+                value = change.Value;
+                return true;
+            case UnsavedValues.ChangeKind.Added:
+                int before = Look(key, layer - 1, out var below) && below.Kind == StoredKind.Int ? below.Int : 0;
+                value = StoredValue.OfInt(unchecked(before + change.Delta));
+                return true;
+            default:
+                value = default;
+                return false;
         }
     }
 

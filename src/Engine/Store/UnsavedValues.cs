@@ -62,6 +62,21 @@ internal sealed class UnsavedValues
         }
     }
 
+    /// <summary>Takes on a later group of changes, as if each had been kept here in turn.</summary>
+    public void Merge(UnsavedValues later)
+    {
+        if (later.ClearedAll) DeleteAll();
+        foreach (var (key, change) in later._changes)
+        {
+            switch (change.Kind)
+            {
+                case ChangeKind.Set: Set(key, change.Value); break;
+                case ChangeKind.Deleted: Delete(key); break;
+                case ChangeKind.Added: Add(key, change.Delta); break;
+            }
+        }
+    }
+
     /// <summary>True when this session decided the key; an unsaved removal of every key decides all of them.</summary>
     public bool TryGet(string key, out Change change)
     {

@@ -67,6 +67,24 @@ public sealed partial class UISystem
                 var color = UIColor.Multiply(text.Color, tint, state.Alpha);
                 var field = text.FieldOf is { IsDestroyed: false } f && f.IsFocused && ReferenceEquals(f.TextComponent, text) ? f : null;
                 var runs = text.Place(in frame, _scale, tint, state.Alpha);
+                if (field is not null && field.HasSelection)
+                {
+                    // The band behind the selected text: from the caret place before its first character to the one after its last.
+                    var from = text.CaretRect(field.SelectionStart, in frame, _scale, 0f);
+                    var to = text.CaretRect(field.SelectionEnd, in frame, _scale, 0f);
+                    float x0 = MathF.Min(from.X, to.X), x1 = MathF.Max(from.X, to.X);
+                    float y0 = MathF.Min(from.Y, to.Y), y1 = MathF.Max(from.Y + from.Height, to.Y + to.Height);
+                    _into!.Add(new UIDrawItem
+                    {
+                        Kind = UIDrawKind.Image,
+                        ScreenRect = new Rect(x0, y0, x1 - x0, y1 - y0),
+                        RotationDegrees = frame.Rotation,
+                        Pivot = pivot,
+                        Color = field.SelectionColor with { A = field.SelectionColor.A * state.Alpha },
+                        FillAmount = 1f,
+                        Clip = clip,
+                    });
+                }
                 if (runs.Count > 0 && color.A > 0f)
                 {
                     _into!.Add(new UIDrawItem
@@ -80,7 +98,7 @@ public sealed partial class UISystem
                         Clip = clip,
                     });
                 }
-                if (field is not null && field.CaretVisible)
+                if (field is not null && !field.HasSelection && field.CaretVisible)
                 {
                     _into!.Add(new UIDrawItem
                     {

@@ -82,6 +82,12 @@ public sealed partial class mainScript
         }
         else if (parent == camParentObjInGameTransform)
         {
+            if (fixedViewActive())
+            {
+                fixedViewCameraStep(dt);
+                return;
+            }
+            if (_viewShown != CAMERA_VIEW.FOLLOW_AIM) blendToView();
             if (!float.IsNaN(camDistance) && !float.IsNaN(camParentRotValueY))
             {
                 var target = new Vector3(0f, 3.5f, -camDistance - camParentRotValueY / 3.4f);
@@ -89,6 +95,8 @@ public sealed partial class mainScript
             }
             setCameraLocalRotSmooth(0.3f);
             if (bGameOver) return;
+            // While a player holds the striker the view holds still, so the striker stays under the pointer.
+            if (bBallInHand && !aiPlaying) return;
             Vector3 follow = aiPlaying ? CUEBALL_START_POS
                 : (!ballIsStanding || cueBallPotted) ? cueBallPosOnHit
                 : thisTransform.Position;

@@ -24,6 +24,9 @@ public static class GameAssets
         ["ui/toggleBg"] = 18,
     };
 
+    /// <summary>Paths (by their start) of the pictures laid on surfaces of the 3D world: the board, pieces, strikers, cues, rooms, effects and the hand that shows how to aim.</summary>
+    private static readonly string[] WorldFolders = ["board/", "pieces/", "strikers/", "cues/", "rooms/", "fx/", "icons/hand"];
+
     /// <summary>Registers the pictures found under the art folder and the synthesised sounds; returns how many pictures were found.</summary>
     public static int RegisterAll(Runtime runtime, int seed = 1)
     {
@@ -47,7 +50,7 @@ public static class GameAssets
             key = key[..^4];
             try
             {
-                var texture = new Texture2D(key, file);
+                var texture = new Texture2D(key, file) { InWorld = WorldFolders.Any(f => key.StartsWith(f, StringComparison.Ordinal)) };
                 float b = SliceBorders.GetValueOrDefault(key);
                 var sprite = new Sprite(key, texture) { Border = (b, b, b, b) };
                 registry.Add(key, sprite);

@@ -141,11 +141,24 @@ public sealed partial class mainScript
     /// <summary>Turns the aim and the view to face across the board from player 1's side, where a match against the computer is watched.</summary>
     public void resetCueAndCamDirectionForSinglePlayer() => ResetCueAndCam(5f);
 
+    /// <summary>
+    /// Before the first strike of a rack the aim starts on the rack's centre, at the striker's height, so that a straight
+    /// break from the opening spot hits it; none in a challenge (a level is no rack) or once the rack has been struck.
+    /// </summary>
+    public Vector3? openingAimTarget()
+    {
+        if (strikeCount != 0 || gameMode == GAME_MODE.CHALLENGES) return null;
+        var striker = cueParentObjTransform.Position;
+        var centre = ballsParentTrans.Position with { Y = striker.Y };
+        // A striker standing on the centre itself has no direction to it.
+        return Vector3.DistanceSquared(centre, striker) > 1e-4f ? centre : null;
+    }
+
     private void ResetCueAndCam(float ahead)
     {
         // Let go of the camera where it is; switching the mode below hangs it under the play rig and it glides in.
         cameraObjTransform.SetParent(null, keepWorld: true);
-        cueParentObjTransform.LookAt(cueParentObjTransform.Position + new Vector3(0f, 0f, ahead));
+        cueParentObjTransform.LookAt(openingAimTarget() ?? cueParentObjTransform.Position + new Vector3(0f, 0f, ahead));
         float yaw = cueParentObjTransform.EulerAngles.Y;
         inputToRotValue = new Vector2(yaw, inputToRotValue.Y);
         inputToRotTarget = new Vector2(yaw, inputToRotTarget.Y);
@@ -156,6 +169,9 @@ public sealed partial class mainScript
         cueParentObjTransform.EulerAngles = new Vector3(0f, yaw, 0f);
         camParentRotation = Mathf.Euler(camParentRotValueY, yaw, 0f);
         camParentObjInGameTransform.Rotation = camParentRotation;
+        // The camera is let go above, so a fixed view's rig may turn to the new side and the camera glides round to it.
+        if (fixedViewActive()) fixedViewRig();
+        _viewShown = activeView();
         cameraMode = cameraPrevMode;
         cameraSwitchMode(cameraMode);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game.Content;
 
@@ -59,6 +60,38 @@ public sealed partial class mainScript
         if (step && dragWouldTurnAim()) inputToRotTarget.X += direction * (input.GetKey(Key.Shift) ? AIM_KEY_FINE_STEP : AIM_KEY_STEP);
     }
 
+    /// <summary>Closer to the striker than this, the pointer gives the aim no direction.</summary>
+    public const float POINT_AIM_MIN_DISTANCE = 1f;
+
+    private Vector2 _lastAimPointer = new(float.NaN, float.NaN);
+
+    /// <summary>
+    /// In a fixed view the free pointer aims: on a frame it moved over the playing area, clear of the interface, the
+    /// aim turns to point from the striker toward it. A held pointer drags as ever, and a pointer at rest leaves the
+    /// aim to the arrows; moving never strikes.
+    /// </summary>
+    public void pointAimStep()
+    {
+        var input = Runtime.Input;
+        var pointer = input.PointerPosition;
+        bool moved = pointer != _lastAimPointer;
+        _lastAimPointer = pointer;
+        if (!moved || input.PointerHeld || input.PointerReleased || !fixedViewActive()) return;
+        if (!tossDone || !ballIsStanding || bBallInHand || bRotatingRack || aiPlaying || Runtime.UI.IsPointerOverControl) return;
+        if (!pointerOnBoard(out var at) || MathF.Abs(at.X) > PLAYING_AREA_HALF_SIZE || MathF.Abs(at.Z) > PLAYING_AREA_HALF_SIZE) return;
+        var striker = thisTransform.Position;
+        float dx = at.X - striker.X, dz = at.Z - striker.Z;
+        if (dx * dx + dz * dz < POINT_AIM_MIN_DISTANCE * POINT_AIM_MIN_DISTANCE) return;
+        float yaw = MathF.Atan2(dx, dz) * Mathf.Rad2Deg;
+        inputToRotTarget.X += Mathf.DeltaAngle(inputToRotTarget.X, yaw);
+        // The drag's leftover turn would carry the aim off the point.
+        camEasingActive = false;
+        inputValues = Vector2.Zero;
+    }
+
+    /// <summary>Half the side of the playing surface, to the cushions' inner edges.</summary>
+    public const float PLAYING_AREA_HALF_SIZE = 13.7f;
+
     /// <summary>The wheel zooms the play view where a pinch would.</summary>
     public void wheelZoomStep()
     {
@@ -104,6 +137,7 @@ public sealed partial class mainScript
         }
         if (input.PointerHeld) return;
         bool grab = (ballIsStanding && screenPick(Layers.golaTouchTriggerLayerMask, "golaTouchTrigger"))
+            || (ballIsStanding && !aiPlaying && pointerOnBaseLineBand())
             || (strikeCount == 0 && gameMode != GAME_MODE.CHALLENGES && screenPick(Layers.rackRotateTouchTriggerLayer, "rackRotateTouchTrigger"))
             || (controlMode[(int)currentTurn] == CONTROLS.DRAG_CUE && ballIsStanding && tossDone && ballsReplaced && !aiPlaying && controlDragDone
                 && screenPick(Layers.cueLayerMask, "cueObj"));

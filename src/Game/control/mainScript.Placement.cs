@@ -114,16 +114,57 @@ public sealed partial class mainScript
     public void rackRotationStep()
     {
         var input = Runtime.Input;
-        if (input.PointerPressed && screenPick(Layers.rackRotateTouchTriggerLayer, "rackRotateTouchTrigger")) bRotatingRack = true;
+        if (input.PointerPressed && screenPick(Layers.rackRotateTouchTriggerLayer, "rackRotateTouchTrigger"))
+        {
+            bRotatingRack = true;
+            _rackAngleKnown = pointerAngleAroundRack(out _rackPointerAngle);
+        }
         if (input.PointerReleased) bRotatingRack = false;
-        else if (bRotatingRack) ballsParentTrans.Rotate(Vector3.UnitY, inputValues.X + inputValues.Y, Space.Self);
+        else if (bRotatingRack && pointerAngleAroundRack(out float angle))
+        {
+            // The rack turns as far as the pointer went round its centre since the last frame.
+            if (_rackAngleKnown) ballsParentTrans.Rotate(Vector3.UnitY, Mathf.DeltaAngle(_rackPointerAngle, angle), Space.Self);
+            _rackPointerAngle = angle;
+            _rackAngleKnown = true;
+        }
+    }
+
+    /// <summary>Closer to the rack's centre than this, the pointer's bearing from it says nothing.</summary>
+    public const float RACK_TURN_DEAD_RADIUS = 0.3f;
+
+    private float _rackPointerAngle;
+    private bool _rackAngleKnown;
+
+    /// <summary>The bearing of the pointer's board point from the rack's centre, degrees from +z toward +x.</summary>
+    private bool pointerAngleAroundRack(out float degrees)
+    {
+        degrees = 0f;
+        if (!pointerOnBoard(out var at)) return false;
+        var d = at - ballsParentTrans.Position;
+        if (d.X * d.X + d.Z * d.Z < RACK_TURN_DEAD_RADIUS * RACK_TURN_DEAD_RADIUS) return false;
+        degrees = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
+        return true;
+    }
+
+    /// <summary>Half the width of the band along a base line in which a press takes hold of the striker.</summary>
+    public const float BASE_LINE_BAND_HALF_WIDTH = 1.1f;
+
+    /// <summary>
+    /// The pointer is on the base line of the player on turn, within the band either side of it and out to its end
+    /// circles, with no control of the interface over it.
+    /// </summary>
+    public bool pointerOnBaseLineBand()
+    {
+        if (Runtime.UI.IsPointerOverControl || !pointerOnBoard(out var at)) return false;
+        float lineZ = currentTurn == TURN.PLAYER_1 ? -BASE_LINE_Z : BASE_LINE_Z;
+        return MathF.Abs(at.Z - lineZ) <= BASE_LINE_BAND_HALF_WIDTH && MathF.Abs(at.X) <= BASE_LINE_HALF_LENGTH + BASE_LINE_BAND_HALF_WIDTH;
     }
 
     /// <summary>A press on the striker's circle picks it up (cue and guide go, the ring shows, the striker rises); the release puts it down.</summary>
     public void placementToggleStep()
     {
         var input = Runtime.Input;
-        if (input.PointerPressed && screenPick(Layers.golaTouchTriggerLayerMask, "golaTouchTrigger"))
+        if (input.PointerPressed && (screenPick(Layers.golaTouchTriggerLayerMask, "golaTouchTrigger") || pressTakesStrikerOnBand()))
         {
             bBallInHand = true;
             toggleSelectedCue(false);
@@ -134,6 +175,10 @@ public sealed partial class mainScript
         if (input.PointerReleased && bBallInHand) endPlacement();
     }
 
+    // Anywhere on the base line takes hold of the striker for the human on turn, unless the press took the cue.
+    private bool pressTakesStrikerOnBand() =>
+        !aiPlaying && !bRotatingRack && !(controlMode[(int)currentTurn] == CONTROLS.DRAG_CUE && !controlDragDone) && pointerOnBaseLineBand();
+
     private void endPlacement()
     {
         bBallInHand = false;
@@ -143,11 +188,13 @@ public sealed partial class mainScript
         strikerVerticalAnimTarget = 0f;
     }
 
-    /// <summary>One frame of a human's placement drag: the striker follows the drag, measured along the aim, and stays on the base line.</summary>
+    /// <summary>
+    /// One frame of a human's placement: while the pointer is held the striker goes where its ray meets the base line
+    /// (the board point's x), and stays on the line within its circles.
+    /// </summary>
     public void placementDragStep()
     {
-        var pivot = cueParentObjTransform;
-        thisTransform.Position += (pivot.Right * inputValues.X + pivot.Forward * inputValues.Y) / 4f;
+        if (Runtime.Input.PointerHeld && pointerOnBoard(out var at)) thisTransform.Position = thisTransform.Position with { X = at.X };
         limitBallInHand();
         if (!strikerPlaceble && ballIsStanding) markPlacementLegalIfClear();
         placeBallInHandIndicator();

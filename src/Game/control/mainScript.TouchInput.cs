@@ -81,8 +81,12 @@ public sealed partial class mainScript
     }
 
     /// <summary>Moves the camera back by a distance (forward when negative), within the zoom limits.</summary>
-    public void zoomCamera(float farther) =>
-        camDistance = Math.Clamp(camDistance + farther, CAMERA_DISTANCE_MIN, CAMERA_DISTANCE_MAX);
+    public void zoomCamera(float farther)
+    {
+        // A fixed view zooms by its own share of the distance that fits the board, a wheel notch a step.
+        if (fixedViewActive()) viewZoom = Math.Clamp(viewZoom + farther / WHEEL_ZOOM_PER_NOTCH * VIEW_ZOOM_PER_NOTCH, VIEW_ZOOM_MIN, VIEW_ZOOM_MAX);
+        else camDistance = Math.Clamp(camDistance + farther, CAMERA_DISTANCE_MIN, CAMERA_DISTANCE_MAX);
+    }
 
     /// <summary>The leftover turn of a quick drag fades each frame, and stops at once when it is tiny or the striker is picked up.</summary>
     public void flickEasingStep()
@@ -119,6 +123,7 @@ public sealed partial class mainScript
         inputToRotValue.Y = Math.Clamp(inputToRotValue.Y, CAMERA_Y_MIN, CAMERA_Y_MAX);
         camParentRotValueY = GameMath.dampAngleTowards(camParentRotValueY, inputToRotValue.Y, ref camParentRotVelY, 0.2f, dt);
         camParentRotation = Mathf.Euler(camParentRotValueY, inputToRotValue.X, 0f);
-        camParentObjInGameTransform.Rotation = camParentRotation;
+        // A fixed view holds its own rig (camera step); only the aim turns.
+        if (!fixedViewActive()) camParentObjInGameTransform.Rotation = camParentRotation;
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class mainScript
         checkBallsStanding();
         touchStep();
         flickEasingStep();
+        pointAimStep();
         aimKeysStep();
         wheelZoomStep();
         if (strikeCount == 0 && gameMode != GAME_MODE.CHALLENGES) rackRotationStep();

@@ -126,6 +126,7 @@ public sealed partial class mainScript
         ballPottedInThisTurn = true;
         firstBallTouched = false;
         cueBallPotted = false;
+        shotEvents.Clear();
         _resultsShown = false;
     }
 

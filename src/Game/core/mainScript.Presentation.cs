@@ -43,6 +43,7 @@ public sealed partial class mainScript
         Need<Slider>("Canvas/Settings/BG/Group0/MusicSlider").Value = musicVol;
         settingsSensitivitySlider.Value = sensitivityValue;
         settingsPowderAmountSlider.Value = powderAmountVal;
+        showViewNames();
         switchSettingsGroup(0);
     }
 

@@ -17,24 +17,23 @@ public sealed partial class mainScript
         if (_resultsShown) return;
         _resultsShown = true;
         bGameOver = true;
-        if (modeType == MODE_TYPE.SOLO) ShowSoloResult();
-        else ShowMatchResult();
+        // Everything the end of a match saves goes to the file in one write: a kill in the middle leaves all or none.
+        Store.SaveTogether(() =>
+        {
+            if (modeType == MODE_TYPE.SOLO) ShowSoloResult();
+            else ShowMatchResult();
 
-        if (modeType == MODE_TYPE.SINGLE_PLAYER && gameWinner == 0)
-        {
-            totalGamesWonSinglePlayer++;
-            Store.SetInt("totalGamesWonSinglePlayer", totalGamesWonSinglePlayer);
-            int level = Math.Clamp(aiDifficulty, 0, AI_HIGHEST_LEVEL);
-            gamesWonPerLevel[level]++;
-            Store.SetInt(GamesWonKey(level), gamesWonPerLevel[level]);
-        }
-        saveTotalTime();
-        saveTotalBalls();
-        if (modeType is MODE_TYPE.SINGLE_PLAYER or MODE_TYPE.SOLO)
-        {
-            totalGamesPlayed++;
-            Store.SetInt("totalGamesPlayed", totalGamesPlayed);
-        }
+            if (modeType == MODE_TYPE.SINGLE_PLAYER && gameWinner == 0)
+            {
+                totalGamesWonSinglePlayer = Store.AddInt("totalGamesWonSinglePlayer", 1);
+                int level = Math.Clamp(aiDifficulty, 0, AI_HIGHEST_LEVEL);
+                gamesWonPerLevel[level] = Store.AddInt(GamesWonKey(level), 1);
+            }
+            saveTotalTime();
+            saveTotalBalls();
+            if (modeType is MODE_TYPE.SINGLE_PLAYER or MODE_TYPE.SOLO)
+                totalGamesPlayed = Store.AddInt("totalGamesPlayed", 1);
+        });
         blurGameView(true);
         KX.Review.KXRate.RequestReviews();
     }
@@ -71,6 +70,8 @@ public sealed partial class mainScript
             gmOverSoloScoreText.Content = scoreValue.ToString(CultureInfo.InvariantCulture);
             // Nothing scored is nothing to celebrate.
             SetSoloResultParts(celebrate: scoreValue > 0, playAgain: true, nextLevel: false);
+            // Another copy of the game may have set a better best meanwhile.
+            ttBestScore = Math.Max(ttBestScore, NonNegative(Store.GetInt("ttBestScore", 0)));
             gmOverSoloScoreBestText.Content = "BEST SCORE: " + ttBestScore.ToString(CultureInfo.InvariantCulture);
             if (scoreValue > ttBestScore)
             {
@@ -137,11 +138,7 @@ public sealed partial class mainScript
     /// <summary>Leaves a match, finished or not, for the main menu.</summary>
     public void quitToMainMenu()
     {
-        if (!bGameOver)
-        {
-            saveTotalTime();
-            saveTotalBalls();
-        }
+        if (!bGameOver) saveTotalsSoFar();
         bGamePaused = false;
         bGameOver = false;
         // A computer turn in progress ends here; none of its calls may act in the menus or the next match.

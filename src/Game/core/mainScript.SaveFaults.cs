@@ -10,6 +10,10 @@ public sealed partial class mainScript
     /// <summary>How long the saving banner stays.</summary>
     public const float SAVE_FAILED_NOTIFICATION_TIME = 4f;
 
+    /// <summary>The message box's words when the saved data could not be read at start-up and was moved to <paramref name="movedTo"/>.</summary>
+    public static string setAsideStoreMessage(string movedTo) =>
+        "Your saved data could not be read, so the game has started afresh.\nThe unreadable file was set aside as:\n" + movedTo;
+
     private IKeyValueStore? watchedStore;
     private bool saveFailedNoticeShown;
     private bool saveFailedNoticePending;
@@ -21,6 +25,20 @@ public sealed partial class mainScript
         watchedStore = Store;
         watchedStore.SavingFailed += onSavingFailed;
     }
+
+    /// <summary>
+    /// At start-up: a store found unreadable was replaced by a fresh one, and the player hears of it in the window, not
+    /// only in the log. True when the message box is on its way.
+    /// </summary>
+    private bool tellOfSetAsideStore(bool thenPrivacyNotice)
+    {
+        if (Store.SetAsideAtOpening is not { } movedTo) return false;
+        messageBoxOk(setAsideStoreMessage(movedTo), thenPrivacyNotice ? nameof(showPrivacyNotice) : "");
+        return true;
+    }
+
+    /// <summary>Brings up the first-start privacy notice; runs as the answer to the message box.</summary>
+    public void showPrivacyNotice() => OpenPrivacyPolicy(true);
 
     private void onSavingFailed(string reason)
     {

@@ -12,8 +12,9 @@ public sealed partial class mainScript
     /// <summary>Reads every saved setting, choice and statistic at start-up; a value out of its range falls back to the default.</summary>
     public void loadSavedData()
     {
-        startupCounter = Store.GetInt("startupCounter", 0) + 1;
-        Store.SetInt("startupCounter", startupCounter);
+        // Counters and totals are added in the store, not written over, so that two copies of the game on one data
+        // folder add up instead of the last one to save winning.
+        startupCounter = Store.AddInt("startupCounter", 1);
 
         playerNames[0] = SafeName(Store.GetString("playerNames0", playerNames[0]), playerNames[0]);
         playerNames[1] = SafeName(Store.GetString("playerNames1", playerNames[1]), playerNames[1]);
@@ -30,6 +31,8 @@ public sealed partial class mainScript
         controlMode[1] = EnumOrDefault(Store.GetInt("controlMode1", 0), CONTROLS.SET_POWER);
         handMode[0] = EnumOrDefault(Store.GetInt("handMode0", 0), HAND_MODE.Right);
         handMode[1] = EnumOrDefault(Store.GetInt("handMode1", 0), HAND_MODE.Right);
+        cameraView[0] = EnumOrDefault(Store.GetInt("cameraView0", 0), CAMERA_VIEW.FOLLOW_AIM);
+        cameraView[1] = EnumOrDefault(Store.GetInt("cameraView1", 0), CAMERA_VIEW.FOLLOW_AIM);
 
         soundEnabled = Store.GetInt("soundEnabled", 1) == 1;
 
@@ -47,6 +50,7 @@ public sealed partial class mainScript
         aiDifficulty = level is >= 0 and <= AI_HIGHEST_LEVEL ? level : AI_DEFAULT_LEVEL;
         for (int l = 0; l <= AI_HIGHEST_LEVEL; l++) gamesWonPerLevel[l] = NonNegative(Store.GetInt(GamesWonKey(l), 0));
         totalBallsPocketed = NonNegative(Store.GetInt("totalBallsPocketed", 0));
+        ballsPocketedSaved = totalBallsPocketed;
         totalTimePlayed = NonNegative(Store.GetInt("totalTimePlayed", 0));
         totalTimeFormated = formatTime(totalTimePlayed);
         totalGamesPlayed = NonNegative(Store.GetInt("totalGamesPlayed", 0));
@@ -85,18 +89,35 @@ public sealed partial class mainScript
         Store.SetInt("selectedCue1", selectedCue[1]);
     }
 
-    /// <summary>Adds the game time played since the last save to the total and saves it.</summary>
+    // The count of pieces pocketed as last saved: what was pocketed since is added to the stored total.
+    private int ballsPocketedSaved;
+
+    /// <summary>Adds the game time played since the last save to the stored total.</summary>
     public void saveTotalTime()
     {
         float now = Runtime.Clock.Time;
-        totalTimePlayed += (int)MathF.Floor(now - timeAlreadySaved);
+        int played = (int)MathF.Floor(now - timeAlreadySaved);
         timeAlreadySaved = (int)now;
-        Store.SetInt("totalTimePlayed", totalTimePlayed);
+        totalTimePlayed = Store.AddInt("totalTimePlayed", played);
         totalTimeFormated = formatTime(totalTimePlayed);
     }
 
-    /// <summary>Saves the count of pieces pocketed.</summary>
-    public void saveTotalBalls() => Store.SetInt("totalBallsPocketed", totalBallsPocketed);
+    /// <summary>Adds the pieces pocketed since the last save to the stored count.</summary>
+    public void saveTotalBalls()
+    {
+        totalBallsPocketed = Store.AddInt("totalBallsPocketed", totalBallsPocketed - ballsPocketedSaved);
+        ballsPocketedSaved = totalBallsPocketed;
+    }
+
+    /// <summary>The window closes: what this session gathered since the last save is not lost, even in the middle of a match.</summary>
+    protected override void OnApplicationQuit() => saveTotalsSoFar();
+
+    /// <summary>Saves the time played and the pieces pocketed so far, together; the match under way is not counted as played.</summary>
+    public void saveTotalsSoFar() => Store.SaveTogether(() =>
+    {
+        saveTotalTime();
+        saveTotalBalls();
+    });
 
     /// <summary>Writes every setting, in a fixed order.</summary>
     public void saveSettings()
@@ -113,6 +134,8 @@ public sealed partial class mainScript
         Store.SetInt("roomEnabled", roomEnabled ? 1 : 0);
         Store.SetInt("soundEnabled", soundEnabled ? 1 : 0);
         Store.SetInt("guideType", (int)guideType);
+        Store.SetInt("cameraView0", (int)cameraView[0]);
+        Store.SetInt("cameraView1", (int)cameraView[1]);
     }
 
     /// <summary>A duration in seconds as shown on the statistics screen: "1h 1m 1s", "1m ", "- -" for nothing.</summary>
@@ -132,6 +155,7 @@ public sealed partial class mainScript
     {
         totalGamesWonSinglePlayer = 0;
         totalBallsPocketed = 0;
+        ballsPocketedSaved = 0;
         totalTimePlayed = 0;
         totalGamesPlayed = 0;
         totalTimeFormated = "- -";
@@ -155,18 +179,12 @@ public sealed partial class mainScript
         callbackResetStats();
     }
 
-    /// <summary>A stored name made safe to show: control characters dropped, cut to a sane length; empty falls back.</summary>
+    /// <summary>A stored name made safe to show: the characters a name refuses dropped (letter pairs kept whole), cut to a sane length; empty falls back.</summary>
     internal static string SafeName(string? stored, string fallback)
     {
         if (stored is null) return fallback;
-        int limit = Math.Min(stored.Length, 4096);
-        var sb = new System.Text.StringBuilder(Math.Min(limit, MaxStoredNameLength));
-        for (int i = 0; i < limit && sb.Length < MaxStoredNameLength; i++)
-        {
-            char c = stored[i];
-            if (!char.IsControl(c) && !char.IsSurrogate(c)) sb.Append(c);
-        }
-        return sb.Length == 0 && stored.Length > 0 ? fallback : sb.ToString();
+        string name = NameCharacters(stored, Math.Min(stored.Length, 4096), MaxStoredNameLength);
+        return name.Length == 0 && stored.Length > 0 ? fallback : name;
     }
 
     private static int InRange(int v, int lo, int hi, int fallback) => v >= lo && v <= hi ? v : fallback;

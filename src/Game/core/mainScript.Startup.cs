@@ -72,11 +72,10 @@ public sealed partial class mainScript
         ControlWiring.Wire(this, canvas.GameObject);
         startMonetization();
 
-        if (Store.GetInt("privacyPolicy", 0) == 0)
-        {
-            privacyPolicy.SetActive(true);
-            Store.SetInt("privacyPolicy", 1);
-        }
+        bool firstStart = Store.GetInt("privacyPolicy", 0) == 0;
+        if (firstStart) Store.SetInt("privacyPolicy", 1);
+        // A store set aside comes back as a first start: the player first hears why, then gets the first-start notice.
+        if (!tellOfSetAsideStore(thenPrivacyNotice: firstStart) && firstStart) privacyPolicy.SetActive(true);
     }
 
     /// <summary>Two random avatars that came out equal are split: the second takes the next one, wrapping from 11 to 1.</summary>

@@ -66,6 +66,7 @@ public sealed partial class mainScript
     /// <summary>The answer to the close question: the store is saved and closed, then the program ends after this frame.</summary>
     public void callbackCloseGame()
     {
+        saveTotalsSoFar();
         // Closing saves anything the file refused earlier and folds the write-ahead log into the file.
         Runtime.Store.Dispose();
         // Whatever still runs in the last frame must not write to a closed file: it writes to memory and is dropped.

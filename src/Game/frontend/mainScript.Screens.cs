@@ -57,7 +57,7 @@ public sealed partial class mainScript
         if (Runtime.Clock.TimeSinceLevelLoad <= MENU_START_DELAY) return;
         // A screen on its way out takes no more clicks: a double click or a click during the out-animation must
         // not ask for a second change or run a button's operation twice.
-        SetScreenInteractable(curScreen, btnAnimTarget != 1f);
+        SetScreenInteractable(curScreen, !ScreenLeaving);
 
         if (curScreen != Screens.InGame)
             gameNamePos = GameMath.dampTowards(gameNamePos, gameNameTargetPos, ref gameNameVel, MENU_ANIM_SMOOTH_TIME, deltaTimeCustom);
@@ -78,6 +78,9 @@ public sealed partial class mainScript
         whatToDoAfterMenuAnim = "";
         screenToGoAfterMenuAnim = "null";
     }
+
+    /// <summary>True while the current screen animates out: it takes neither clicks nor the back key until the next one is in.</summary>
+    private bool ScreenLeaving => btnAnimTarget == 1f;
 
     private void SwapToPendingScreen()
     {
@@ -122,6 +125,10 @@ public sealed partial class mainScript
     /// <summary>The back key: the action the current screen's row of the screen table names.</summary>
     public void backButtonFunctions()
     {
+        // A screen on its way out takes no back key, as it takes no clicks (updateMenuSystem): the screen is still
+        // current, so a second press would act on it again (leave a match twice, answer a question twice) or on a
+        // flag the first press has already used.
+        if (ScreenLeaving) return;
         switch (curScreen)
         {
             case Screens.MainMenu:

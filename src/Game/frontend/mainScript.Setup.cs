@@ -19,14 +19,11 @@ public sealed partial class mainScript
     /// <summary>Text of the refusal when a player picks the opponent's avatar.</summary>
     public const string AVATAR_TAKEN_TEXT = "This Avatar is already chosen by your opponent. Please choose another one.";
 
-    /// <summary>A typed name made fit to keep: control characters dropped, outer spaces trimmed, at most <see cref="MAX_NAME_LENGTH"/> characters (a letter pair is never split).</summary>
+    /// <summary>A typed name made fit to keep: characters a name refuses dropped, outer spaces trimmed, at most <see cref="MAX_NAME_LENGTH"/> characters (a letter pair is never split).</summary>
     public static string CleanName(string? typed)
     {
         if (string.IsNullOrEmpty(typed)) return string.Empty;
-        var sb = new System.Text.StringBuilder(Math.Min(typed.Length, 64));
-        foreach (char c in typed)
-            if (!char.IsControl(c)) sb.Append(c);
-        string name = sb.ToString().Trim();
+        string name = NameCharacters(typed, typed.Length, int.MaxValue).Trim();
         if (name.Length > MAX_NAME_LENGTH)
         {
             int cut = MAX_NAME_LENGTH;
@@ -34,6 +31,34 @@ public sealed partial class mainScript
             name = name[..cut].TrimEnd();
         }
         return name;
+    }
+
+    /// <summary>
+    /// True for a character a player name keeps, which is what the name fields let in. A name leaves out control
+    /// characters and the bidirectional controls (which would turn the text drawn after a name backwards) and
+    /// keeps every other letter, sign and emoji, so what was typed is what is saved and read back.
+    /// </summary>
+    public static bool IsNameCharacter(int codepoint) =>
+        codepoint is >= 0x20 and <= 0x10FFFF
+        && codepoint is not (>= 0x7F and <= 0x9F) and not (>= 0xD800 and <= 0xDFFF)
+        && codepoint is not (0x061C or 0x200E or 0x200F or (>= 0x202A and <= 0x202E) or (>= 0x2066 and <= 0x2069));
+
+    /// <summary>The name characters among the first <paramref name="scan"/> of <paramref name="text"/>, at most <paramref name="limit"/> of them, letter pairs kept whole and half pairs dropped.</summary>
+    internal static string NameCharacters(string text, int scan, int limit)
+    {
+        var sb = new System.Text.StringBuilder(Math.Min(scan, 64));
+        for (int i = 0; i < scan && sb.Length < limit; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                char low = text[++i];
+                if (sb.Length + 2 <= limit && IsNameCharacter(char.ConvertToUtf32(c, low))) sb.Append(c).Append(low);
+                continue;
+            }
+            if (!char.IsSurrogate(c) && IsNameCharacter(c)) sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     /// <summary>Plays the button click (only while sound effects are on).</summary>
@@ -148,6 +173,8 @@ public sealed partial class mainScript
     {
         Store.SetInt("controlMode0", (int)controlMode[0]);
         Store.SetInt("controlMode1", (int)controlMode[1]);
+        Store.SetInt("cameraView0", (int)cameraView[0]);
+        Store.SetInt("cameraView1", (int)cameraView[1]);
         markControlChoiceDone();
         switchScreen(Screens.Help);
     }

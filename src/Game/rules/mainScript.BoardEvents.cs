@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game.Content;
+using Carrom.Game.Rules;
 
 namespace Carrom.Game;
 
@@ -89,9 +91,11 @@ public sealed partial class mainScript
         float speed = thisRigidbody.Speed;
         if (other.Tag == "colSideTag" && thisTransform.Position.Y > BOARD_SURFACE_HEIGHT)
         {
+            shotEvents.Add(new ShotEvent(ShotEventKind.Cushion));
             scriptedFirstSideTouch();
             playCushionSound(thisTransform.Position, thisRigidbody.Velocity, collision.GetContact(0).Normal);
         }
+        if (other.Tag == "ballTag" && !ballIsStanding) bookFirstContact(other.GameObject);
         if (other.Tag == "ballTag" && speed > CONTACT_SOUND_SPEED) playSoundFX(PickClip(ballsHitSound), ContactVolume(speed));
     }
 
@@ -105,16 +109,7 @@ public sealed partial class mainScript
             thisRigidbody.FreezePositionY = true;
             // After the end of the game the drop is held all the same, but it is no foul any more.
             if (bGameOver) return;
-            bool firstDrop = !cueBallPotted;
-            cueBallPotted = true;
-            showNotification("FOUL!\nStriker Pocketed", 3f);
-            if (gameMode == GAME_MODE.TIME_TRIAL && firstDrop) timeTrialFoulPenalty();
-            if (gameMode == GAME_MODE.CHALLENGES)
-            {
-                scheduleGameCompleteAfterNotif = true;
-                bGameOver = true;
-                return;
-            }
+            strikerPocketed(other.GameObject.GetComponent<PocketVolume>()?.Pocket ?? -1);
         }
         if (bGameOver) return;
         if (other.Name == "holesSoundTrigger") playSoundFX(PickClip(ballPocketSounds), 1f);
@@ -126,6 +121,31 @@ public sealed partial class mainScript
             showPowerMeter(false);
             showBottomBlinkingText(ILLEGAL_SPOT_HINT);
         }
+    }
+
+    /// <summary>
+    /// Books the striker dropped into a pocket (0..3, -1 when unknown): a foul, with its banner; in the time trial the
+    /// first drop of a shot costs time, in a level it loses the level at once.
+    /// </summary>
+    internal void strikerPocketed(int pocket = -1)
+    {
+        bool firstDrop = !cueBallPotted;
+        cueBallPotted = true;
+        shotEvents.Add(new ShotEvent(ShotEventKind.StrikerDropped, -1, pocket));
+        showNotification("FOUL!\nStriker Pocketed", 3f);
+        if (gameMode == GAME_MODE.TIME_TRIAL && firstDrop) timeTrialFoulPenalty();
+        if (gameMode == GAME_MODE.CHALLENGES)
+        {
+            scheduleGameCompleteAfterNotif = true;
+            bGameOver = true;
+        }
+    }
+
+    /// <summary>The striker's first piece of the shot, whether the scripted contact or the physics met it first.</summary>
+    private void bookFirstContact(GameObject? piece)
+    {
+        if (shotEvents.Contacted) return;
+        shotEvents.Add(new ShotEvent(ShotEventKind.FirstContact, piece is null ? -1 : PieceIndex(piece)));
     }
 
     /// <summary>The striker leaves a piece while being placed: with no piece left close by the placement is legal again.</summary>
@@ -191,6 +211,7 @@ public sealed partial class mainScript
 
     private void ReturnStray(Rigidbody body)
     {
+        shotEvents.Add(new ShotEvent(ShotEventKind.LeftBoard, body == thisRigidbody ? -1 : PieceIndex(body.GameObject)));
         if (!_shotStrayLogged)
         {
             _shotStrayLogged = true;
@@ -200,6 +221,9 @@ public sealed partial class mainScript
         body.FreezePositionY = true;
         body.Position = new Vector3(0f, BALLS_DEFAULT_Y_POS, 0f);
     }
+
+    private static int PieceIndex(GameObject piece) =>
+        int.TryParse(piece.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) ? number - 1 : -1;
 
     /// <summary>The single cushion sound source: moved to the body and played, unless it still plays the last one.</summary>
     internal void playCushionSound(Vector3 at, Vector3 velocity, Vector3 normal)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game.Content;
+using Carrom.Game.Rules;
 
 namespace Carrom.Game;
 
@@ -38,8 +39,14 @@ public sealed partial class mainScript
     /// <summary>How the classic match was decided, for the result line; none until a rule ends it.</summary>
     public MatchEnd? classicMatchEnd;
 
-    /// <summary>Books a piece (1..19) that dropped into a pocket: off the board, counted, and scored by the rules of the mode.</summary>
-    public void holesTriggerOnEnter(int pieceNumber)
+    /// <summary>The rules a classic match is played by.</summary>
+    public IRuleSet classicRules = QuickRules.Instance;
+
+    /// <summary>The events of the shot in play, in order; cleared when a shot starts and when it has been settled.</summary>
+    public readonly ShotEvents shotEvents = new();
+
+    /// <summary>Books a piece (1..19) that dropped into a pocket (0..3, -1 when unknown): off the board, counted, and scored by the rules of the mode.</summary>
+    public void holesTriggerOnEnter(int pieceNumber, int pocket = -1)
     {
         int n = pieceNumber - 1;
         // A piece is booked once: a second volume it touches on the way down must not count it again.
@@ -49,6 +56,8 @@ public sealed partial class mainScript
         ballsArray[n].SetActive(false);
         // A piece still rolling when the game ends drops out of sight all the same, but the result is made: it counts for nothing.
         if (bGameOver) return;
+        var drop = ShotEvent.Dropped(n, pocket);
+        shotEvents.Add(drop);
         ballsPottedCount++;
         if (!aiPlaying) totalBallsPocketed++;
 
@@ -61,34 +70,53 @@ public sealed partial class mainScript
                 challengePieceBooked(pieceNumber);
                 break;
             case GAME_MODE.CLASSIC:
-                classicPieceBooked(pieceNumber);
+                classicPieceBooked(drop);
                 break;
         }
 
         if (aiPlaying && ballPottedInThisTurn && strikeCount > 1) aiBallsPottedInThisTurn++;
     }
 
-    private void classicPieceBooked(int pieceNumber)
+    /// <summary>The rules book a drop at once; a queen left waiting or covered says so straight away.</summary>
+    private void classicPieceBooked(in ShotEvent drop)
     {
-        if (pieceNumber == QUEEN_INDEX + 1)
+        var state = readMatchState();
+        string? banner = classicRules.PieceDropped(ref state, drop);
+        writeMatchState(state);
+        if (banner is not null) showNotification(banner, RULES_NOTIFICATION_TIME);
+    }
+
+    /// <summary>The match as the rules see it, read from the board and the controller's counts.</summary>
+    internal MatchState readMatchState()
+    {
+        uint onBoard = 0;
+        for (int i = 0; i < TOTAL_BALLS_COUNT; i++)
+            if (ballsArray[i].ActiveSelf) onBoard |= 1u << i;
+        return new MatchState
         {
-            curQueenState = QUEEN_STATE.WAIT_COVER;
-            ballPottedInThisTurn = true;
-            showNotification("Queen needs cover.", RULES_NOTIFICATION_TIME);
-            return;
-        }
-        BALLS colour = pieceNumber <= PIECES_PER_COLOUR ? BALLS.WHITE : BALLS.BLACK;
-        if (ballsAssignment[(int)currentTurn] == colour)
-        {
-            ballPottedInThisTurn = true;
-            if (curQueenState == QUEEN_STATE.WAIT_COVER)
-            {
-                curQueenState = colour == BALLS.WHITE ? QUEEN_STATE.POTTED_BY_P1 : QUEEN_STATE.POTTED_BY_P2;
-                showNotification("Queen covered by " + playerNames[(int)colour], RULES_NOTIFICATION_TIME);
-            }
-        }
-        // The opponent's pieces count for the opponent, whoever pocketed them.
-        ballsPottedArray[(int)colour]++;
+            Turn = (int)currentTurn,
+            Seats = 2,
+            FirstTeamColour = ballsAssignment[0],
+            WhitePocketed = ballsPottedArray[(int)BALLS.WHITE],
+            BlackPocketed = ballsPottedArray[(int)BALLS.BLACK],
+            Queen = curQueenState,
+            OnBoard = onBoard,
+            OwnPocketedThisShot = ballPottedInThisTurn,
+            // Only a second player in person is announced; the computer's turn (and any seat but the first outside a
+            // match between two people) starts without a banner.
+            QuietSeats = modeType == MODE_TYPE.TWO_PLAYER ? 0u : 1u << (int)TURN.PLAYER_2,
+            Names = playerNames,
+        };
+    }
+
+    /// <summary>Takes the turn, the counts and the queen from the rules; the board itself follows from what the controller does with them.</summary>
+    private void writeMatchState(in MatchState state)
+    {
+        currentTurn = (TURN)state.Turn;
+        ballsPottedArray[(int)BALLS.WHITE] = state.WhitePocketed;
+        ballsPottedArray[(int)BALLS.BLACK] = state.BlackPocketed;
+        curQueenState = state.Queen;
+        ballPottedInThisTurn = state.OwnPocketedThisShot;
     }
 
     private void challengePieceBooked(int pieceNumber)
@@ -112,7 +140,25 @@ public sealed partial class mainScript
         if (bGameOver) return;
         turnSwitchedJustNowCheck = false;
         alertOptionalTextPrefix = "";
+        readyStrikerForPlacement();
 
+        if (gameMode == GAME_MODE.CLASSIC && !settleClassicShot()) return;
+        settleSoloRack();
+
+        if (strikeCount > 0) moveStrikerHome(StrikerHome(currentTurn));
+        cueParentObjTransform.Position = thisTransform.Position;
+        if (turnSwitchedJustNowCheck)
+        {
+            if (modeType == MODE_TYPE.TWO_PLAYER) resetCueAndCamDirection();
+            else if (modeType == MODE_TYPE.SINGLE_PLAYER) resetCueAndCamDirectionForSinglePlayer();
+        }
+        if (tossDone) prepareNextShot();
+        endShot();
+    }
+
+    /// <summary>A pocketed striker comes back to player 1's base line; while it is being placed it passes through the pieces.</summary>
+    private void readyStrikerForPlacement()
+    {
         if (cueBallPotted)
         {
             foulsBooked[(int)currentTurn]++;
@@ -120,12 +166,36 @@ public sealed partial class mainScript
             thisRigidbody.Velocity = Vector3.Zero;
             thisRigidbody.FreezePositionY = true;
         }
-        // While it is being placed the striker passes through the pieces.
         thisColliderComp.IsTrigger = true;
         if (tossDone && modeType != MODE_TYPE.SOLO) guiBallDisplayObj.SetActive(true);
+    }
 
-        if (gameMode == GAME_MODE.CLASSIC && !settleClassicShot()) return;
+    /// <summary>The classic rules of a settled shot, carried out; false when the match has ended and nothing more is to be done.</summary>
+    private bool settleClassicShot()
+    {
+        var outcome = classicRules.Settle(readMatchState(), shotEvents);
+        if (outcome.End is { } end)
+        {
+            gameWinner = end.Winner;
+            classicMatchEnd = end;
+            showNotification(outcome.Banner ?? "", RULES_NOTIFICATION_TIME);
+            scheduleGameCompleteAfterNotif = true;
+            return false;
+        }
+        if (outcome.TurnKept) return true;
 
+        for (int i = 0; i < outcome.Returned.Count; i++) returnPieceToBoard(outcome.Returned[i]);
+        writeMatchState(outcome.Next);
+        turnSwitchedJustNowCheck = true;
+        if (outcome.Banner is { } banner) showNotification(banner, RULES_NOTIFICATION_TIME);
+        if (modeType == MODE_TYPE.TWO_PLAYER || currentTurn == TURN.PLAYER_1) switchControls();
+        if (modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2) aiBallsPottedInThisTurn = 0;
+        return true;
+    }
+
+    /// <summary>A solo rack with every piece down: practice asks whether to play again, the time trial lays the next at once.</summary>
+    private void settleSoloRack()
+    {
         if (modeType == MODE_TYPE.SOLO && ballsPottedCount == TOTAL_BALLS_COUNT)
         {
             if (gameMode == GAME_MODE.PRACTICE)
@@ -140,24 +210,17 @@ public sealed partial class mainScript
             }
         }
         if (gameMode == GAME_MODE.TIME_TRIAL) timeTrialMultiplierUpdate();
+    }
 
-        if (strikeCount > 0) moveStrikerHome(StrikerHome(currentTurn));
-        cueParentObjTransform.Position = thisTransform.Position;
-
-        if (turnSwitchedJustNowCheck)
-        {
-            if (modeType == MODE_TYPE.TWO_PLAYER) resetCueAndCamDirection();
-            else if (modeType == MODE_TYPE.SINGLE_PLAYER) resetCueAndCamDirectionForSinglePlayer();
-        }
-
+    /// <summary>
+    /// The next shot of a match in play: guide, cue and meter for a human (the guide for anyone with the cheat on), and
+    /// against the computer either its turn begins, the display kept awake, or the human's view comes back.
+    /// </summary>
+    private void prepareNextShot()
+    {
         bool computerNext = modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2;
         if (!bBallInHand)
         {
-            if (!tossDone)
-            {
-                cueBallPotted = false;
-                return;
-            }
             if (!computerNext)
             {
                 showGuideWithType(guideType);
@@ -167,71 +230,27 @@ public sealed partial class mainScript
             if (CHEAT_ENABLED) showGuideWithType(guideType);
             thisRigidbody.Velocity = Vector3.Zero;
         }
-
-        if (tossDone && modeType == MODE_TYPE.SINGLE_PLAYER)
+        if (modeType != MODE_TYPE.SINGLE_PLAYER) return;
+        if (computerNext)
         {
-            if (computerNext)
-            {
-                Runtime.Screen.SleepTimeout = SleepPolicy.NeverSleep;
-                aiStart();
-                strikerVerticalAnimTarget = AI_STRIKER_LIFT;
-            }
-            else
-            {
-                Runtime.Screen.SleepTimeout = SleepPolicy.SystemSetting;
-                aiPlaying = false;
-                cancelAiCalls();
-                if (!bBallInHand) cameraSwitchMode(cameraMode);
-            }
+            Runtime.Screen.SleepTimeout = SleepPolicy.NeverSleep;
+            aiStart();
+            strikerVerticalAnimTarget = AI_STRIKER_LIFT;
         }
-        cueBallPotted = false;
+        else
+        {
+            Runtime.Screen.SleepTimeout = SleepPolicy.SystemSetting;
+            aiPlaying = false;
+            cancelAiCalls();
+            if (!bBallInHand) cameraSwitchMode(cameraMode);
+        }
     }
 
-    /// <summary>The classic rules of a settled shot; false when the match has ended and nothing more is to be done.</summary>
-    private bool settleClassicShot()
+    /// <summary>The shot is over: its striker drop and its events are forgotten.</summary>
+    private void endShot()
     {
-        if (ballsPottedArray[0] == PIECES_PER_COLOUR || ballsPottedArray[1] == PIECES_PER_COLOUR)
-        {
-            // With the queen still on the board the colour was finished too early, and the shot loses the match.
-            if (curQueenState != QUEEN_STATE.ON_BOARD) gameWinner = ballsPottedArray[0] == PIECES_PER_COLOUR ? 0 : 1;
-            else gameWinner = 1 - (int)currentTurn;
-            var cleared = ballsPottedArray[0] == PIECES_PER_COLOUR ? BALLS.WHITE : BALLS.BLACK;
-            classicMatchEnd = new MatchEnd(gameWinner, (int)currentTurn, cleared, curQueenState);
-            showNotification("Game Completed", RULES_NOTIFICATION_TIME);
-            scheduleGameCompleteAfterNotif = true;
-            return false;
-        }
-        if (ballPottedInThisTurn && !cueBallPotted) return true;
-
-        int turn = (int)currentTurn;
-        if (cueBallPotted && ballsPottedArray[turn] >= 1)
-        {
-            int first = turn * PIECES_PER_COLOUR;
-            for (int i = first; i < first + PIECES_PER_COLOUR; i++)
-            {
-                if (ballsArray[i].ActiveSelf) continue;
-                ballsPottedArray[turn]--;
-                returnPieceToBoard(i);
-                break;
-            }
-        }
-
-        turnSwitchedJustNowCheck = true;
-        currentTurn = currentTurn == TURN.PLAYER_1 ? TURN.PLAYER_2 : TURN.PLAYER_1;
-        if (modeType == MODE_TYPE.TWO_PLAYER || currentTurn == TURN.PLAYER_1)
-        {
-            showNotification(playerNames[(int)currentTurn] + " to Play", RULES_NOTIFICATION_TIME);
-            switchControls();
-        }
-        if (modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2) aiBallsPottedInThisTurn = 0;
-
-        // Returned last, so that the delayed placement checks nudge the queen, which takes a free point after the own piece.
-        if (curQueenState == QUEEN_STATE.WAIT_COVER)
-        {
-            curQueenState = QUEEN_STATE.ON_BOARD;
-            returnPieceToBoard(QUEEN_INDEX);
-        }
-        return true;
+        cueBallPotted = false;
+        shotEvents.Clear();
     }
 
     /// <summary>Where a player's striker rests between shots: player 2 plays from the mirrored base line.</summary>
@@ -310,7 +329,7 @@ public sealed partial class mainScript
         thisRigidbody.Velocity = Vector3.Zero;
         thisRigidbody.FreezePositionY = true;
         cueParentObjTransform.Position = thisTransform.Position;
-        cueBallPotted = false;
+        endShot();
         replaceAllBalls();
         resetCueAndCamDirection();
     }

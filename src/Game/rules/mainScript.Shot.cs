@@ -80,6 +80,7 @@ public sealed partial class mainScript
         ballPottedInThisTurn = false;
         firstBallTouched = false;
         cueBallPotted = false;
+        shotEvents.Clear();
         collidedWithSide = false;
         _shotStrayLogged = false;
 
@@ -131,6 +132,7 @@ public sealed partial class mainScript
         checkFixedUpdateBallTouch = false;
 
         var target = firstTargetBallToHit;
+        bookFirstContact(target);
         if (target?.GetComponent<Rigidbody>() is { } struck)
             struck.Velocity = lastTargetVector * (velocityOnHit * MathF.Abs(1f - angleOnHit / 90f));
 

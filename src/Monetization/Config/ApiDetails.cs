@@ -91,8 +91,15 @@ public sealed record ApiDetails
             return false;
         details = new ApiDetails
         {
-            isAdsShow = ads, isSpareAdsShow = spare, adsPriority = adsPr, isRandomAdsShow = random, randomAdsPriority = randomPr,
-            adsSequence = seq, ratePriority = ratePr, rateDesignType = design, isNegativeReviewGetFromEmail = mail,
+            isAdsShow = ads,
+            isSpareAdsShow = spare,
+            adsPriority = adsPr,
+            isRandomAdsShow = random,
+            randomAdsPriority = randomPr,
+            adsSequence = seq,
+            ratePriority = ratePr,
+            rateDesignType = design,
+            isNegativeReviewGetFromEmail = mail,
             minimumNegativeReviewLimits = limit,
         };
         return true;

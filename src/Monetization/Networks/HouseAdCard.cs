@@ -3,7 +3,11 @@ using Carrom.Engine;
 
 namespace KX.Monetization;
 
-/// <summary>The full-screen interstitial the stand-in networks show: a house card over a dark backdrop; the close button appears after a few seconds.</summary>
+/// <summary>
+/// The full-screen interstitial the stand-in networks show: a house card over a dark backdrop; the close button appears
+/// after a few seconds, and then the back key closes the card too. While the card is up the game's clock stands still
+/// (a real advert takes the whole screen, and the match must not play on unseen behind it).
+/// </summary>
 public sealed class HouseAdCard : Behaviour
 {
     /// <summary>Drawn above every screen of the game.</summary>
@@ -24,6 +28,7 @@ public sealed class HouseAdCard : Behaviour
     private Text _countdown = null!;
     private bool _closed;
     private int _lastShownSecond = -1;
+    private bool _holdsClock;
 
     /// <summary>True while a card covers the game.</summary>
     public static bool IsOpen(Runtime runtime) => runtime.Scenes.Persistent.Find(ObjectName) is { IsDestroyed: false };
@@ -61,14 +66,39 @@ public sealed class HouseAdCard : Behaviour
     {
         if (_closed || !CanClose) return;
         _closed = true;
+        // The click or key that closed the card was the card's: the screen behind (the help, a match) must not take
+        // it as a tap or a back key of its own in the same frame.
+        Runtime.Input.TakeBackKey();
+        Runtime.Input.TakePointerRelease();
         GameObject.Destroy();
         _onClosed?.Invoke();
     }
 
     /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        // A hold, not the time scale: a match the player paused before the advert is still paused after it.
+        if (_holdsClock) return;
+        _holdsClock = true;
+        Runtime.Clock.Hold();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (!_holdsClock) return;
+        _holdsClock = false;
+        Runtime.Clock.Release();
+    }
+
+    /// <inheritdoc />
     protected override void Update()
     {
-        if (_closeButton.ActiveSelf) return;
+        if (_closeButton.ActiveSelf)
+        {
+            if (Runtime.Input.BackKeyReleased) CloseButton();
+            return;
+        }
         _shownFor += Runtime.Clock.UnscaledDeltaTime;
         float left = _closeAfter - _shownFor;
         if (left <= 0f)
@@ -107,9 +137,11 @@ public sealed class HouseAdCard : Behaviour
         AdUI.Label(textBox, "Title", content.Title, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(340f, 48f), 34f, true, TextLight, TextAnchor.MiddleLeft);
         AdUI.Label(textBox, "Body", content.Body, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(340f, 120f), 20f, false, TextDim, TextAnchor.UpperLeft);
 
+        // Where the mode lives, as a line of text under a thin rule: a gold pill here read as a button, and a card that
+        // opens as a match starts must not offer to take the player somewhere else.
         var footer = AdUI.Node(panel, "Footer", new Vector2(1f, 0f), new Vector2(-32f, 30f), new Vector2(340f, 44f));
-        AdUI.Plain(footer, Gold).CornerRadius = 22f;
-        AdUI.Label(footer, "Text", content.Footer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 44f), 18f, true, new Color(0.10f, 0.11f, 0.18f), TextAnchor.MiddleCenter);
+        AdUI.Plain(AdUI.Node(footer, "Rule", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(340f, 1.5f)), new Color(Gold.R, Gold.G, Gold.B, 0.45f));
+        AdUI.Label(footer, "Text", content.Footer, new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(340f, 36f), 18f, true, Gold, TextAnchor.MiddleLeft);
 
         // The network letter is shown so that a publisher trying out a sequence can see whose turn it was.
         var badge = AdUI.Node(root, "Badge", new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(150f, 30f));

@@ -29,4 +29,16 @@ public class GameAssetsTests
         Assert.Equal((28f, 28f, 28f, 28f), rt.Resources.Load<Sprite>("ui/panel")!.Border);
         Assert.Null(rt.Resources.Load<Sprite>("no/such/picture"));
     }
+
+    [Fact]
+    public void ThePicturesOnTheTablesSurfacesAreMarkedForTheWorldAndTheInterfacesAreNot()
+    {
+        var rig = new Carrom.Tests.Table.TableRig(scene => GameAssets.RegisterAll(scene.Runtime));
+        var onSurfaces = rig.Runtime.Renderers.Select(r => r.Material?.Texture).OfType<Texture2D>().Distinct().ToList();
+        Assert.True(onSurfaces.Count >= 3, $"only {onSurfaces.Count} pictures on the table's surfaces");
+        var unmarked = onSurfaces.Where(t => !t.InWorld).Select(t => t.Name).ToList();
+        Assert.True(unmarked.Count == 0, $"not given mipmaps ahead: {string.Join(", ", unmarked)}");
+        foreach (var path in new[] { "splash/splash", "ui/panel", "Avatars/0", "icons/home" })
+            Assert.False(rig.Runtime.Resources.Load<Sprite>(path)!.Texture.InWorld, path);
+    }
 }

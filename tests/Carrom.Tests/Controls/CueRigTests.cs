@@ -90,6 +90,8 @@ public class CueRigTests
         var c = g.C;
         c.modeType = mode;
         c.currentTurn = turn;
+        // A turn after the break: before it the aim starts on the rack instead.
+        c.strikeCount = 1;
         c.cueParentObjTransform.EulerAngles = new Vector3(0f, 73f, 0f);
         c.inputToRotTarget = new Vector2(400f, 50f);
         Assert.Same(c.camParentObjMainMenuTransform, c.cameraObjTransform.Parent);

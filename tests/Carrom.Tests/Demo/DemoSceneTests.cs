@@ -1,8 +1,8 @@
-using Carrom.Game.Content;
 using System.Numerics;
+using Carrom.Checks;
 using Carrom.Engine;
 using Carrom.Game;
-using Carrom.Checks;
+using Carrom.Game.Content;
 
 namespace Carrom.Tests.Demo;
 

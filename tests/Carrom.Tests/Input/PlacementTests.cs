@@ -141,20 +141,19 @@ public class PlacementTests
         float aimBefore = c.inputToRotTarget.X;
         float yawBefore = c.ballsParentTrans.EulerAngles.Y;
 
-        float turned = 0f;
-        t.Press(new Vector3(0f, 3.6f, 0f));
-        for (int f = 0; f < 15; f++)
+        // The pointer goes 45 degrees round the rack's centre, 2 from it, starting in front of it.
+        static Vector3 Round(float degrees) => 2f * new Vector3(MathF.Sin(degrees * Mathf.Deg2Rad), 0f, MathF.Cos(degrees * Mathf.Deg2Rad)) + new Vector3(0f, 3.6f, 0f);
+        t.Press(Round(180f));
+        for (int f = 1; f <= 15; f++)
         {
-            t.Input.FeedPointer(t.Input.PointerPosition + new Vector2(-25f, 0f), true);
+            t.Input.FeedPointer(t.OnScreen(Round(180f + 3f * f)), true);
             t.Step();
-            turned += c.inputValues.X + c.inputValues.Y;
         }
         Assert.Equal(turns, c.bRotatingRack);
         float yaw = c.ballsParentTrans.EulerAngles.Y - yawBefore;
         if (turns)
         {
-            Assert.True(MathF.Abs(turned) > 10f);
-            Assert.Equal(0f, MathF.IEEERemainder(yaw - turned, 360f), 2);
+            Assert.Equal(45f, MathF.IEEERemainder(yaw, 360f), 0.5f);
             Assert.Equal(aimBefore, c.inputToRotTarget.X);
         }
         else Assert.Equal(0f, MathF.IEEERemainder(yaw, 360f), 4);

@@ -1,3 +1,4 @@
+using Carrom.Engine;
 using Carrom.Game;
 using Carrom.Tests.Startup;
 using static Carrom.Tests.Match.MatchDriver;
@@ -39,6 +40,39 @@ public class MatchStartTests
         Assert.Equal(typed, g.Runtime.Store.GetString("playerNames1"));
         c.quitToMainMenu();
         Assert.Equal(typed, c.playerNames[1]);
+    }
+
+    // The break starts from the opening spot aimed at the rack, so a straight strike meets it; a challenge level is no
+    // rack and starts aimed straight up the board.
+    [Theory]
+    [InlineData(mainScript.GAME_MODE.CLASSIC, mainScript.MODE_TYPE.TWO_PLAYER, true)]
+    [InlineData(mainScript.GAME_MODE.CLASSIC, mainScript.MODE_TYPE.SINGLE_PLAYER, true)]
+    [InlineData(mainScript.GAME_MODE.PRACTICE, mainScript.MODE_TYPE.SOLO, true)]
+    [InlineData(mainScript.GAME_MODE.TIME_TRIAL, mainScript.MODE_TYPE.SOLO, true)]
+    [InlineData(mainScript.GAME_MODE.CHALLENGES, mainScript.MODE_TYPE.SOLO, false)]
+    public void TheFirstShotStartsAimedAtTheRacksCentre(mainScript.GAME_MODE mode, mainScript.MODE_TYPE type, bool atRack)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.playerNames = new[] { "Ann", "Bob" };
+        c.setGameMode((int)mode);
+        c.setModeType((int)type);
+        c.startNewGame();
+        c.gameStartAfterToss();
+        g.Game.Step(30);
+        var striker = c.thisTransform.Position;
+        var aim = c.cueParentObjTransform.Forward;
+        Assert.Equal(mainScript.OPENING_SPOT_OFFSET_X, striker.X, 3);
+        if (atRack)
+        {
+            // The line of the aim passes through the centre, and the guide's first contact is a piece of the rack.
+            var toCentre = new System.Numerics.Vector3(-striker.X, 0f, -striker.Z);
+            Assert.True(MathF.Abs(toCentre.Z * aim.X - toCentre.X * aim.Z) < 0.01f, $"aim {aim} from {striker}");
+            Assert.True(System.Numerics.Vector3.Dot(toCentre, aim) > 0f);
+            Assert.True(System.Numerics.Vector2.Distance(new(c.guideColRingPosVec.X, c.guideColRingPosVec.Z), System.Numerics.Vector2.Zero) < 4f,
+                $"first contact at {c.guideColRingPosVec}");
+        }
+        else Assert.Equal(0f, Mathf.DeltaAngle(c.cueParentObjTransform.EulerAngles.Y, 0f), 2);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using Carrom.Game;
 using Carrom.Tests.Startup;
 using static Carrom.Tests.Match.MatchDriver;
 using static Carrom.Tests.Screens.ScreenSwitchTests;
-using MT = Carrom.Game.mainScript.MODE_TYPE;
 using GM = Carrom.Game.mainScript.GAME_MODE;
+using MT = Carrom.Game.mainScript.MODE_TYPE;
 
 namespace Carrom.Tests.Match;
 

@@ -1,8 +1,8 @@
 using Carrom.Engine;
 using Carrom.Game;
 using Carrom.Tests.Startup;
-using static Carrom.Tests.Screens.ScreenSwitchTests;
 using static Carrom.Tests.Menus.MenuSteps;
+using static Carrom.Tests.Screens.ScreenSwitchTests;
 
 namespace Carrom.Tests.Menus;
 

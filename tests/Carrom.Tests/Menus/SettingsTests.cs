@@ -1,8 +1,8 @@
 using Carrom.Engine;
 using Carrom.Game;
 using Carrom.Tests.Startup;
-using static Carrom.Tests.Screens.ScreenSwitchTests;
 using static Carrom.Tests.Menus.MenuSteps;
+using static Carrom.Tests.Screens.ScreenSwitchTests;
 
 namespace Carrom.Tests.Menus;
 
@@ -127,6 +127,50 @@ public class SettingsTests
         Assert.Equal(1, store.GetInt("handMode0"));
         Assert.Equal(0, store.GetInt("soundEnabled", 1));
         Assert.False(c.cameraRenderTextureUIObj.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Each player's view button steps through the three views by their names, leaving the back key saves them, and the
+    /// next start reads them back.
+    /// </summary>
+    [Fact]
+    public void EachPlayersViewStepsOnItsButton_IsSaved_AndComesBackAtTheNextStart()
+    {
+        string folder = Directory.CreateTempSubdirectory("carrom-view-").FullName;
+        try
+        {
+            using (var g = new StartedGame(folder))
+            {
+                var c = g.C;
+                // A first start shows the privacy notice over everything.
+                Match.MatchDriver.Click(g, "Canvas/PrivacyPolicy/BG/OkBtn");
+                Settle(g);
+                c.goToSettings();
+                Settle(g);
+                c.switchSettingsGroup(1);
+                Settle(g);
+                var names = new List<string>();
+                for (int i = 0; i < 3; i++)
+                {
+                    Match.MatchDriver.Click(g, "Canvas/Settings/BG/Group1/ViewBtn2");
+                    names.Add(g.Find("Canvas/Settings/BG/Group1/ViewBtn2/Text").GetComponent<Text>()!.Content);
+                }
+                Assert.Equal(new[] { "Fixed 3D", "Top-down", "Follow the aim" }, names);
+                Match.MatchDriver.Click(g, "Canvas/Settings/BG/Group1/ViewBtn2");
+                Assert.Equal(new[] { mainScript.CAMERA_VIEW.FOLLOW_AIM, mainScript.CAMERA_VIEW.FIXED_3D }, c.cameraView);
+                Back(g);
+                Assert.Equal(1, g.Runtime.Store.GetInt("cameraView1"));
+            }
+            using (var again = new StartedGame(folder))
+            {
+                Assert.Equal(new[] { mainScript.CAMERA_VIEW.FOLLOW_AIM, mainScript.CAMERA_VIEW.FIXED_3D }, again.C.cameraView);
+                Assert.Equal("Fixed 3D", again.Find("Canvas/Settings/BG/Group1/ViewBtn2/Text").GetComponent<Text>()!.Content);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -31,6 +31,54 @@ public class SetupTests
         Assert.Equal("A very long name", g.Runtime.Store.GetString("playerNames0"));
     }
 
+    // Typed into player 1's field over the old name: what the field takes is what is saved, read back at the next
+    // start and saved again. The typed text is unescaped first, as a test case cannot carry a half letter pair.
+    [Theory]
+    [InlineData("Ana😀🎉", "Ana😀🎉")]
+    [InlineData("דנה כהן", "דנה כהן")]
+    [InlineData("Ωμέγα Жанна", "Ωμέγα Жанна")]
+    [InlineData("👨‍👩‍👧 x", "👨‍👩‍👧 x")]
+    [InlineData(@"Ana\u202Eevil", "Anaevil")]
+    [InlineData(@"\u2067דנה\u2069\u200F\u202A!\u061C\u200E", "דנה!")]
+    [InlineData(@"a\uD800b\uDC00c", "abc")]
+    [InlineData("fifteen letters😀", "fifteen letters")]
+    public void ATypedNameSurvivesASaveAndTheNextStart(string typed, string kept)
+    {
+        string folder = Directory.CreateTempSubdirectory("carrom-names-").FullName;
+        try
+        {
+            using (var g = new StartedGame(folder))
+            {
+                g.C.modeType = mainScript.MODE_TYPE.TWO_PLAYER;
+                GoTo(g, "EnterName");
+                var field = g.C.enterNamePlayerTexts[0]!;
+                field.ActivateInputField();
+                g.Game.Step(1);
+                for (int i = 0; i < 12; i++)
+                {
+                    g.Runtime.Input.FeedKey(Key.Backspace, true);
+                    g.Game.Step(1);
+                    g.Runtime.Input.FeedKey(Key.Backspace, false);
+                    g.Game.Step(1);
+                }
+                g.Runtime.Input.FeedText(System.Text.RegularExpressions.Regex.Unescape(typed));
+                g.Game.Step(1);
+                Assert.Equal(kept, field.Text);
+                g.C.savePlayersData();
+                Assert.Equal(kept, g.C.playerNames[0]);
+            }
+            using (var again = new StartedGame(folder))
+            {
+                Assert.Equal(kept, again.C.playerNames[0]);
+                Assert.Equal(kept, again.C.enterNamePlayerTexts[0]!.Text);
+                again.C.modeType = mainScript.MODE_TYPE.TWO_PLAYER;
+                again.C.savePlayersData();
+                Assert.Equal(kept, again.Runtime.Store.GetString("playerNames0"));
+            }
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
     // The other player holds avatar `held`; the player being set up (0 or 1) picks `pick`.
     [Theory]
     [InlineData(mainScript.MODE_TYPE.TWO_PLAYER, 0, 3, 3, false)]

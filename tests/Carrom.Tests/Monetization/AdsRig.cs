@@ -8,10 +8,17 @@ namespace Carrom.Tests.Monetization;
 /// <summary>The library alone in an engine: the main-thread queue, the advert policy over handed-in networks, the rating prompt.</summary>
 internal sealed class AdsRig : IDisposable
 {
+    /// <summary>
+    /// How long a fetch may wait for the loopback server: room enough for an answer while the whole suite runs side by
+    /// side on a busy machine; a test of a server that never answers sets a short one.
+    /// </summary>
+    public static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(8);
+
     private readonly List<string> _log = new();
 
     public AdsRig(string? configServer = null, bool online = true, IAdNetworkF? f = null, IAdNetworkI? i = null, IAdNetworkU? u = null,
-        ScriptedDraws? adDraws = null, ScriptedDraws? rateDraws = null, StandInSettings? standIns = null, Action<IKeyValueStore>? beforeStart = null)
+        ScriptedDraws? adDraws = null, ScriptedDraws? rateDraws = null, StandInSettings? standIns = null, Action<IKeyValueStore>? beforeStart = null,
+        TimeSpan? fetchTimeout = null)
     {
         Runtime = new Runtime(1);
         Runtime.Log.Sink = line => { lock (_log) _log.Add(line); };
@@ -25,8 +32,12 @@ internal sealed class AdsRig : IDisposable
             go.AddComponent<KXMainThread>();
             go.AddComponent(new KXMonetization
             {
-                NetF = f ?? (standIns is null ? Networks : null), NetI = i ?? (standIns is null ? Networks : null), NetU = u ?? (standIns is null ? Networks : null),
-                Chance = adDraws ?? new ScriptedDraws(), StandIns = standIns ?? new StandInSettings(), FetchTimeout = TimeSpan.FromMilliseconds(400),
+                NetF = f ?? (standIns is null ? Networks : null),
+                NetI = i ?? (standIns is null ? Networks : null),
+                NetU = u ?? (standIns is null ? Networks : null),
+                Chance = adDraws ?? new ScriptedDraws(),
+                StandIns = standIns ?? new StandInSettings(),
+                FetchTimeout = fetchTimeout ?? AnswerTime,
             });
             go.AddComponent(new KXRate { Chance = rateDraws ?? new ScriptedDraws() });
         });
@@ -63,7 +74,7 @@ internal sealed class AdsRig : IDisposable
         return true;
     }
 
-    public void WaitForFetch() => Assert.True(StepUntil(() => Ads.ConfigFetch is null || Ads.ConfigFetch.IsFinished), "the fetch never ended");
+    public void WaitForFetch() => Assert.True(StepUntil(() => Ads.ConfigFetch is null || Ads.ConfigFetch.IsFinished, AnswerTime.TotalSeconds + 10), "the fetch never ended");
 
     public void Dispose()
     {

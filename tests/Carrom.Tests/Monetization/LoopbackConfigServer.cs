@@ -57,13 +57,21 @@ internal sealed class LoopbackConfigServer : IDisposable
         await c.Response.OutputStream.WriteAsync(bytes);
     };
 
+    // The listener's endpoint for a port outlives its Close for a moment, and a new listener on the same port can attach
+    // to the one going away and never see a request; so no port is used twice in one run.
+    private static readonly HashSet<int> UsedPorts = new();
+
     public static int FreePort()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
+        while (true)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            lock (UsedPorts)
+                if (UsedPorts.Add(port)) return port;
+        }
     }
 
     public void Dispose()

@@ -97,17 +97,20 @@ public class RemoteConfigTests
                 c.Response.SendChunked = true;
                 var bytes = Encoding.UTF8.GetBytes(good[..^1] + ",\"pad\":\"" + new string('x', 3_000_000) + "\"}");
                 await c.Response.OutputStream.WriteAsync(bytes);
-            },
-            "server error" => async (c, _) => { c.Response.StatusCode = 500; await LoopbackConfigServer.Body(good)(c, default); },
+            }
+            ,
+            "server error" => async (c, _) => { c.Response.StatusCode = 500; await LoopbackConfigServer.Body(good)(c, default); }
+            ,
             "redirect" => (c, _) =>
             {
                 c.Response.StatusCode = (int)HttpStatusCode.Found;
                 c.Response.RedirectLocation = other.Address.Replace("127.0.0.1", "localhost") + c.Request.RawUrl;
                 return Task.CompletedTask;
-            },
+            }
+            ,
             _ => async (_, stop) => await Task.Delay(Timeout.Infinite, stop),
         });
-        using var rig = new AdsRig(server.Address);
+        using var rig = new AdsRig(server.Address, fetchTimeout: kind == "never answers" ? TimeSpan.FromMilliseconds(400) : null);
         rig.WaitForFetch();
 
         AssertFreshDefaults(rig);

@@ -33,7 +33,11 @@ public class DesktopReplayTests
             {
                 player.UseScheme(CONTROLS.SET_POWER);
                 bool one = g.C.currentTurn == mainScript.TURN.PLAYER_1;
-                player.PlaceStriker(one ? shot.X : -shot.X);
+                // A spot that a scattered piece covers cannot strike: step along the line to the first free one.
+                float x = one ? shot.X : -shot.X;
+                player.PlaceStriker(x);
+                for (int step = 1; !g.C.strikerPlaceble && step <= 8; step++)
+                    player.PlaceStriker(x + (step % 2 == 1 ? 1 : -1) * 1.5f * ((step + 1) / 2));
                 player.Aim((one ? 0f : 180f) + shot.Yaw);
                 player.Strike(shot.Power);
                 player.WaitForRest();

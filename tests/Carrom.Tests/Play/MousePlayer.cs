@@ -32,8 +32,11 @@ internal sealed class MousePlayer
 
     private float Height => _g.Runtime.Screen.Height;
 
-    /// <summary>Main menu, CLASSIC, TWO PLAYERS, START, the first control choice's CONTINUE, a tap on the help; then the opening announcement runs out.</summary>
-    public void StartTwoPlayerMatch()
+    /// <summary>
+    /// Main menu, CLASSIC, TWO PLAYERS, START, on the first control choice the view (when given) and CONTINUE, a tap on
+    /// the help; then the opening announcement runs out.
+    /// </summary>
+    public void StartTwoPlayerMatch(mainScript.CAMERA_VIEW? view = null)
     {
         var s = Script;
         s.Settle();
@@ -43,7 +46,11 @@ internal sealed class MousePlayer
         Click("Canvas/ModeTypeSelect/Choices/TwoPlayersBtn", "EnterName");
         s.Click("Canvas/EnterName/StartBtn");
         s.Settle();
-        if (C.curScreen == "SelectControl") Click("Canvas/SelectControl/ContinueBtn", "Help");
+        if (C.curScreen == "SelectControl")
+        {
+            if (view is { } v) Click($"Canvas/SelectControl/Views/ViewBtn{(int)v}", "SelectControl");
+            Click("Canvas/SelectControl/ContinueBtn", "Help");
+        }
         Click("Canvas/Help", "InGame");
         s.RunUntil(() => C.tossDone && C.ballIsStanding, 10f, "the start of play");
         s.Wait(0.5f);

@@ -67,6 +67,7 @@ internal sealed class MouseScript
     /// <summary>Presses at a point in the engine's pixels (from the bottom left).</summary>
     public void Down(Vector2 at)
     {
+        Presses++;
         _pointer = Emit("down", at);
         _down = true;
         Step();
@@ -135,6 +136,12 @@ internal sealed class MouseScript
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Pixels the pointer has travelled between the points the script fed, held or not.</summary>
+    public float Travelled { get; private set; }
+
+    /// <summary>Presses of the button so far.</summary>
+    public int Presses { get; private set; }
+
     /// <summary>The pointer held now, in the engine's pixels.</summary>
     public Vector2 Pointer => _pointer;
 
@@ -143,6 +150,7 @@ internal sealed class MouseScript
     {
         // Round-trip numbers, and the point the host's flip gives back: the replay must press exactly where the
         // headless game pressed, or the shots drift apart.
+        Travelled += Vector2.Distance(_pointer, at);
         float top = Height - at.Y;
         _lines.Append(Frame).Append(' ').Append(verb).Append(' ')
             .Append(at.X.ToString("R", CultureInfo.InvariantCulture)).Append(' ')

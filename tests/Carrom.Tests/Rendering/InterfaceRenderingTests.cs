@@ -1,5 +1,5 @@
-using Carrom.Engine;
 using Carrom.Checks;
+using Carrom.Engine;
 
 namespace Carrom.Tests.Rendering;
 

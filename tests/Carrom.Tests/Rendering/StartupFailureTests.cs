@@ -15,6 +15,7 @@ public class StartupFailureTests
         { "unknown option", ["--bogus"], "Unknown option '--bogus'", "" },
         { "bad number", ["--frames", "ten"], "--frames needs a whole number", "" },
         { "missing value", ["--seed"], "--seed needs a value", "" },
+        { "unknown anti-aliasing", ["--aa", "ultra"], "--aa needs auto, high or fast", "" },
         { "unknown scene", ["--scene", "nowhere"], "Unknown scene 'nowhere'", "" },
         { "missing script", ["--script", "{tmp}/no-such-script.txt"], "does not exist", "" },
         { "malformed script line", ["--script", "{tmp}/bad-script.txt"], "line 3", "" },

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Carrom.Game;
+using Carrom.Game.Rules;
 using Carrom.Tests.Shot;
 using Carrom.Tests.Startup;
 using Q = Carrom.Game.mainScript.QUEEN_STATE;
@@ -8,9 +9,12 @@ namespace Carrom.Tests.Rules;
 
 public class TurnRulesTests
 {
+    private static readonly string[] Names = { "Player 1", "Player 2" };
+
     /// <summary>
-    /// Plays shots on a full rack: shots are separated by "/", each lists the pieces that drop in order ("S" the striker,
-    /// "-" nothing). Player 1 breaks. Checks the turn, both counts, the queen, the pieces put back and the last banner.
+    /// Plays shots on a full rack by the rules alone: shots are separated by "/", each lists the pieces that drop in
+    /// order ("S" the striker, "-" nothing). Player 1 breaks. Checks the turn, both counts, the queen, the pieces put back
+    /// (in the order they go back), the last banner and the winner.
     /// </summary>
     [Theory]
     // Own and opponent's piece together: the turn stays, the black one counts for player 2.
@@ -29,7 +33,7 @@ public class TurnRulesTests
     [InlineData("1 19 / 10", false, 2, 1, 1, Q.ON_BOARD, "19", "Player 2 to Play", -1)]
     [InlineData("- / 19 10", false, 2, 0, 1, Q.POTTED_BY_P2, "", "Queen covered by Player 2", -1)]
     [InlineData("19 / -", false, 2, 0, 0, Q.ON_BOARD, "19", "Player 2 to Play", -1)]
-    // Queen and striker: the queen goes back, and an own piece too when there is one.
+    // Queen and striker: the queen goes back, and an own piece too when there is one, the queen last.
     [InlineData("19 S", false, 2, 0, 0, Q.ON_BOARD, "19", "Player 2 to Play", -1)]
     [InlineData("1 / 19 S", false, 2, 0, 0, Q.ON_BOARD, "1 19", "Player 2 to Play", -1)]
     // Covered in the same shot the striker drops: the queen stays covered, one own piece comes back.
@@ -45,7 +49,77 @@ public class TurnRulesTests
     [InlineData("- / 10 11 12 13 14 15 16 17 18", false, 2, 0, 9, Q.ON_BOARD, "", "Game Completed", 0)]
     // The last piece with the striker ends the match before any foul penalty.
     [InlineData("1 2 3 4 5 6 7 8 9 S", false, 1, 9, 0, Q.ON_BOARD, "", "Game Completed", 1)]
+    // The opponent's last piece with the queen on the board: the shooter loses all the same.
+    [InlineData("- / 1 2 3 4 5 6 7 8 9", false, 2, 9, 0, Q.ON_BOARD, "", "Game Completed", 0)]
+    // The queen still waiting for cover when the colour is cleared counts as off the board.
+    [InlineData("1 2 3 4 5 6 7 8 / 9 19", false, 1, 9, 0, Q.WAIT_COVER, "", "Game Completed", 0)]
     public void AShotIsSettledByTheRules(string shots, bool vsComputer, int turnAfter, int white, int black, Q queen, string returned, string banner, int winner)
+    {
+        var rules = QuickRules.Instance;
+        var state = new MatchState
+        {
+            Seats = 2,
+            FirstTeamColour = mainScript.BALLS.WHITE,
+            Queen = Q.ON_BOARD,
+            OnBoard = (1u << mainScript.TOTAL_BALLS_COUNT) - 1,
+            QuietSeats = vsComputer ? 1u << 1 : 0u,
+            Names = Names,
+        };
+        var events = new ShotEvents();
+        var back = new List<int>();
+        string shown = "";
+        MatchEnd? end = null;
+
+        foreach (var shot in shots.Split('/'))
+        {
+            // Each shot starts with nothing pocketed in it; the banner left is the last one shown in the last shot.
+            shown = "";
+            events.Clear();
+            state.OwnPocketedThisShot = false;
+            foreach (var item in shot.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (item == "S") events.Add(new ShotEvent(ShotEventKind.StrikerDropped));
+                else if (item != "-")
+                {
+                    var drop = ShotEvent.Dropped(int.Parse(item) - 1);
+                    events.Add(drop);
+                    shown = rules.PieceDropped(ref state, drop) ?? shown;
+                }
+            }
+            var outcome = rules.Settle(state, events);
+            Assert.Equal(events.StrikerDropped, outcome.Foul);
+            shown = outcome.Banner ?? shown;
+            back.AddRange(outcome.Returned.ToArray().Select(i => i + 1));
+            state = outcome.Next;
+            end = outcome.End;
+            if (end is not null) break;
+        }
+
+        Assert.Equal(turnAfter - 1, state.Turn);
+        Assert.Equal(new[] { white, black }, new[] { state.WhitePocketed, state.BlackPocketed });
+        Assert.Equal(queen, state.Queen);
+        Assert.Equal(banner, shown);
+        Assert.Equal(returned.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse), back);
+        // Every piece of the rack is either on the board or counted as pocketed, returned pieces included.
+        int onBoard = System.Numerics.BitOperations.PopCount(state.OnBoard);
+        Assert.Equal(mainScript.TOTAL_BALLS_COUNT, onBoard + state.WhitePocketed + state.BlackPocketed + (state.Queen == Q.ON_BOARD ? 0 : 1));
+        Assert.Equal(state.Queen == Q.ON_BOARD, state.IsOnBoard(mainScript.QUEEN_INDEX));
+        Assert.Equal(winner, end?.Winner ?? -1);
+    }
+
+    /// <summary>
+    /// The same shots through the game itself: the pocket events book the pieces and the striker, the settlement carries
+    /// the rules out on the board. Checks the turn, the counts, the queen, the banner, where the returned pieces went (the
+    /// last one is the one the placement checks nudge), the striker's home, the end of the match and the computer's start.
+    /// </summary>
+    [Theory]
+    [InlineData("1 10", false, 1, 1, 1, Q.ON_BOARD, "", "", -1)]
+    [InlineData("10 / 11 12 S", false, 1, 0, 2, Q.ON_BOARD, "10", "Player 1 to Play", -1)]
+    [InlineData("1 / 19 S", false, 2, 0, 0, Q.ON_BOARD, "1 19", "Player 2 to Play", -1)]
+    [InlineData("10", true, 2, 0, 1, Q.ON_BOARD, "", "", -1)]
+    [InlineData("10 / -", true, 1, 0, 1, Q.ON_BOARD, "", "Player 1 to Play", -1)]
+    [InlineData("1 2 3 4 5 6 7 8 9 S", false, 1, 9, 0, Q.ON_BOARD, "", "Game Completed", 1)]
+    public void AShotIsCarriedOutOnTheBoard(string shots, bool vsComputer, int turnAfter, int white, int black, Q queen, string returned, string banner, int winner)
     {
         using var t = new ShotTable();
         var c = t.C;
@@ -62,7 +136,7 @@ public class TurnRulesTests
             c.hitTheBall(0f);
             foreach (var item in shot.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                if (item == "S") c.cueBallPotted = true;
+                if (item == "S") c.strikerPocketed();
                 else if (item != "-")
                 {
                     c.holesTriggerOnEnter(int.Parse(item));

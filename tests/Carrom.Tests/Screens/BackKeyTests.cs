@@ -82,6 +82,68 @@ public class BackKeyTests
         Assert.Equal(new[] { "MainMenu" }, ActiveScreens(g));
     }
 
+    // Two quick presses: the second comes while the first one's screen is still going out, and is refused as a
+    // click would be. adverts: the advert requests the presses made (leaving a match asks for one).
+    [Theory]
+    [InlineData("MainMenu", "MessageBox", 0)]
+    [InlineData("ModeTypeSelect", "MainMenu", 0)]
+    [InlineData("EnterName", "ModeTypeSelect", 0)]
+    [InlineData("SelectAvatar", "EnterName", 0)]
+    [InlineData("Settings", "MainMenu", 0)]
+    [InlineData("SettingsFromSetUp", "EnterName", 0)]
+    [InlineData("Stats", "MainMenu", 0)]
+    [InlineData("InGame", "Pause", 0)]
+    [InlineData("Pause", "InGame", 0)]
+    [InlineData("GameOver", "MainMenu", 1)]
+    [InlineData("GameOverSolo", "MainMenu", 1)]
+    [InlineData("PracticeQuestion", "MainMenu", 1)]
+    [InlineData("Help", "InGame", 0)]
+    [InlineData("Rules", "MainMenu", 0)]
+    public void ASecondBackKeyDuringTheScreenChangeDoesNothing(string from, string to, int adverts)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        g.Runtime.App.ReachabilityOverride = true;
+        // Networks that show nothing: the requests are counted, and no card comes up over the screens.
+        g.Runtime.Store.SetString("KXAdSequence", "V|V|V");
+        g.Runtime.Store.SetInt("KXAdsPriority", 1);
+        c.modeType = mainScript.MODE_TYPE.SINGLE_PLAYER;
+        c.tossDone = true;
+        switch (from)
+        {
+            case "SettingsFromSetUp":
+                GoTo(g, "Settings");
+                c.cameFromEnterNameToSettings = true;
+                break;
+            case "PracticeQuestion":
+                GoTo(g, "InGame");
+                c.gameMode = mainScript.GAME_MODE.PRACTICE;
+                c.messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", "callbackQuit", "soloModesNextRack", new[] { "NO", "YES" });
+                Settle(g);
+                break;
+            case "Pause":
+                GoTo(g, "InGame");
+                c.pauseGameFunction();
+                Settle(g);
+                break;
+            default:
+                GoTo(g, from);
+                break;
+        }
+        var ads = KX.Monetization.KXMonetization.Instance!;
+        ads.InterstitialASIndex = 0;
+
+        g.Runtime.Input.FeedBackKey();
+        g.Game.Step();
+        g.Runtime.Input.FeedBackKey();
+        g.Game.Step();
+        Settle(g);
+
+        Assert.Equal(new[] { to }, ActiveScreens(g));
+        Assert.Equal(adverts, ads.InterstitialASIndex);
+        if (from == "Pause") Assert.False(c.bGamePaused);
+    }
+
     private static void Back(StartedGame g)
     {
         g.Runtime.Input.FeedBackKey();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game;
+using Carrom.Game.Rules;
 using Carrom.Tests.Startup;
 
 namespace Carrom.Tests.Shot;
@@ -41,6 +42,23 @@ public class BoardEventTests
         Assert.Equal(ends ? 1 : 0, t.C.ballStandCount);
         t.C.checkBallsStanding();
         Assert.Equal(ends ? 1 : 0, t.C.ballStandCount);
+    }
+
+    /// <summary>A shot records what happened in order: the struck piece first, then its drop with the pocket it fell into.</summary>
+    [Fact]
+    public void AShotRecordsItsContactAndTheDropWithItsPocket()
+    {
+        using var t = new ShotTable(rack: false);
+        var pocket = Carrom.Game.Content.TableBuilder.PocketCentres[1];
+        var toPocket = Vector3.Normalize(pocket - new Vector3(0f, 3.6f, 0f));
+        t.Only((5, new Vector3(0f, 3.6f, 0f) + toPocket * 4f));
+        t.PlaceStriker(t.Piece(5).Position - toPocket * 6f);
+        t.Aim(MathF.Atan2(toPocket.X, toPocket.Z) * 180f / MathF.PI);
+        t.C.hitTheBall(0.5f);
+        for (int frame = 0; frame < 600 && t.C.ballsArray[4].ActiveSelf; frame++) t.Game.Game.Step(1);
+
+        var kept = t.C.shotEvents.All.ToArray().Where(e => e.Kind is ShotEventKind.FirstContact or ShotEventKind.PieceDropped);
+        Assert.Equal(new[] { new ShotEvent(ShotEventKind.FirstContact, 4), ShotEvent.Dropped(4, 1) }, kept);
     }
 
     [Fact]
@@ -108,6 +126,7 @@ public class BoardEventTests
         t.C.hitTheBall(0.3f);
         for (int frame = 0; frame < 120 && !t.C.cueBallPotted; frame++) t.Game.Game.Step(1);
         Assert.True(t.C.cueBallPotted);
+        Assert.Equal(new ShotEvent(ShotEventKind.StrikerDropped, -1, 3), Assert.Single(t.C.shotEvents.All.ToArray(), e => e.Kind == ShotEventKind.StrikerDropped));
         Assert.Equal("FOUL!\nStriker Pocketed", t.C.shared.notifText);
         Assert.True(t.C.bGameOver);
         Assert.True(t.C.scheduleGameCompleteAfterNotif);

@@ -20,6 +20,9 @@ public class SavedDataTests
     [InlineData("Asha", "Asha")]
     [InlineData("Line\nbreak\t!", "Linebreak!")]
     [InlineData("\u0001\u0002", "fallback")]
+    [InlineData("Ana😀🎉", "Ana😀🎉")]
+    [InlineData("Ana\u202Eevil\u2066", "Anaevil")]
+    [InlineData("\u202E", "fallback")]
     [InlineData("", "")]
     public void StoredNamesAreMadeSafeToShow(string stored, string expected) =>
         Assert.Equal(expected, mainScript.SafeName(stored, "fallback"));

@@ -101,6 +101,35 @@ public class SqliteKeyValueStoreTests
         Assert.False(mine.HasKey("coins"));
     }
 
+    // A group is seen inside at once, reaches another copy only when it ends, and one that throws leaves nothing.
+    [Fact]
+    public void AGroupOfChangesIsSavedWholeWhenItEndsOrNotAtAll()
+    {
+        using var folder = new StoreFolder();
+        using var mine = folder.Open();
+        using var theirs = folder.Open();
+        mine.SetInt("games", 1);
+        mine.SetString("name", "old");
+        mine.SaveTogether(() =>
+        {
+            Assert.Equal(2, mine.AddInt("games", 1));
+            mine.SaveTogether(() => mine.DeleteKey("name"));
+            mine.SetFloat("time", 2.5f);
+            Assert.Equal(["games", "time"], mine.Keys());
+            Assert.Equal((1, "old", false), (theirs.GetInt("games"), theirs.GetString("name"), theirs.HasKey("time")));
+        });
+        Assert.Equal((2, false, 2.5f), (theirs.GetInt("games"), theirs.HasKey("name"), theirs.GetFloat("time")));
+
+        Assert.Throws<InvalidOperationException>(() => mine.SaveTogether(() =>
+        {
+            mine.AddInt("games", 1);
+            mine.SetString("name", "half");
+            throw new InvalidOperationException("the match end went wrong");
+        }));
+        Assert.Equal((2, false), (mine.GetInt("games"), mine.HasKey("name")));
+        Assert.Equal((2, false), (theirs.GetInt("games"), theirs.HasKey("name")));
+    }
+
     private static void Set(IKeyValueStore store, string key, object value)
     {
         switch (value)

@@ -97,6 +97,44 @@ public class StoreFaultGameTests
         Assert.DoesNotContain(lines, l => l.StartsWith("[warn]", StringComparison.Ordinal));
     }
 
+    // The player's saved data is gone from view once the store is set aside: the window says so, once, before the
+    // first-start notice that a fresh store brings.
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("folder")]
+    public void AStoreSetAsideAtStartIsToldInTheWindowOnce(string kind)
+    {
+        string folder = Directory.CreateTempSubdirectory("carrom-game-").FullName;
+        try
+        {
+            string storeFile = Path.Combine(folder, SqliteKeyValueStore.FileName);
+            if (kind == "garbage") File.WriteAllBytes(storeFile, Enumerable.Range(0, 8192).Select(i => (byte)(i * 31 + 7)).ToArray());
+            else Directory.CreateDirectory(storeFile);
+            using (var g = new StartedGame(folder))
+            {
+                Settle(g);
+                string movedTo = Assert.Single(Directory.GetFileSystemEntries(folder, SqliteKeyValueStore.FileName + ".damaged-*"));
+                Assert.Equal("MessageBox", g.C.curScreen);
+                Assert.Equal(mainScript.setAsideStoreMessage(movedTo), g.Find("Canvas/MessageBox/BG/Text").GetComponent<Text>()!.Content);
+                Assert.False(g.Find("Canvas/PrivacyPolicy").ActiveSelf);
+                Click(g, messageBoxScript.BUTTONS_PATH + "OkBtn");
+                Settle(g);
+                Assert.Equal("MainMenu", g.C.curScreen);
+                Assert.True(g.Find("Canvas/PrivacyPolicy").ActiveSelf);
+            }
+            using (var again = new StartedGame(folder))
+            {
+                Settle(again);
+                Assert.Equal("MainMenu", again.C.curScreen);
+                Assert.False(again.Find("Canvas/PrivacyPolicy").ActiveSelf);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     // From the menu through the first choice of controls and the help to a match under way.
     private static void StartMatch(StartedGame g)
     {

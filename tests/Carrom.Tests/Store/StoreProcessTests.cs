@@ -60,4 +60,46 @@ public class StoreProcessTests
             Assert.Equal(i, store.GetInt($"b-{i}", -1));
         }
     }
+
+    // A match's totals are saved as one group: a kill at any moment leaves every total of a match saved or none.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(60)]
+    public void AKillWhileSavingTotalsLeavesAllOfAMatchOrNone(int reported)
+    {
+        using var folder = new StoreFolder();
+        using (var probe = Probe.Start("totals", folder.Path, "100000"))
+        {
+            Assert.Equal("ready", probe.ReadLine());
+            probe.Go();
+            for (int i = 0; i < reported; i++) Assert.Equal(i.ToString(), probe.ReadLine());
+            probe.Kill();
+        }
+
+        using var store = folder.Open();
+        int games = store.GetInt("games");
+        Assert.True(games >= reported, $"{games} matches after {reported} reported");
+        Assert.Equal((7 * games, 3 * games, games), (store.GetInt("time"), store.GetInt("coins"), store.GetInt("wins")));
+    }
+
+    [Fact]
+    public void TwoCopiesSavingTotalsAtOnceAddUp()
+    {
+        const int count = 100;
+        using var folder = new StoreFolder();
+        using var a = Probe.Start("totals", folder.Path, count.ToString());
+        using var b = Probe.Start("totals", folder.Path, count.ToString());
+        Assert.Equal("ready", a.ReadLine());
+        Assert.Equal("ready", b.ReadLine());
+        a.Go();
+        b.Go();
+        for (int i = 0; i <= count; i++) a.ReadLine();
+        for (int i = 0; i <= count; i++) b.ReadLine();
+        Assert.DoesNotContain("[warn]", a.Finish());
+        Assert.DoesNotContain("[warn]", b.Finish());
+
+        using var store = folder.Open();
+        Assert.Equal((2 * count, 14 * count, 6 * count, 2 * count),
+            (store.GetInt("games"), store.GetInt("time"), store.GetInt("coins"), store.GetInt("wins")));
+    }
 }

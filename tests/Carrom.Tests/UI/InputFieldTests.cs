@@ -35,7 +35,10 @@ public class InputFieldTests
 
         public void ClickField() => Ui.Click(Ui.Screen(200, 120));
 
-        /// <summary>Runs a script of steps separated by spaces: "type:abc", or a key name pressed for one frame.</summary>
+        /// <summary>
+        /// Runs a script of steps separated by spaces: "type:abc", a key name pressed for one frame ("Control+A" with
+        /// Control held), or "tap:Key" for a key pressed and let go before a frame ("tap:Key*3": three times before it).
+        /// </summary>
         public void Run(string script)
         {
             foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -46,10 +49,26 @@ public class InputFieldTests
                     Ui.Frame();
                     continue;
                 }
-                var key = Enum.Parse<Key>(step);
+                if (step.StartsWith("tap:", StringComparison.Ordinal))
+                {
+                    // Pressed and let go between two frames, "*n" times over.
+                    var tap = step["tap:".Length..].Split('*');
+                    var tapped = Enum.Parse<Key>(tap[0]);
+                    for (int n = tap.Length > 1 ? int.Parse(tap[1]) : 1; n > 0; n--)
+                    {
+                        Ui.Runtime.Input.FeedKey(tapped, true);
+                        Ui.Runtime.Input.FeedKey(tapped, false);
+                    }
+                    Ui.Frame();
+                    continue;
+                }
+                bool control = step.StartsWith("Control+", StringComparison.Ordinal);
+                var key = Enum.Parse<Key>(control ? step["Control+".Length..] : step);
+                if (control) Ui.Runtime.Input.FeedKey(Key.Control, true);
                 Ui.Runtime.Input.FeedKey(key, true);
                 Ui.Frame();
                 Ui.Runtime.Input.FeedKey(key, false);
+                Ui.Runtime.Input.FeedKey(Key.Control, false);
                 Ui.Frame();
             }
         }
@@ -67,6 +86,17 @@ public class InputFieldTests
     [InlineData("type:abc type:def Home type:Z", 4, "abcd", 0)]
     [InlineData("type:a\u0007b\tc", 0, "abc", 3)]
     [InlineData("type:\U0001F600 Backspace type:x", 0, "x", 1)]
+    [InlineData("type:abc Control+A type:Z", 0, "Z", 1)]
+    [InlineData("type:abc Control+A Backspace", 0, "", 0)]
+    [InlineData("type:abc Control+A Delete type:Y", 0, "Y", 1)]
+    [InlineData("type:abc Control+A Left type:Z", 0, "Zabc", 1)]
+    [InlineData("type:abc Home Control+A Right type:Z", 0, "abcZ", 4)]
+    [InlineData("type:abc Control+A End Backspace", 0, "ab", 2)]
+    [InlineData("type:abcde Control+A type:xyz", 5, "xyz", 3)]
+    [InlineData("type:abc A type:d", 0, "abcd", 4)]
+    [InlineData("type:abcd tap:Backspace tap:Backspace", 0, "ab", 2)]
+    [InlineData("type:abcd tap:Left tap:Left tap:Delete", 0, "abd", 2)]
+    [InlineData("type:abcd tap:Backspace*3", 0, "a", 1)]
     public void TypingAndEditingKeysChangeTheTextAtTheCaret(string script, int limit, string text, int caret)
     {
         var form = new Form(limit);
@@ -133,6 +163,28 @@ public class InputFieldTests
         float width = 0f;
         foreach (char c in "<b>Al</b>") width += FontFace.Regular.Advance(c, run.PixelSize);
         Assert.Equal(run.Baseline.X + width, caret.ScreenRect.Center.X, 2);
+    }
+
+    [Fact]
+    public void ControlAShowsTheWholeTextOnASelectionBandInPlaceOfTheCaret()
+    {
+        var form = new Form();
+        form.ClickField();
+        form.Run("type:Ann Control+A");
+
+        var items = form.Ui.Draw();
+        Assert.DoesNotContain(items, i => i.Kind == UIDrawKind.Caret);
+        int textAt = items.FindIndex(i => i.Kind == UIDrawKind.Text);
+        var run = items[textAt].Runs!.Single();
+        float width = 0f;
+        foreach (char c in "Ann") width += FontFace.Regular.Advance(c, run.PixelSize);
+        // The band lies under the text: drawn before it, from its first letter to its last.
+        var band = items[textAt - 1];
+        Assert.Equal(UIDrawKind.Image, band.Kind);
+        Assert.Equal(form.Field.SelectionColor, band.Color);
+        Assert.Equal(run.Baseline.X, band.ScreenRect.X, 2);
+        Assert.Equal(run.Baseline.X + width, band.ScreenRect.X + band.ScreenRect.Width, 2);
+        Assert.InRange(run.Baseline.Y, band.ScreenRect.Y, band.ScreenRect.Y + band.ScreenRect.Height);
     }
 
     [Theory]

@@ -85,14 +85,18 @@ public class PointerRoutingTests
         Assert.Equal(clicked == "" ? Array.Empty<string>() : new[] { clicked }, clicks);
     }
 
-    // Buttons A (100..300) and B (400..600), both 100..200 high; "-" is empty canvas.
+    // Buttons A (100..300) and B (400..600), both 100..200 high; "-" is empty canvas. inOneFrame: the press and the
+    // release both come between two frames (a click quicker than a frame), which must count as a slower one does.
     [Theory]
-    [InlineData("A", "A", "A")]
-    [InlineData("A", "B", "")]
-    [InlineData("B", "A", "")]
-    [InlineData("A", "-", "")]
-    [InlineData("-", "A", "")]
-    public void AClickNeedsPressAndReleaseOnTheSameButton(string pressOn, string releaseOn, string clicked)
+    [InlineData("A", "A", "A", false)]
+    [InlineData("A", "B", "", false)]
+    [InlineData("B", "A", "", false)]
+    [InlineData("A", "-", "", false)]
+    [InlineData("-", "A", "", false)]
+    [InlineData("A", "A", "A", true)]
+    [InlineData("A", "B", "", true)]
+    [InlineData("-", "A", "", true)]
+    public void AClickNeedsPressAndReleaseOnTheSameButton(string pressOn, string releaseOn, string clicked, bool inOneFrame)
     {
         var ui = new UIFixture();
         var clicks = new List<string>();
@@ -100,9 +104,19 @@ public class PointerRoutingTests
         ui.Button("B", 400, 100, 200, 100, clicks);
         Vector2 At(string where) => where switch { "A" => ui.Screen(150, 150), "B" => ui.Screen(450, 150), _ => ui.Screen(50, 400) };
 
-        ui.Pointer(At(pressOn), down: true);
-        ui.Pointer(At(releaseOn), down: true);
-        ui.Pointer(At(releaseOn), down: false);
+        if (inOneFrame)
+        {
+            ui.Runtime.Input.FeedPointer(At(pressOn), true);
+            ui.Runtime.Input.FeedPointer(At(releaseOn), false);
+            ui.Frame();
+            ui.Frame();
+        }
+        else
+        {
+            ui.Pointer(At(pressOn), down: true);
+            ui.Pointer(At(releaseOn), down: true);
+            ui.Pointer(At(releaseOn), down: false);
+        }
 
         Assert.Equal(clicked == "" ? Array.Empty<string>() : new[] { clicked }, clicks);
     }

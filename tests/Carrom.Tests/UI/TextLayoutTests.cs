@@ -120,15 +120,60 @@ public class TextLayoutTests
         Assert.Equal(runs[0].Baseline.X + advances, runs[1].Baseline.X, 2);
     }
 
+    // Letters of the shipped font draw and measure as themselves; any other character as the replacement mark, at
+    // the mark's own width, never as a '?' of another width.
     [Theory]
-    [InlineData(0x4E2D)]
-    [InlineData(0xE000)]
-    [InlineData(0x10FFFD)]
-    public void CharactersOutsideTheFontTakeTheAdvanceOfAQuestionMark(int codepoint)
+    [InlineData('A', true)]
+    [InlineData(0x05D3, true)] // Hebrew dalet
+    [InlineData(0x03A9, true)] // Greek omega
+    [InlineData(0x0416, true)] // Cyrillic zhe
+    [InlineData(0x1F600, true)] // grinning face
+    [InlineData(0x1F389, false)] // party popper
+    [InlineData(0x4E2D, false)]
+    [InlineData(0xE000, false)]
+    [InlineData(0xD800, false)] // half a letter pair
+    [InlineData(0x10FFFD, false)]
+    public void ALetterOfTheFontIsDrawnAsItselfAndAnyOtherAsTheReplacementMark(int codepoint, bool inFont)
     {
-        Assert.False(FontFace.Regular.HasGlyph(codepoint));
-        Assert.Equal(FontFace.Regular.Advance('?', 30f), FontFace.Regular.Advance(codepoint, 30f));
-        Assert.Equal(FontFace.Bold.Advance('?', 30f), FontFace.Bold.Advance(codepoint, 30f));
+        foreach (var face in new[] { FontFace.Regular, FontFace.Bold })
+        {
+            Assert.Equal(inFont, face.HasGlyph(codepoint));
+            Assert.Equal(inFont ? codepoint : 0xFFFD, face.Drawn(codepoint));
+            Assert.Equal(face.Advance(face.Drawn(codepoint), 30f), face.Advance(codepoint, 30f));
+            if (!inFont) Assert.NotEqual(face.Advance('?', 30f), face.Advance(codepoint, 30f));
+        }
+    }
+
+    // What a text needs baked: Latin-1 and the mark from the start, then the page of each other letter it shows, once.
+    [Theory]
+    [InlineData("Player 1 to Play ÿ", "")]
+    [InlineData("Ana\U0001F389\u4E2D", "")]
+    [InlineData("Ana\U0001F600\U0001F389", "1F6")]
+    [InlineData("\u05D3\u05E0\u05D4 \u03A9\u03BC\u03AD\u03B3\u03B1 \u0416\u0430", "3 4 5")]
+    [InlineData("\u0416\u0430\u043D\u043D\u0430", "4")]
+    public void AGlyphSetTakesInThePagesOfTheLettersATextShows(string escaped, string pages)
+    {
+        string text = System.Text.RegularExpressions.Regex.Unescape(escaped);
+        foreach (var face in new[] { FontFace.Regular, FontFace.Bold })
+        {
+            var glyphs = new GlyphSet(face);
+            var latin1 = glyphs.Codepoints;
+            Assert.Contains(0xFFFD, latin1);
+            Assert.All(latin1, cp => Assert.True(cp <= 0xFF || cp == 0xFFFD, $"{cp:X} baked up front"));
+
+            Assert.Equal(pages.Length > 0, glyphs.Include(text));
+            Assert.False(glyphs.Include(text));
+
+            var baked = glyphs.Codepoints;
+            Assert.Equal(baked.Length, baked.Distinct().Count());
+            for (int i = 0; i < text.Length;)
+            {
+                int cp = GlyphSet.ReadCodepoint(text, ref i);
+                Assert.Contains(face.Drawn(cp), baked);
+            }
+            var added = baked.Where(cp => cp > 0xFF && cp != 0xFFFD).Select(cp => (cp / GlyphSet.PageSize).ToString("X")).Distinct();
+            Assert.Equal(pages, string.Join(' ', added.Order()));
+        }
     }
 
     [Fact]

@@ -20,6 +20,44 @@ public sealed partial class InputField
     private bool _blinkRestart = true;
     private Key _repeatKey;
     private double _repeatNext;
+    private int _selectionAnchor = -1;
+
+    /// <summary>True while a stretch of the text is selected (Control+A selects all of it): typing replaces it, Backspace and Delete remove it.</summary>
+    public bool HasSelection => _selectionAnchor >= 0 && _selectionAnchor <= _text.Length && _selectionAnchor != CaretPosition;
+
+    /// <summary>Where the selection begins; the caret when nothing is selected.</summary>
+    public int SelectionStart => HasSelection ? Math.Min(_selectionAnchor, CaretPosition) : CaretPosition;
+
+    /// <summary>Where the selection ends; the caret when nothing is selected.</summary>
+    public int SelectionEnd => HasSelection ? Math.Max(_selectionAnchor, CaretPosition) : CaretPosition;
+
+    /// <summary>Colour of the band behind selected text.</summary>
+    public Color SelectionColor { get; set; } = new(0.66f, 0.81f, 1f, 0.45f);
+
+    /// <summary>Selects the whole text, the caret at its end, as Control+A does.</summary>
+    public void SelectAll()
+    {
+        _caret = _text.Length;
+        _selectionAnchor = 0;
+        RestartBlink();
+    }
+
+    private void ClearSelection() => _selectionAnchor = -1;
+
+    /// <summary>Removes the selected text, the caret where it began; false when nothing was selected.</summary>
+    private bool DeleteSelection()
+    {
+        if (!HasSelection)
+        {
+            ClearSelection();
+            return false;
+        }
+        int from = SelectionStart, to = SelectionEnd;
+        _text = _text.Remove(from, to - from);
+        _caret = from;
+        ClearSelection();
+        return true;
+    }
 
     /// <summary>Whether the caret is in the visible half of its blink now.</summary>
     internal bool CaretVisible
@@ -41,6 +79,7 @@ public sealed partial class InputField
     {
         _caret = _text.Length;
         _repeatKey = Key.None;
+        ClearSelection();
         SyncTextComponent();
         RestartBlink();
     }
@@ -59,12 +98,12 @@ public sealed partial class InputField
         double now = Runtime.Clock.RealTimeAsDouble;
         foreach (var key in RepeatingKeys)
         {
-            if (input.GetKeyDown(key))
-            {
-                _repeatKey = key;
-                _repeatNext = now + RepeatDelay;
-                Edit(key);
-            }
+            // Taps quicker than a frame each count.
+            int presses = input.GetKeyPresses(key);
+            if (presses == 0) continue;
+            _repeatKey = key;
+            _repeatNext = now + RepeatDelay;
+            for (int n = 0; n < presses; n++) Edit(key);
         }
         if (_repeatKey != Key.None)
         {
@@ -78,8 +117,9 @@ public sealed partial class InputField
                 }
             }
         }
-        if (input.GetKeyDown(Key.Home)) _caret = 0;
-        if (input.GetKeyDown(Key.End)) _caret = _text.Length;
+        if (input.GetKeyDown(Key.Home)) MoveCaret(0);
+        if (input.GetKeyDown(Key.End)) MoveCaret(_text.Length);
+        if (input.GetKey(Key.Control) && input.GetKeyDown(Key.A)) SelectAll();
 
         if (_caret != caretBefore || !ReferenceEquals(before, _text)) RestartBlink();
         if (!string.Equals(before, _text, StringComparison.Ordinal))
@@ -92,24 +132,14 @@ public sealed partial class InputField
 
     private void Insert(string typed)
     {
-        int room = _characterLimit > 0 ? _characterLimit - _text.Length : int.MaxValue;
+        // Typing over a selection replaces it, so the selected characters make room under the limit.
+        int selected = SelectionEnd - SelectionStart;
+        int room = _characterLimit > 0 ? _characterLimit - (_text.Length - selected) : int.MaxValue;
         if (room <= 0) return;
         var sb = new StringBuilder(typed.Length);
-        for (int i = 0; i < typed.Length && sb.Length < room; i++)
-        {
-            char c = typed[i];
-            if (char.IsControl(c)) continue;
-            if (char.IsHighSurrogate(c))
-            {
-                // A pair goes in whole or not at all.
-                if (i + 1 >= typed.Length || !char.IsLowSurrogate(typed[i + 1]) || sb.Length + 2 > room) { i++; continue; }
-                sb.Append(c).Append(typed[++i]);
-                continue;
-            }
-            if (char.IsLowSurrogate(c)) continue;
-            sb.Append(c);
-        }
+        AppendAccepted(sb, typed, room);
         if (sb.Length == 0) return;
+        DeleteSelection();
         int at = CaretPosition;
         _text = string.Concat(_text.AsSpan(0, at), sb.ToString(), _text.AsSpan(at));
         _caret = at + sb.Length;
@@ -117,6 +147,16 @@ public sealed partial class InputField
 
     private void Edit(Key key)
     {
+        if (HasSelection)
+        {
+            switch (key)
+            {
+                case Key.Backspace or Key.Delete: DeleteSelection(); break;
+                case Key.Left: MoveCaret(SelectionStart); break;
+                case Key.Right: MoveCaret(SelectionEnd); break;
+            }
+            return;
+        }
         int at = CaretPosition;
         switch (key)
         {
@@ -137,6 +177,12 @@ public sealed partial class InputField
                 _caret = StepForward(at);
                 break;
         }
+    }
+
+    private void MoveCaret(int to)
+    {
+        ClearSelection();
+        _caret = to;
     }
 
     private int StepBack(int at) => at <= 0 ? 0 : at >= 2 && char.IsLowSurrogate(_text[at - 1]) && char.IsHighSurrogate(_text[at - 2]) ? at - 2 : at - 1;

@@ -2,12 +2,14 @@ namespace Carrom.Engine;
 
 /// <summary>
 /// A one-line text entry: a click focuses it, typing edits at the caret, Enter or a press elsewhere ends editing.
-/// Control characters never enter its text, and the text it shows is never read as markup.
+/// Control characters, half letter pairs and whatever <see cref="AcceptsCharacter"/> refuses never enter its text,
+/// and the text it shows is never read as markup.
 /// </summary>
 public sealed partial class InputField : Selectable
 {
     private string _text = string.Empty;
     private int _characterLimit;
+    private Predicate<int>? _accepts;
     private int _caret;
     private Text? _textComponent;
     private Graphic? _placeholder;
@@ -32,6 +34,20 @@ public sealed partial class InputField : Selectable
         set
         {
             _characterLimit = Math.Max(0, value);
+            SetText(_text, notify: true);
+        }
+    }
+
+    /// <summary>
+    /// Which characters (code points) the field takes besides the control characters it always refuses; null takes
+    /// every other. A refused character is left out when it is typed and when a text is set.
+    /// </summary>
+    public Predicate<int>? AcceptsCharacter
+    {
+        get => _accepts;
+        set
+        {
+            _accepts = value;
             SetText(_text, notify: true);
         }
     }
@@ -73,6 +89,7 @@ public sealed partial class InputField : Selectable
         {
             _caret = Math.Clamp(value, 0, _text.Length);
             if (_caret > 0 && _caret < _text.Length && char.IsLowSurrogate(_text[_caret])) _caret--;
+            ClearSelection();
             RestartBlink();
         }
     }
@@ -96,6 +113,7 @@ public sealed partial class InputField : Selectable
         if (string.Equals(clean, _text, StringComparison.Ordinal)) return;
         _text = clean;
         _caret = Math.Min(_caret, _text.Length);
+        ClearSelection();
         SyncTextComponent();
         if (notify) OnValueChanged.Invoke(_text);
     }
@@ -108,17 +126,12 @@ public sealed partial class InputField : Selectable
         shown.Content = _text;
     }
 
-    private static string Sanitize(string value, int limit)
+    private string Sanitize(string value, int limit)
     {
-        bool clean = true;
-        foreach (char c in value)
-        {
-            if (char.IsControl(c)) { clean = false; break; }
-        }
-        if (!clean)
+        if (!IsClean(value))
         {
             var sb = new System.Text.StringBuilder(value.Length);
-            foreach (char c in value) if (!char.IsControl(c)) sb.Append(c);
+            AppendAccepted(sb, value, int.MaxValue);
             value = sb.ToString();
         }
         if (limit > 0 && value.Length > limit)
@@ -128,6 +141,42 @@ public sealed partial class InputField : Selectable
             value = value[..cut];
         }
         return value;
+    }
+
+    private bool IsClean(string value)
+    {
+        for (int i = 0; i < value.Length; i++)
+        {
+            char c = value[i];
+            if (char.IsControl(c)) return false;
+            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+            {
+                char low = value[++i];
+                if (_accepts is { } pair && !pair(char.ConvertToUtf32(c, low))) return false;
+                continue;
+            }
+            if (char.IsSurrogate(c) || _accepts is { } accepts && !accepts(c)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Appends the characters of <paramref name="text"/> the field takes while there is room; a pair goes in whole or not at all.</summary>
+    private void AppendAccepted(System.Text.StringBuilder sb, string text, int room)
+    {
+        for (int i = 0; i < text.Length && sb.Length < room; i++)
+        {
+            char c = text[i];
+            if (char.IsControl(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                char low = text[++i];
+                if (sb.Length + 2 > room || _accepts is { } pair && !pair(char.ConvertToUtf32(c, low))) continue;
+                sb.Append(c).Append(low);
+                continue;
+            }
+            if (char.IsSurrogate(c) || _accepts is { } accepts && !accepts(c)) continue;
+            sb.Append(c);
+        }
     }
 
     private protected override void RemapCopied(GameObject original)

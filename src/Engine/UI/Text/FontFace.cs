@@ -5,11 +5,15 @@ namespace Carrom.Engine;
 /// <summary>
 /// Metrics of one shipped TrueType font: per-character advances, ascent, descent and line height at a pixel size.
 /// The window draws glyphs of the same file placed with these same advances (no kerning), so text wraps and
-/// measures identically headless and on screen.
+/// measures identically headless and on screen. A character the file has no glyph for is drawn as the face's
+/// replacement mark (U+FFFD, or '?' in a file without one) and measured as that mark.
 /// </summary>
 public sealed class FontFace
 {
     private const int Unmeasured = int.MinValue;
+
+    /// <summary>The mark drawn for a character the font cannot draw, when the font has it.</summary>
+    public const int ReplacementCharacter = 0xFFFD;
 
     private static readonly Lazy<FontFace> LazyRegular = new(() => FromFile(BundledPath("DejaVuSans.ttf")), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<FontFace> LazyBold = new(() => FromFile(BundledPath("DejaVuSans-Bold.ttf")), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -34,7 +38,9 @@ public sealed class FontFace
         LineGapUnits = lineGap;
         _unitsPerPixelHeight = ascent - descent;
         Array.Fill(_bmpAdvance, Unmeasured);
-        _fallbackAdvance = MeasureUnits('?').Advance;
+        var replacement = MeasureUnits(ReplacementCharacter);
+        Replacement = replacement.HasGlyph ? ReplacementCharacter : '?';
+        _fallbackAdvance = replacement.HasGlyph ? replacement.Advance : MeasureUnits('?').Advance;
     }
 
     /// <summary>The regular interface font, loaded on first use from the build's Assets/Fonts folder.</summary>
@@ -49,6 +55,9 @@ public sealed class FontFace
     /// <summary>The TTF file the face was read from; the host loads the same file to draw.</summary>
     public string FilePath { get; }
 
+    /// <summary>The character drawn, and measured, in place of one the font has no glyph for.</summary>
+    public int Replacement { get; }
+
     internal int AscentUnits { get; }
 
     internal int DescentUnits { get; }
@@ -62,10 +71,13 @@ public sealed class FontFace
         return new FontFace(path, File.ReadAllBytes(path));
     }
 
-    /// <summary>Horizontal advance of a character at a pixel size, without kerning; characters the font lacks take the advance of '?'.</summary>
+    /// <summary>Horizontal advance of a character at a pixel size, without kerning; characters the font lacks take the advance of <see cref="Replacement"/>.</summary>
     public float Advance(int codepoint, float pixelSize) => AdvanceUnits(codepoint) * pixelSize / _unitsPerPixelHeight;
 
-    /// <summary>True when the font has a glyph of its own for the character (the host draws '?' for the others).</summary>
+    /// <summary>The character to draw for <paramref name="codepoint"/>: itself when the font has a glyph for it, else <see cref="Replacement"/>.</summary>
+    public int Drawn(int codepoint) => HasGlyph(codepoint) ? codepoint : Replacement;
+
+    /// <summary>True when the font has a glyph of its own for the character (the others are drawn as <see cref="Replacement"/>).</summary>
     public bool HasGlyph(int codepoint)
     {
         if ((uint)codepoint < 0x10000u)

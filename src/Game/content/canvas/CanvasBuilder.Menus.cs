@@ -112,7 +112,7 @@ public static partial class CanvasBuilder
     private static void BuildHelp(CanvasKit kit, GameObject screen)
     {
         Title(screen, "HOW TO PLAY");
-        var panel = kit.Panel(screen, "BG", Box.Center(0f, 0f, 640f, 336f));
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, 4f, 640f, 332f));
         var schemes = GameTexts.ControlSchemes;
         for (int i = 0; i < schemes.Count; i++)
         {
@@ -122,7 +122,7 @@ public static partial class CanvasBuilder
             Label(panel, "ControlText" + i, schemes[i].HowTo, Box.Top(x, -124f, 184f, 48f), align: TextAnchor.UpperCenter);
         }
         // The mouse and keys of the desktop, as two columns under the schemes.
-        var keys = Node(panel, "Text", Box.Top(0f, -182f, 592f, 136f));
+        var keys = Node(panel, "Text", Box.Top(0f, -176f, 592f, 144f));
         var plate = keys.AddComponent<Image>();
         plate.Color = new Color(1f, 1f, 1f, 0.06f);
         plate.CornerRadius = 10f;
@@ -130,7 +130,7 @@ public static partial class CanvasBuilder
         var rows = GameTexts.DesktopControls;
         for (int i = 0; i < rows.Count; i++)
         {
-            float y = -8f - 24f * i;
+            float y = -6f - 22f * i;
             Label(keys, "Input" + i, rows[i].Input, Box.TopLeft(16f, y, 140f, 24f), bold: true, align: TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
             Label(keys, "Action" + i, rows[i].Action, Box.TopLeft(160f, y, 420f, 24f), align: TextAnchor.MiddleLeft);
         }

@@ -237,7 +237,9 @@ public static partial class CanvasBuilder
         stats.RichText = false;
         stats.GameObject.AddComponent(new setTextFromVariable
         {
-            targetObject = screen.Scene?.Find(ControllerObject), targetScript = nameof(mainScript), targetVariable = nameof(mainScript.pauseStatsText),
+            targetObject = screen.Scene?.Find(ControllerObject),
+            targetScript = nameof(mainScript),
+            targetVariable = nameof(mainScript.pauseStatsText),
         });
         kit.Button(panel, "ResumeBtn", "RESUME", Box.Top(0f, -100f, 320f, 60f), ButtonStyle.Primary, Call("backButtonFunctions"));
         kit.Button(panel, "RestartBtn", "RESTART", Box.Top(-84f, -176f, 152f, 48f), ButtonStyle.Normal, Call("askRestartGame"));

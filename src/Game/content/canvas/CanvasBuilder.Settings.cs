@@ -56,12 +56,14 @@ public static partial class CanvasBuilder
         {
             float x = p == 0 ? -140f : 140f;
             string n = (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Label(page, "Player" + n + "Label", "PLAYER " + n, Box.Center(x, 112f, 240f, 24f), bold: true, color: CanvasTheme.Gold);
-            var control = Node(page, "ControlBtn" + n, Box.Center(x, 8f, 240f, 168f));
+            Label(page, "Player" + n + "Label", "PLAYER " + n, Box.Center(x, 120f, 240f, 24f), bold: true, color: CanvasTheme.Gold);
+            var control = Node(page, "ControlBtn" + n, Box.Center(x, 40f, 240f, 128f));
             kit.MakeButton(control, "ui/button", CanvasTheme.Slate, Call("onClickControlSelection", p));
-            kit.Picture(control, "Image", "ui/control0", Box.Top(0f, -10f, 144f, 108f));
-            Label(control, "Text", "SET POWER", Box.Bottom(0f, 10f, 220f, 28f), CanvasTheme.ButtonTextSize, bold: true);
-            kit.Button(page, "HandModeBtn" + n, "Right Handed", Box.Center(x, -106f, 240f, 44f), ButtonStyle.Normal, Call("onClickHandModeSelect", p));
+            kit.Picture(control, "Image", "ui/control0", Box.Top(0f, -8f, 112f, 84f));
+            Label(control, "Text", "SET POWER", Box.Bottom(0f, 6f, 220f, 28f), CanvasTheme.ButtonTextSize, bold: true);
+            kit.Button(page, "HandModeBtn" + n, "Right Handed", Box.Center(x, -52f, 240f, 44f), ButtonStyle.Normal, Call("onClickHandModeSelect", p));
+            // The player's play view; each press gives the next one.
+            kit.Button(page, "ViewBtn" + n, mainScript.viewNames[0], Box.Center(x, -104f, 240f, 44f), ButtonStyle.Normal, Call("onClickViewSelection", p));
         }
     }
 

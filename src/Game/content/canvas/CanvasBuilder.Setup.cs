@@ -169,20 +169,32 @@ public static partial class CanvasBuilder
 
     private static void BuildSelectControl(CanvasKit kit, GameObject screen)
     {
-        Label(screen, "Title", "CHOOSE YOUR CONTROLS", Box.Top(0f, -20f, 560f, 48f), 32f, bold: true);
-        var panel = kit.Panel(screen, "BG", Box.Center(0f, -8f, 600f, 300f));
+        Label(screen, "Title", "CHOOSE YOUR CONTROLS", Box.Top(0f, -16f, 560f, 44f), 32f, bold: true);
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, 56f, 600f, 200f));
         var group = Fill(panel, "Group");
         // The same words as the help screen, so the two never tell a player different things.
         var schemes = GameTexts.ControlSchemes;
         for (int i = 0; i < schemes.Count; i++)
         {
-            var card = Node(group, "ControlBtn" + i, Box.Center((i - 1) * 192f, 0f, 176f, 252f));
+            var card = Node(group, "ControlBtn" + i, Box.Center((i - 1) * 192f, 0f, 176f, 180f));
             kit.MakeButton(card, "ui/button", CanvasTheme.Slate, Call("onClickSelControlBtns", i));
-            kit.Picture(card, "Image", schemes[i].Picture, Box.Top(0f, -12f, 144f, 108f));
-            Label(card, "Text", schemes[i].Name, Box.Top(0f, -128f, 160f, 28f), CanvasTheme.ButtonTextSize, bold: true);
-            Label(card, "Description", schemes[i].HowTo, Box.Top(0f, -160f, 156f, 80f), align: TextAnchor.UpperCenter, color: CanvasTheme.TextLight with { A = 0.85f });
+            kit.Picture(card, "Image", schemes[i].Picture, Box.Top(0f, -8f, 96f, 72f));
+            Label(card, "Text", schemes[i].Name, Box.Top(0f, -84f, 160f, 28f), CanvasTheme.ButtonTextSize, bold: true);
+            Label(card, "Description", schemes[i].HowTo, Box.Top(0f, -112f, 156f, 60f), align: TextAnchor.UpperCenter, color: CanvasTheme.TextLight with { A = 0.85f });
             if (i == 2) Marker(kit, card, "Selected", first: false);
         }
+        // The play view, with what the mouse does in it.
+        var views = kit.Panel(screen, "Views", Box.Center(0f, -108f, 600f, 112f));
+        var viewTexts = GameTexts.Views;
+        for (int i = 0; i < viewTexts.Count; i++)
+        {
+            var card = Node(views, "ViewBtn" + i, Box.Center((i - 1) * 192f, 0f, 176f, 96f));
+            kit.MakeButton(card, "ui/button", CanvasTheme.Slate, Call("onClickSelViewBtns", i));
+            Label(card, "Text", viewTexts[i].Name, Box.Top(0f, -6f, 160f, 26f), CanvasTheme.ButtonTextSize, bold: true);
+            Label(card, "Description", viewTexts[i].HowTo, Box.Top(0f, -32f, 160f, 60f), align: TextAnchor.UpperCenter, color: CanvasTheme.TextLight with { A = 0.85f }).Wrap = true;
+        }
+        Marker(kit, views.Find("ViewBtn0")!, "Selected", first: false);
+        views.Find("ViewBtn0/Selected")!.Transform.SetParent(views.Transform, keepWorld: false);
         kit.Button(screen, "ContinueBtn", "CONTINUE", Box.Bottom(0f, 20f, 220f, 52f), ButtonStyle.Primary, Call("onClickSelControlContinue"));
     }
 

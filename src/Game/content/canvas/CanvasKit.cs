@@ -210,6 +210,7 @@ internal sealed class CanvasKit
         field.TextComponent = shown;
         field.Placeholder = hint;
         field.CharacterLimit = mainScript.MAX_NAME_LENGTH;
+        field.AcceptsCharacter = mainScript.IsNameCharacter;
         field.SetTextWithoutNotify(text);
         Tint(field);
         Bind(go, call);

@@ -48,14 +48,23 @@ public static class GameTexts
         ("ui/control2", "HIT WITH CUE", "Pull the cue down, push it back up."),
     ];
 
+    /// <summary>The three play views as the control choice shows them: name, and what the mouse does in it.</summary>
+    public static IReadOnlyList<(string Name, string HowTo)> Views { get; } =
+    [
+        ("Follow the aim", "Turns with the aim. Drag to aim."),
+        ("Fixed 3D", "Still, from your side. Point to aim."),
+        ("Top-down", "Still, from above. Point to aim."),
+    ];
+
     /// <summary>The mouse and keys of the desktop: what to press, and what it does.</summary>
     public static IReadOnlyList<(string Input, string Action)> DesktopControls { get; } =
     [
-        ("Left button", "drag to aim, drag the striker to place it"),
-        ("Mouse wheel", "zoom in and out"),
-        ("Arrow keys", "turn the aim 1° (0.1° with Shift)"),
+        ("Left button", "press on your base line and drag to place the striker"),
+        ("Pointing", "Fixed 3D and Top-down: the aim follows the pointer"),
+        ("Arrow keys", "fine-tune the aim 1° (0.1° with Shift)"),
         ("Space, Enter", "strike, with the SET POWER controls"),
-        ("Escape, F11", "back, full screen"),
+        ("Dragging", "Follow the aim: drag to aim; round the rack: turn it"),
+        ("Wheel, Esc, F11", "zoom; back; full screen"),
     ];
 
     /// <summary>What the game is, for the about screen.</summary>

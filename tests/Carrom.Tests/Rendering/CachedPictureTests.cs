@@ -1,0 +1,89 @@
+using System.Text.RegularExpressions;
+
+namespace Carrom.Tests.Rendering;
+
+/// <summary>
+/// The window reuses what it drew: a frame that looks like the last is not drawn again, and a blurred world that stands
+/// still is blurred once. The same run drawn in full every frame must give the very same pictures.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public partial class CachedPictureTests
+{
+    [SkippableTheory]
+    [InlineData("fast")]
+    [InlineData("high")]
+    public void TheMenuDrawnFromItsKeptPicturesEqualsTheMenuDrawnInFull(string antiAliasing)
+    {
+        var route = DesktopProgram.DisplayRoute();
+        Skip.If(route is null, "Neither a display nor xvfb-run is available.");
+        using var tmp = new TempFolder();
+        // The main menu over the blurred room, behind the privacy note: the room stands still from about frame 200.
+        string script = Path.Combine(tmp.Path, "shots.txt");
+        File.WriteAllText(script, "230 shot\n270 shot\n");
+
+        string Shoot(string name, params string[] extra)
+        {
+            string shot = Path.Combine(tmp.Path, name + ".png");
+            string data = Path.Combine(tmp.Path, name);
+            Directory.CreateDirectory(data);
+            var run = DesktopProgram.Run(
+                ["--frames", "300", "--script", script, "--screenshot", shot, "--mute", "--seed", "7", "--data", data, "--aa", antiAliasing, .. extra],
+                underXvfbRun: route == "xvfb-run");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
+            return run.StandardOutput + run.StandardError;
+        }
+
+        string cached = Shoot("cached");
+        string full = Shoot("full", "--draw-all");
+
+        var counts = FramesLine().Match(cached);
+        Assert.True(counts.Success, "The run did not say how many frames it drew.");
+        int drawn = int.Parse(counts.Groups[1].Value), blurred = int.Parse(counts.Groups[2].Value), skipped = int.Parse(counts.Groups[4].Value);
+        Assert.True(skipped > 0 && blurred < drawn, $"Nothing was reused: {counts.Value}");
+        foreach (string frame in new[] { "-000230", "-000270", "" })
+        {
+            var a = PngImage.Read(Path.Combine(tmp.Path, "cached" + frame + ".png"));
+            var b = PngImage.Read(Path.Combine(tmp.Path, "full" + frame + ".png"));
+            Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
+            int differing = 0;
+            for (int y = 0; y < a.Height; y++)
+                for (int x = 0; x < a.Width; x++)
+                    if (a[x, y] != b[x, y]) differing++;
+            Assert.True(differing == 0, $"Frame{frame}: {differing} pixels differ from the fully drawn picture.");
+        }
+    }
+
+    [SkippableFact]
+    public void TheTableDrawnOverItsKeptStillPictureEqualsTheTableDrawnInFull()
+    {
+        var route = DesktopProgram.DisplayRoute();
+        Skip.If(route is null, "Neither a display nor xvfb-run is available.");
+        using var tmp = new TempFolder();
+
+        (PngImage Picture, string Log) Shoot(string name, params string[] extra)
+        {
+            string shot = Path.Combine(tmp.Path, name + ".png");
+            string data = Path.Combine(tmp.Path, name);
+            Directory.CreateDirectory(data);
+            var run = DesktopProgram.Run(
+                ["--scene", "table-play", "--frames", "20", "--screenshot", shot, "--mute", "--seed", "7", "--data", data, "--aa", "fast", .. extra],
+                underXvfbRun: route == "xvfb-run");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
+            return (PngImage.Read(shot), run.StandardOutput + run.StandardError);
+        }
+
+        var (kept, log) = Shoot("kept");
+        var (full, _) = Shoot("full", "--draw-all");
+        var counts = FramesLine().Match(log);
+        Assert.True(counts.Success && int.Parse(counts.Groups[3].Value) > 0, $"The still world was never kept: {counts.Value}");
+        Assert.Equal((full.Width, full.Height), (kept.Width, kept.Height));
+        int differing = 0;
+        for (int y = 0; y < kept.Height; y++)
+            for (int x = 0; x < kept.Width; x++)
+                if (kept[x, y] != full[x, y]) differing++;
+        Assert.True(differing == 0, $"{differing} pixels differ from the fully drawn table.");
+    }
+
+    [GeneratedRegex(@"Frames drawn: (\d+) \((\d+) blurred anew, the still world drawn (\d+) times\), shown again without drawing: (\d+)")]
+    private static partial Regex FramesLine();
+}
