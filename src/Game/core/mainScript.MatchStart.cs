@@ -34,6 +34,8 @@ public sealed partial class mainScript
         KX.Monetization.KXMonetization.ShowInterstitialAd(AdStart, AdClose);
         CancelInvoke(nameof(guiBallDisplay8BallInvoke));
         setMenuMusicVol(musicVolMultiplierInGame);
+        // The expert's look-ahead makes its copy of the game now, long before the computer's first turn.
+        if (modeType == MODE_TYPE.SINGLE_PLAYER && aiSkill.Plans) aiWarmUpLookAhead();
         startGame();
     }
 

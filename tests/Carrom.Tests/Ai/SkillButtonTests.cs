@@ -5,11 +5,12 @@ namespace Carrom.Tests.Ai;
 
 public class SkillButtonTests
 {
-    /// <summary>A skill button sets the computer's level and puts the marker behind that button; the choice is not saved.</summary>
+    /// <summary>A skill button sets the computer's level, puts the marker behind that button and saves the choice.</summary>
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void ASkillButtonSetsTheLevelAndMovesTheMarker(int level)
     {
         using var g = new StartedGame();
@@ -20,6 +21,6 @@ public class SkillButtonTests
         Assert.Equal(level, g.C.aiDifficulty);
         Assert.Equal("Ai" + level, g.C.aiLevelSelectedObjTrans.Parent!.GameObject.Name);
         Assert.Equal(0, g.C.aiLevelSelectedObjTrans.GetSiblingIndex());
-        Assert.False(g.Runtime.Store.HasKey("aiDifficulty"));
+        Assert.Equal(level, g.Runtime.Store.GetInt("aiDifficulty", -1));
     }
 }
