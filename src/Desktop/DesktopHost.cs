@@ -156,6 +156,7 @@ internal sealed class DesktopHost
                 _times.Add(frame, logic - start, clock.ElapsedTicks - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
                 _startup.AfterFrame(_runtime.Log, _runtime);
                 frame++;
+                if (lastFrame) break;
                 if (!fast) Pace(clock, start);
                 continue;
             }
