@@ -24,6 +24,7 @@ public sealed class SelfPlayRunner
     private readonly SimReport _report;
     private readonly bool[] _wasOnBoard = new bool[TOTAL_BALLS_COUNT];
     private string? _firstError;
+    private mainScript _game = null!;
     private int _errors;
     private int _strays;
     private long _movingTicks, _restingTicks, _movingFrames, _restingFrames;
@@ -47,6 +48,7 @@ public sealed class SelfPlayRunner
             Player2 = options.Player2Level,
             Seed = options.Seed,
             MaxShots = options.MaxShots,
+            Rules = options.Rules.ToString().ToLowerInvariant(),
         };
     }
 
@@ -62,13 +64,14 @@ public sealed class SelfPlayRunner
             // The splash shows for two seconds before the table loads.
             game.Step(150);
             var c = game.Controller ?? throw new InvalidOperationException("The game scene did not load.");
+            _game = c;
             for (int m = 0; m < _options.Matches; m++)
             {
                 game.Runtime.Random.Reseed(_options.Seed + m);
                 _report.MatchesPlayed++;
                 try
                 {
-                    int shots = PlayMatch(game.Runtime, c, ref simulated);
+                    int shots = PlayMatch(game.Runtime, c, m, ref simulated);
                     shotsTotal += shots;
                     _report.ShotsPerMatchMax = Math.Max(_report.ShotsPerMatchMax, shots);
                 }
@@ -107,8 +110,9 @@ public sealed class SelfPlayRunner
     }
 
     /// <summary>One match from the rack to its end (or the shot limit); returns the shots struck.</summary>
-    private int PlayMatch(Runtime rt, mainScript c, ref double simulated)
+    private int PlayMatch(Runtime rt, mainScript c, int m, ref double simulated)
     {
+        Referee? referee = null;
         StartMatch(c);
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++) _wasOnBoard[n] = c.ballsArray[n].ActiveSelf;
 
@@ -147,7 +151,11 @@ public sealed class SelfPlayRunner
                 awaiting = true;
                 turnStart = now;
                 lastStand = c.ballStandCount;
-                StartPlayer1Turn(c);
+                referee = new Referee(_options.Rules);
+                referee.NewMatch(c);
+                // The toss may give the break to player 2; the game starts the computer's turns itself.
+                if (c.currentTurn == TURN.PLAYER_1) StartPlayer1Turn(c);
+                else if (TwoPlayer) SoakShooter.PlayShot(c);
             }
 
             for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
@@ -165,6 +173,8 @@ public sealed class SelfPlayRunner
 
             if (c.scheduleGameCompleteAfterNotif || c.bGameOver)
             {
+                Referee(referee, m);
+                _report.BoardsPlayed += c.ruleSetInPlay == RULE_SET.INTERNATIONAL ? c.boardTally.BoardsPlayed : 1;
                 _report.MatchesFinished++;
                 _report.Wins[Math.Clamp(c.gameWinner, 0, 1)]++;
                 return c.strikeCount;
@@ -190,6 +200,7 @@ public sealed class SelfPlayRunner
             {
                 lastStand = c.ballStandCount;
                 ShotSettled?.Invoke(c);
+                Referee(referee, m);
                 awaiting = true;
                 stallCounted = false;
                 turnStart = now;
@@ -207,6 +218,18 @@ public sealed class SelfPlayRunner
             }
             if (awaiting && now - turnStart > GiveUpSeconds) return c.strikeCount;
         }
+    }
+
+    /// <summary>The runner's referee re-checks the strokes settled since it last looked; disagreements go in the report.</summary>
+    private void Referee(Referee? referee, int match)
+    {
+        if (referee is null) return;
+        int before = referee.Disagreements.Count, countBefore = referee.Count, checkedBefore = referee.Checked;
+        referee.Check(_game);
+        _report.StrokesRefereed += referee.Checked - checkedBefore;
+        _report.Disagreements += referee.Count - countBefore;
+        for (int k = before; k < referee.Disagreements.Count && _report.FirstDisagreements.Count < 10; k++)
+            _report.FirstDisagreements.Add($"match {match + 1}: {referee.Disagreements[k]}");
     }
 
     private void StartPlayer1Turn(mainScript c)
@@ -239,6 +262,7 @@ public sealed class SelfPlayRunner
         c.modeType = TwoPlayer ? MODE_TYPE.TWO_PLAYER : MODE_TYPE.SINGLE_PLAYER;
         c.playerNames = new[] { "Player 1", "Player 2" };
         c.aiDifficulty = _options.Player2Level;
+        c.ruleSet = _options.Rules;
         c.startNewGame();
     }
 

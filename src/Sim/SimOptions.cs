@@ -1,3 +1,5 @@
+using static Carrom.Game.mainScript;
+
 namespace Carrom.Sim;
 
 /// <summary>What the self-play runner plays: how many matches, who sits at each side, the seed and the shot limit.</summary>
@@ -6,7 +8,8 @@ namespace Carrom.Sim;
 /// <param name="Player2Level">Skill level of the computer as player 2.</param>
 /// <param name="Seed">Seed of the first match; match k plays with seed + k.</param>
 /// <param name="MaxShots">A match is stopped unfinished after this many shots.</param>
-public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int Player2Level = 1, int Seed = 1, int MaxShots = 300)
+/// <param name="Rules">The rule set the matches are played by.</param>
+public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int Player2Level = 1, int Seed = 1, int MaxShots = 300, RULE_SET Rules = RULE_SET.QUICK)
 {
     /// <summary>The computer's lowest skill level (easy).</summary>
     public const int LowestLevel = 0;
@@ -15,7 +18,7 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int Pla
     public const int HighestLevel = 2;
 
     /// <summary>The usage line printed for a bad command line.</summary>
-    public const string Usage = "usage: Carrom.Sim --matches N --p1 LEVEL|random --p2 LEVEL --seed S --max-shots M";
+    public const string Usage = "usage: Carrom.Sim --matches N --p1 LEVEL|random --p2 LEVEL --seed S --max-shots M --rules quick|international|freestyle";
 
     /// <summary>Reads the command line; null with an error message when it cannot be understood.</summary>
     public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -39,6 +42,7 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int Pla
                 case "--p2" when int.TryParse(value, out int l) && IsLevel(l): o = o with { Player2Level = l }; break;
                 case "--seed" when int.TryParse(value, out int s): o = o with { Seed = s }; break;
                 case "--max-shots" when int.TryParse(value, out int m) && m > 0: o = o with { MaxShots = m }; break;
+                case "--rules" when RulesNamed(value) is RULE_SET r: o = o with { Rules = r }; break;
                 default:
                     error = $"cannot use {name} {value}";
                     return null;
@@ -46,6 +50,15 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int Pla
         }
         return o;
     }
+
+    /// <summary>The rule set of a command-line name, or null for none.</summary>
+    public static RULE_SET? RulesNamed(string name) => name switch
+    {
+        "quick" => RULE_SET.QUICK,
+        "international" => RULE_SET.INTERNATIONAL,
+        "freestyle" => RULE_SET.FREESTYLE,
+        _ => null,
+    };
 
     /// <summary>Whether a number is one of the computer's skill levels.</summary>
     public static bool IsLevel(int level) => level is >= LowestLevel and <= HighestLevel;

@@ -36,6 +36,7 @@ public sealed class FreestyleRules : IRuleSet
         int piece = drop.Piece;
         if ((uint)piece >= TOTAL_BALLS_COUNT) return null;
         state.SetOnBoard(piece, false);
+        state.OwnPocketedThisShot = true;
         if (piece == QUEEN_INDEX) state.Queen = QUEEN_STATE.WAIT_COVER;
         else state.AddPocketed(MatchState.ColourOfPiece(piece), 1);
         return null;
@@ -113,7 +114,7 @@ public sealed class FreestyleRules : IRuleSet
 
     private static void Cover(ref ShotOutcome outcome, int team)
     {
-        outcome.Next.Queen = team == 0 ? QUEEN_STATE.POTTED_BY_P1 : QUEEN_STATE.POTTED_BY_P2;
+        outcome.Next.Queen = MatchState.CoveredBy(outcome.Next.ColourOfTeam(team));
         outcome.Next.AddPoints(team, QueenPoints);
         outcome.Banner = "Queen covered by " + outcome.Next.NameOf(outcome.Next.Turn);
     }

@@ -30,7 +30,9 @@ public sealed class InternationalRules : IRuleSet
             state.Queen = QUEEN_STATE.WAIT_COVER;
             return null;
         }
-        state.AddPocketed(MatchState.ColourOfPiece(piece), 1);
+        BALLS colour = MatchState.ColourOfPiece(piece);
+        state.AddPocketed(colour, 1);
+        if (colour == state.ColourOf(state.Turn)) state.OwnPocketedThisShot = true;
         return null;
     }
 
