@@ -36,6 +36,7 @@ public sealed partial class mainScript
     // What the rules keep between strokes that the board does not show: dues, points, the break.
     private MatchState _ruleCarry;
     private Func<Vector3, bool>? _returnOccupied;
+    private Engine.Transform? _ruleSetMarker;
 
     /// <summary>The rules of a rule set.</summary>
     public static IRuleSet RulesFor(RULE_SET set) => set switch

@@ -198,6 +198,39 @@ public class SetupTests
         Assert.Equal(0, g.C.aiLevelSelectedObjTrans.GetSiblingIndex());
     }
 
+    /// <summary>The rule set picked on the set-up is saved, read back at the next start, and the match started plays by it.</summary>
+    [Theory]
+    [InlineData(0, typeof(Carrom.Game.Rules.QuickRules))]
+    [InlineData(1, typeof(Carrom.Game.Rules.InternationalRules))]
+    [InlineData(2, typeof(Carrom.Game.Rules.FreestyleRules))]
+    public void TheRuleSetChoiceIsSavedAndPlayed(int choice, Type rules)
+    {
+        string folder = Directory.CreateTempSubdirectory("carrom-rules-").FullName;
+        try
+        {
+            using (var g = new StartedGame(folder))
+            {
+                Assert.Equal(mainScript.RULE_SET.QUICK, g.C.ruleSet);
+                g.Find("Canvas/EnterName/RuleSet/Rules" + choice).GetComponent<Button>()!.OnClick.Invoke();
+                Assert.Equal(choice, g.Runtime.Store.GetInt("ruleSet"));
+            }
+            using var again = new StartedGame(folder);
+            var c = again.C;
+            Assert.Equal((mainScript.RULE_SET)choice, c.ruleSet);
+            Assert.Same(again.Find("Canvas/EnterName/RuleSet/Rules" + choice).Transform, again.Find("Canvas/EnterName/RuleSet").Transform.Find("Rules" + choice + "/RuleSetSelected")?.Parent);
+            c.playingFirstMatch = false;
+            c.gameMode = mainScript.GAME_MODE.CLASSIC;
+            c.modeType = mainScript.MODE_TYPE.TWO_PLAYER;
+            c.playerNames = new[] { "Ann", "Bo" };
+            c.startNewGame();
+            Assert.IsType(rules, c.classicRules);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void TabMovesTheKeyboardBetweenTheTwoNameFields()
     {
