@@ -19,7 +19,7 @@ public sealed partial class mainScript
     public static readonly string[] RuleSetNames = { "Quick match", "International", "Freestyle" };
 
     /// <summary>How long the result of a board stays up before the next board is played.</summary>
-    public const float BOARD_RESULT_TIME = 4f;
+    public const float BOARD_RESULT_TIME = 3f;
 
     /// <summary>The rule set chosen for the next classic match.</summary>
     public RULE_SET ruleSet = RULE_SET.QUICK;

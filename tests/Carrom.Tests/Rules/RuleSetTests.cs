@@ -25,8 +25,12 @@ public class RuleSetTests
     /// the striker, "-" nothing, "L5" piece 5 off the board (put back by the game), "N" a stroke that touches no piece (every other stroke touches one first). Stops at the
     /// end of the board. Returns the state, the pieces put back (1..19, in order), the last outcome.
     /// </summary>
-    internal static (MatchState State, List<int> Back, ShotOutcome Last) Play(IRuleSet rules, string shots, MatchState state)
+    internal static (MatchState State, List<int> Back, ShotOutcome Last) Play(IRuleSet rules, string shots, MatchState state) =>
+        Play(rules, shots, state, out _);
+
+    internal static (MatchState State, List<int> Back, ShotOutcome Last) Play(IRuleSet rules, string shots, MatchState state, out string? dropBanner)
     {
+        dropBanner = null;
         var events = new ShotEvents();
         var back = new List<int>();
         var outcome = default(ShotOutcome);
@@ -43,7 +47,7 @@ public class RuleSetTests
                 {
                     var drop = ShotEvent.Dropped(int.Parse(item) - 1);
                     events.Add(drop);
-                    rules.PieceDropped(ref state, drop);
+                    dropBanner = rules.PieceDropped(ref state, drop) ?? dropBanner;
                 }
             }
             outcome = rules.Settle(state, events);
@@ -154,6 +158,27 @@ public class RuleSetTests
         Assert.Equal(queen, state.Queen);
         Assert.Equal(Ints(returned), back);
         Assert.Equal(winner, last.End?.Winner ?? -1);
+    }
+
+    /// <summary>
+    /// The queen is announced as the pieces drop (the last banner of the last stroke's drops), so that a kept turn
+    /// starts without a banner to wait for; a passed turn names the next player.
+    /// </summary>
+    [Theory]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "1 / 19", "Queen needs cover.", null)]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "1 / 19 2", "Queen covered by Player 1", null)]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "1 19 / 2", "Queen covered by Player 1", null)]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "19", null, "Player 2 to Play")]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "19 1", null, null)]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "S / - / 1 19", null, null)]
+    [InlineData(mainScript.RULE_SET.FREESTYLE, "19", "Queen needs cover.", null)]
+    [InlineData(mainScript.RULE_SET.FREESTYLE, "19 / 10", "Queen covered by Player 1", null)]
+    [InlineData(mainScript.RULE_SET.FREESTYLE, "-", null, "Player 2 to Play")]
+    public void TheQueenIsAnnouncedAsItDrops(mainScript.RULE_SET set, string shots, string? dropBanner, string? settleBanner)
+    {
+        var (_, _, last) = Play(mainScript.RulesFor(set), shots, Rack(), out string? shown);
+        Assert.Equal(dropBanner, shown);
+        Assert.Equal(settleBanner, last.Banner);
     }
 
     /// <summary>

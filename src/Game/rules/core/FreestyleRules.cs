@@ -37,9 +37,13 @@ public sealed class FreestyleRules : IRuleSet
         if ((uint)piece >= TOTAL_BALLS_COUNT) return null;
         state.SetOnBoard(piece, false);
         state.OwnPocketedThisShot = true;
-        if (piece == QUEEN_INDEX) state.Queen = QUEEN_STATE.WAIT_COVER;
-        else state.AddPocketed(MatchState.ColourOfPiece(piece), 1);
-        return null;
+        if (piece == QUEEN_INDEX)
+        {
+            state.Queen = QUEEN_STATE.WAIT_COVER;
+            return "Queen needs cover.";
+        }
+        state.AddPocketed(MatchState.ColourOfPiece(piece), 1);
+        return state.Queen == QUEEN_STATE.WAIT_COVER ? "Queen covered by " + state.NameOf(state.Turn) : null;
     }
 
     /// <inheritdoc/>
@@ -89,11 +93,7 @@ public sealed class FreestyleRules : IRuleSet
         {
             // Nothing is left to cover the queen with: it counts as it is.
             if (next.LeftOnBoard(BALLS.WHITE) + next.LeftOnBoard(BALLS.BLACK) == 0) Cover(ref outcome, team);
-            else
-            {
-                next.Queen = QUEEN_STATE.WAIT_COVER;
-                outcome.Banner = "Queen needs cover.";
-            }
+            else next.Queen = QUEEN_STATE.WAIT_COVER;
         }
 
         bool empty = next.OnBoard == 0;
@@ -106,6 +106,8 @@ public sealed class FreestyleRules : IRuleSet
         }
         if (dropped > 0)
         {
+            // The banners were shown as the pieces dropped; a kept turn starts without one.
+            outcome.Banner = null;
             outcome.TurnKept = true;
             return outcome;
         }

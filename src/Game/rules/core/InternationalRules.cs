@@ -25,15 +25,21 @@ public sealed class InternationalRules : IRuleSet
         int piece = drop.Piece;
         if ((uint)piece >= TOTAL_BALLS_COUNT) return null;
         state.SetOnBoard(piece, false);
+        BALLS own = state.ColourOf(state.Turn);
+        bool counts = state.Pocketed(own) - state.Due(own) > 0;
         if (piece == QUEEN_INDEX)
         {
+            // Said at once, as the settlement will have it (a foul later in the stroke still undoes it).
             state.Queen = QUEEN_STATE.WAIT_COVER;
-            return null;
+            state.QueenEarly = !counts;
+            return counts ? "Queen needs cover." : null;
         }
         BALLS colour = MatchState.ColourOfPiece(piece);
         state.AddPocketed(colour, 1);
-        if (colour == state.ColourOf(state.Turn)) state.OwnPocketedThisShot = true;
-        return null;
+        if (colour != own) return null;
+        state.OwnPocketedThisShot = true;
+        bool covers = state.Queen == QUEEN_STATE.WAIT_COVER && !state.QueenEarly && state.Pocketed(own) - state.Due(own) > 0;
+        return covers ? "Queen covered by " + state.NameOf(state.Turn) : null;
     }
 
     /// <inheritdoc/>
@@ -41,6 +47,7 @@ public sealed class InternationalRules : IRuleSet
     {
         var outcome = new ShotOutcome { Next = state, Foul = shot.StrikerDropped };
         ref MatchState next = ref outcome.Next;
+        next.QueenEarly = false;
         BALLS own = state.ColourOf(state.Turn), opp = MatchState.Other(own);
         int team = MatchState.TeamOf(state.Turn);
 
@@ -121,9 +128,8 @@ public sealed class InternationalRules : IRuleSet
             return PassTurn(ref outcome);
         }
 
+        // The queen's banners were shown as the pieces dropped; a kept turn starts without one.
         if (queenDropped && next.Queen == QUEEN_STATE.ON_BOARD) ReturnPiece(ref outcome, QUEEN_INDEX);
-        if (next.Queen == QUEEN_STATE.WAIT_COVER) outcome.Banner = "Queen needs cover.";
-        else if (next.Queen != queenBefore && queenCovered) outcome.Banner = "Queen covered by " + state.NameOf(state.Turn);
 
         if (ownDropped > 0 || (queenDropped && queenFair))
         {

@@ -57,6 +57,9 @@ public struct MatchState
     /// <summary>Opening strokes already taken again on this board.</summary>
     public int BreakRetakes;
 
+    /// <summary>The queen dropped in this stroke before the side had a piece of its own down: it will come back, uncovered.</summary>
+    public bool QueenEarly;
+
     /// <summary>Pieces scored so far, in order, each with its team (freestyle: a foul costs the team's last one).</summary>
     public ScoreHistory Scored;
 
