@@ -182,6 +182,31 @@ public class RuleSetTests
     }
 
     /// <summary>
+    /// Four at the table: seats 0 and 2 play white, 1 and 3 black; the turn goes round the table and each rule set
+    /// counts by team colour. Checks the seat on turn after the strokes, both counts, the queen and the winning team.
+    /// </summary>
+    [Theory]
+    [InlineData(mainScript.RULE_SET.QUICK, "- / - / -", 4, 0, 0, Q.ON_BOARD, -1)]
+    [InlineData(mainScript.RULE_SET.QUICK, "- / 10 / 11", 2, 0, 2, Q.ON_BOARD, -1)]
+    [InlineData(mainScript.RULE_SET.QUICK, "- / - / 19 1", 3, 1, 0, Q.POTTED_BY_P1, -1)]
+    [InlineData(mainScript.RULE_SET.QUICK, "- / - / - / -", 1, 0, 0, Q.ON_BOARD, -1)]
+    // The partner covers the queen after the side's first coin; the other side's queen before its first coin goes back.
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "1 / - / - / 19 2", 3, 2, 0, Q.POTTED_BY_P1, -1)]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "- / 10 / - / 19", 4, 0, 1, Q.ON_BOARD, -1)]
+    // The partner clears the colour with the queen covered: the board goes to the team.
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "1 19 2 / - / - / 3 4 5 6 7 8 9", 3, 9, 0, Q.POTTED_BY_P1, 0)]
+    [InlineData(mainScript.RULE_SET.FREESTYLE, "- / 1 / - / - / 19 10", 4, 0, 0, Q.POTTED_BY_P2, -1)]
+    public void FourAtTheTablePlayByTeamColour(mainScript.RULE_SET set, string shots, int seatAfter, int white, int black, Q queen, int winner)
+    {
+        var (state, _, last) = Play(mainScript.RulesFor(set), shots, Rack(seats: 4) with { Names = new[] { "A", "B", "C", "D" } });
+        Assert.Equal(seatAfter - 1, state.Turn);
+        Assert.Equal(queen, state.Queen);
+        Assert.Equal(winner, last.End?.Winner ?? -1);
+        if (set == mainScript.RULE_SET.FREESTYLE) Assert.Equal(new[] { 0, 80 }, new[] { state.Points0, state.Points1 });
+        else Assert.Equal(new[] { white, black }, new[] { state.WhitePocketed, state.BlackPocketed });
+    }
+
+    /// <summary>
     /// A match of boards: each board is "winner:pieces left:q" (q when the winner covered the queen); checks both
     /// teams' points, the match's winner (-1 while it goes on) and who breaks next. Team 0 won the toss.
     /// </summary>
