@@ -206,6 +206,26 @@ public class RuleSetTests
         else Assert.Equal(new[] { white, black }, new[] { state.WhitePocketed, state.BlackPocketed });
     }
 
+    /// <summary>The referee's line of a stroke: who, what dropped, and what the rules made of it.</summary>
+    [Theory]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "S", "Player 1: striker - turn passed, foul, due 1")]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "1 19 2", "Player 1: white, queen, white - turn kept, queen covered")]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "N", "Player 1: nothing down - break again")]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "1 / 2 10 S", "Player 1: white, black, striker - turn passed, foul, 2 back")]
+    [InlineData(mainScript.RULE_SET.FREESTYLE, "1 10", "Player 1: white, black - turn kept, 30-0")]
+    [InlineData(mainScript.RULE_SET.QUICK, "1 19", "Player 1: white, queen - turn kept, queen waits")]
+    public void TheRefereesLogSaysWhatTheRulesMadeOfAStroke(mainScript.RULE_SET set, string shots, string line)
+    {
+        var strokes = shots.Split('/');
+        var (before, _, _) = strokes.Length > 1 ? Play(mainScript.RulesFor(set), string.Join('/', strokes[..^1]), Rack()) : (Rack(), null!, default);
+        var (_, _, last) = Play(mainScript.RulesFor(set), strokes[^1], before);
+        var drops = new PieceList();
+        foreach (var item in strokes[^1].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            if (int.TryParse(item, out int n)) drops.Add(n - 1);
+        var entry = new RefereeEntry(before.Turn, drops, strokes[^1].Contains('S'), !strokes[^1].Contains('N'), last, 0, 0);
+        Assert.Equal(line, entry.Describe(Names));
+    }
+
     /// <summary>
     /// A match of boards: each board is "winner:pieces left:q" (q when the winner covered the queen); checks both
     /// teams' points, the match's winner (-1 while it goes on) and who breaks next. Team 0 won the toss.
