@@ -231,6 +231,27 @@ public class SetupTests
         }
     }
 
+    /// <summary>The result line of a match by boards gives the score, player 1 first; the quick match keeps its own line.</summary>
+    [Theory]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, mainScript.MODE_TYPE.SINGLE_PLAYER, 0, "You win: 25 - 4 after 3 boards")]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, mainScript.MODE_TYPE.TWO_PLAYER, 1, "Bo wins: 4 - 25 after 3 boards")]
+    [InlineData(mainScript.RULE_SET.QUICK, mainScript.MODE_TYPE.TWO_PLAYER, 0, null)]
+    public void TheResultLineFollowsTheRuleSet(mainScript.RULE_SET set, mainScript.MODE_TYPE mode, int winner, string? line)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.modeType = mode;
+        c.playerNames = new[] { "Ann", "Bo" };
+        c.ruleSetInPlay = set;
+        c.boardTally = Carrom.Game.Rules.BoardTally.Start(0);
+        int loser = 1 - winner;
+        c.boardTally.Record(winner, 9, true);
+        c.boardTally.Record(loser, 4, false);
+        c.boardTally.Record(winner, 13, false);
+        c.gameWinner = winner;
+        Assert.Equal(line, c.ruleSetResultLine());
+    }
+
     [Fact]
     public void TabMovesTheKeyboardBetweenTheTwoNameFields()
     {
