@@ -59,7 +59,8 @@ public sealed class SelfPlayScene : Behaviour
             if (!m.tossDone) m.gameStartAfterToss();
             _open = true;
             _lastStand = m.ballStandCount;
-            m.aiStartFor(mainScript.TURN.PLAYER_1);
+            // A toss may give player 2 the break; the game starts that computer turn itself.
+            if (shared.currentTurn == mainScript.TURN.PLAYER_1) m.aiStartFor(mainScript.TURN.PLAYER_1);
             return;
         }
         if (m.ballStandCount == _lastStand) return;

@@ -25,6 +25,7 @@ public sealed class SelfPlayRunner
     private readonly SimReport _report;
     private readonly bool[] _wasOnBoard = new bool[TOTAL_BALLS_COUNT];
     private string? _firstError;
+    private mainScript _game = null!;
     private int _errors;
     private int _strays;
     private long _movingTicks, _restingTicks, _movingFrames, _restingFrames;
@@ -52,6 +53,7 @@ public sealed class SelfPlayRunner
             Player2 = SimOptions.SeatName(options.Player2Level),
             Seed = options.Seed,
             MaxShots = options.MaxShots,
+            Rules = options.Rules.ToString().ToLowerInvariant(),
         };
     }
 
@@ -67,13 +69,14 @@ public sealed class SelfPlayRunner
             // The splash shows for two seconds before the table loads.
             game.Step(150);
             var c = game.Controller ?? throw new InvalidOperationException("The game scene did not load.");
+            _game = c;
             for (int m = 0; m < _options.Matches; m++)
             {
                 game.Runtime.Random.Reseed(_options.Seed + m);
                 _report.MatchesPlayed++;
                 try
                 {
-                    int shots = PlayMatch(game.Runtime, c, ref simulated);
+                    int shots = PlayMatch(game.Runtime, c, m, ref simulated);
                     shotsTotal += shots;
                     _report.ShotsPerMatchMax = Math.Max(_report.ShotsPerMatchMax, shots);
                 }
@@ -119,8 +122,9 @@ public sealed class SelfPlayRunner
     }
 
     /// <summary>One match from the rack to its end (or the shot limit); returns the shots struck.</summary>
-    private int PlayMatch(Runtime rt, mainScript c, ref double simulated)
+    private int PlayMatch(Runtime rt, mainScript c, int m, ref double simulated)
     {
+        Referee? referee = null;
         StartMatch(c);
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++) _wasOnBoard[n] = c.ballsArray[n].ActiveSelf;
 
@@ -159,7 +163,11 @@ public sealed class SelfPlayRunner
                 awaiting = true;
                 turnStart = restedAt = now;
                 lastStand = c.ballStandCount;
-                StartSeatTurn(c);
+                referee = new Referee(_options.Rules);
+                referee.NewMatch(c);
+                // The toss may give the break to player 2; the game starts the computer's turns as player 2 itself.
+                if (TwoPlayer && c.currentTurn == TURN.PLAYER_2) SoakShooter.PlayShot(c);
+                else if (c.currentTurn == TURN.PLAYER_1 || !ComputerAtPlayer2) StartSeatTurn(c);
             }
 
             for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
@@ -177,6 +185,8 @@ public sealed class SelfPlayRunner
 
             if (c.scheduleGameCompleteAfterNotif || c.bGameOver)
             {
+                Referee(referee, m);
+                _report.BoardsPlayed += c.ruleSetInPlay == RULE_SET.INTERNATIONAL ? c.boardTally.BoardsPlayed : 1;
                 _report.MatchesFinished++;
                 _report.Wins[Math.Clamp(c.gameWinner, 0, 1)]++;
                 return c.strikeCount;
@@ -208,6 +218,7 @@ public sealed class SelfPlayRunner
             {
                 lastStand = c.ballStandCount;
                 ShotSettled?.Invoke(c);
+                Referee(referee, m);
                 awaiting = true;
                 stallCounted = false;
                 turnStart = restedAt = now;
@@ -232,6 +243,18 @@ public sealed class SelfPlayRunner
 
     /// <summary>The computer sits at player 2 of a match against it; the game starts those turns itself.</summary>
     private bool ComputerAtPlayer2 => _options.Player2Level is int l && SimOptions.IsLevel(l);
+
+    /// <summary>The runner's referee re-checks the strokes settled since it last looked; disagreements go in the report.</summary>
+    private void Referee(Referee? referee, int match)
+    {
+        if (referee is null) return;
+        int before = referee.Disagreements.Count, countBefore = referee.Count, checkedBefore = referee.Checked;
+        referee.Check(_game);
+        _report.StrokesRefereed += referee.Checked - checkedBefore;
+        _report.Disagreements += referee.Count - countBefore;
+        for (int k = before; k < referee.Disagreements.Count && _report.FirstDisagreements.Count < 10; k++)
+            _report.FirstDisagreements.Add($"match {match + 1}: {referee.Disagreements[k]}");
+    }
 
     private void StartSeatTurn(mainScript c)
     {
@@ -276,6 +299,7 @@ public sealed class SelfPlayRunner
         c.modeType = TwoPlayer || !ComputerAtPlayer2 ? MODE_TYPE.TWO_PLAYER : MODE_TYPE.SINGLE_PLAYER;
         c.playerNames = new[] { "Player 1", "Player 2" };
         c.aiDifficulty = _options.Player2Level is int l && SimOptions.IsLevel(l) ? l : AI_DEFAULT_LEVEL;
+        c.ruleSet = _options.Rules;
         c.startNewGame();
     }
 

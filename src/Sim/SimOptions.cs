@@ -1,4 +1,5 @@
 using Carrom.Game;
+using static Carrom.Game.mainScript;
 
 namespace Carrom.Sim;
 
@@ -8,7 +9,8 @@ namespace Carrom.Sim;
 /// <param name="Player2Level">Skill level of player 2, <see cref="Novice"/> for the novice, or null for the random baseline.</param>
 /// <param name="Seed">Seed of the first match; match k plays with seed + k.</param>
 /// <param name="MaxShots">A match is stopped unfinished after this many shots.</param>
-public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int? Player2Level = 1, int Seed = 1, int MaxShots = 300)
+/// <param name="Rules">The rule set the matches are played by.</param>
+public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int? Player2Level = 1, int Seed = 1, int MaxShots = 300, RULE_SET Rules = RULE_SET.QUICK)
 {
     /// <summary>The computer's lowest skill level (easy).</summary>
     public const int LowestLevel = 0;
@@ -20,7 +22,7 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int? Pl
     public const int Novice = -1;
 
     /// <summary>The usage line printed for a bad command line.</summary>
-    public const string Usage = "usage: Carrom.Sim --matches N --p1 LEVEL|novice|random --p2 LEVEL|novice|random --seed S --max-shots M";
+    public const string Usage = "usage: Carrom.Sim --matches N --p1 LEVEL|novice|random --p2 LEVEL|novice|random --seed S --max-shots M --rules quick|international|freestyle";
 
     /// <summary>Reads the command line; null with an error message when it cannot be understood.</summary>
     public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -47,6 +49,7 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int? Pl
                 case "--p2" when int.TryParse(value, out int l) && IsLevel(l): o = o with { Player2Level = l }; break;
                 case "--seed" when int.TryParse(value, out int s): o = o with { Seed = s }; break;
                 case "--max-shots" when int.TryParse(value, out int m) && m > 0: o = o with { MaxShots = m }; break;
+                case "--rules" when RulesNamed(value) is RULE_SET r: o = o with { Rules = r }; break;
                 default:
                     error = $"cannot use {name} {value}";
                     return null;
@@ -54,6 +57,15 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int? Pl
         }
         return o;
     }
+
+    /// <summary>The rule set of a command-line name, or null for none.</summary>
+    public static RULE_SET? RulesNamed(string name) => name switch
+    {
+        "quick" => RULE_SET.QUICK,
+        "international" => RULE_SET.INTERNATIONAL,
+        "freestyle" => RULE_SET.FREESTYLE,
+        _ => null,
+    };
 
     /// <summary>Whether a number is one of the computer's skill levels.</summary>
     public static bool IsLevel(int level) => level is >= LowestLevel and <= HighestLevel;

@@ -25,6 +25,21 @@ public sealed class SimReport
     /// <summary>Shot limit per match.</summary>
     public int MaxShots { get; set; }
 
+    /// <summary>The rule set the matches were played by.</summary>
+    public string Rules { get; set; } = "quick";
+
+    /// <summary>Strokes the runner's own referee re-checked.</summary>
+    public int StrokesRefereed { get; set; }
+
+    /// <summary>Strokes where the runner's referee and the game disagreed.</summary>
+    public int Disagreements { get; set; }
+
+    /// <summary>The first disagreements, with their match and stroke.</summary>
+    public List<string> FirstDisagreements { get; set; } = new();
+
+    /// <summary>Boards played in all (a board per match but under the international rules).</summary>
+    public int BoardsPlayed { get; set; }
+
     /// <summary>Matches started.</summary>
     public int MatchesPlayed { get; set; }
 

@@ -129,6 +129,7 @@ public sealed partial class mainScript
         firstBallTouched = false;
         cueBallPotted = false;
         shotEvents.Clear();
+        startRuleSet();
         _resultsShown = false;
     }
 
@@ -196,12 +197,21 @@ public sealed partial class mainScript
         currentTurn = TURN.PLAYER_1;
         switch (gameMode)
         {
-            case GAME_MODE.CLASSIC: showNotification(playerNames[0] + " will break first.", CLASSIC_TOSS_NOTIFICATION_TIME); break;
+            case GAME_MODE.CLASSIC:
+                tossForBreak();
+                showNotification(playerNames[(int)currentTurn] + " will break first.", CLASSIC_TOSS_NOTIFICATION_TIME);
+                break;
             case GAME_MODE.CHALLENGES: showNotification("Pocket the Black Coins", SOLO_TOSS_NOTIFICATION_TIME); break;
             case GAME_MODE.PRACTICE: showNotification("Practice (Free Play Mode)", SOLO_TOSS_NOTIFICATION_TIME); break;
             case GAME_MODE.TIME_TRIAL: showNotification("Time Trial Start", SOLO_TOSS_NOTIFICATION_TIME); break;
         }
         playingFirstMatch = false;
+        if (currentTurn != TURN.PLAYER_1)
+        {
+            moveStrikerHome(StrikerHome(currentTurn));
+            cueParentObjTransform.Position = thisTransform.Position;
+            if (modeType == MODE_TYPE.TWO_PLAYER) resetCueAndCamDirection();
+        }
         switchControls();
     }
 
@@ -211,6 +221,14 @@ public sealed partial class mainScript
         onClickPlaceCueOkBtn();
         tossDone = true;
         ttGameStartTime = (int)Runtime.Clock.Time;
+        // The computer won the toss: it breaks.
+        if (modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2)
+        {
+            toggleSelectedCue(false);
+            showPowerMeter(false);
+            showGuideWithType(CHEAT_ENABLED ? guideType : GUIDE_TYPE.NO);
+            prepareNextShot();
+        }
     }
 
     /// <summary>Confirms the striker's place: cue, guide and meter come up and the pieces take part in the physics.</summary>
@@ -243,10 +261,10 @@ public sealed partial class mainScript
         return minutes.ToString(CultureInfo.InvariantCulture) + ":" + (seconds < 10 ? "0" : "") + seconds.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Shows the colour of the player on turn: white for player 1, black for player 2.</summary>
+    /// <summary>Shows the colour of the player on turn.</summary>
     public void guiBallDisplay8BallInvoke()
     {
-        guiBallIntToDisplay = currentTurn == TURN.PLAYER_1 ? 0 : 1;
+        guiBallIntToDisplay = ballsAssignment[(int)currentTurn] == BALLS.WHITE ? 0 : 1;
         guiBallDisplayImg.Sprite = guiBallsTex[guiBallIntToDisplay];
     }
 

@@ -107,9 +107,9 @@ public sealed partial class mainScript
         gmOverNextAndAgainBtnImgs[0].SetActive(true);
         gmOverNextAndAgainBtnImgs[1].SetActive(false);
         bool vsComputer = modeType == MODE_TYPE.SINGLE_PLAYER;
-        gmOverRackText.Content = classicMatchEnd is { } end && end.Winner == winner
+        gmOverRackText.Content = ruleSetResultLine() ?? (classicMatchEnd is { } end && end.Winner == winner
             ? end.Describe(playerNames, vsComputer)
-            : MatchEnd.WinnerOnly(playerNames, winner, vsComputer);
+            : MatchEnd.WinnerOnly(playerNames, winner, vsComputer));
         if (modeType == MODE_TYPE.TWO_PLAYER || gameWinner == 0) Invoke(nameof(playGameWinSoundInvoke), 0.7f);
     }
 

@@ -40,6 +40,7 @@ public sealed partial class mainScript
         sensitivityValue = FiniteIn(Store.GetFloat("sensitivityValue", 1f), 0.01f, 100f, 1f);
 
         guideType = EnumOrDefault(Store.GetInt("guideType", 1), GUIDE_TYPE.MED);
+        ruleSet = EnumOrDefault(Store.GetInt("ruleSet", 0), RULE_SET.QUICK);
         selectedTable = Store.GetInt("selectedTable", 0);
         selectedPattern = Store.GetInt("selectedPattern", 0);
 

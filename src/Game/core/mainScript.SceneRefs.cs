@@ -106,8 +106,8 @@ public sealed partial class mainScript
     public Transform selControlSelectedTrans = null!;
     public Transform[] selControlBtnsTransArr = new Transform[3];
     public Transform rulesSelectedTabArrowTrans = null!;
-    public GameObject[] rulesGroupaArray = new GameObject[3];
-    public Transform[] rulesTabBtnsTransArray = new Transform[3];
+    public GameObject[] rulesGroupaArray = new GameObject[Content.GameTexts.RulesPages.Count];
+    public Transform[] rulesTabBtnsTransArray = new Transform[Content.GameTexts.RulesPages.Count];
 
     // Canvas: player set-up and pickers.
     public InputField?[] enterNamePlayerTexts = new InputField?[2];

@@ -146,6 +146,7 @@ public sealed partial class mainScript
         enterNamePlayerTexts[1]!.Text = playerNames[1];
         var skillButton = Need("Canvas/EnterName/BG/Group/ForSinglePlayer/Ai" + Math.Clamp(aiDifficulty, 0, AI_HIGHEST_LEVEL)).Transform;
         MoveMarkerUnder(aiLevelSelectedObjTrans, skillButton);
+        showRuleSetChoice();
         enterSoloNamePlayerText!.Text = playerNames[0];
     }
 

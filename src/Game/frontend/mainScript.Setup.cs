@@ -113,6 +113,22 @@ public sealed partial class mainScript
         if (button is not null) MoveMarkerUnder(aiLevelSelectedObjTrans, button.Transform);
     }
 
+    /// <summary>Chooses the rule set of the next classic match, saves it and moves its marker behind that button.</summary>
+    public void onRuleSetSelected(int val)
+    {
+        if ((uint)val >= (uint)RuleSetNames.Length) return;
+        ruleSet = (RULE_SET)val;
+        Store.SetInt("ruleSet", val);
+        showRuleSetChoice();
+    }
+
+    private void showRuleSetChoice()
+    {
+        _ruleSetMarker ??= Runtime.Find("Canvas/EnterName/RuleSet/Rules0/RuleSetSelected")?.Transform;
+        var button = Runtime.Find("Canvas/EnterName/RuleSet/Rules" + (int)ruleSet);
+        if (_ruleSetMarker is not null && button is not null) MoveMarkerUnder(_ruleSetMarker, button.Transform);
+    }
+
     /// <summary>Opens the cue picker for player <paramref name="val"/> with the marker on that player's cue.</summary>
     public void goToSelectCue(int val)
     {

@@ -92,26 +92,27 @@ public sealed partial class mainScript
         uint onBoard = 0;
         for (int i = 0; i < TOTAL_BALLS_COUNT; i++)
             if (ballsArray[i].ActiveSelf) onBoard |= 1u << i;
-        return new MatchState
-        {
-            Turn = (int)currentTurn,
-            Seats = 2,
-            FirstTeamColour = ballsAssignment[0],
-            WhitePocketed = ballsPottedArray[(int)BALLS.WHITE],
-            BlackPocketed = ballsPottedArray[(int)BALLS.BLACK],
-            Queen = curQueenState,
-            OnBoard = onBoard,
-            OwnPocketedThisShot = ballPottedInThisTurn,
-            // Only a second player in person is announced; the computer's turn (and any seat but the first outside a
-            // match between two people) starts without a banner.
-            QuietSeats = modeType == MODE_TYPE.TWO_PLAYER ? 0u : 1u << (int)TURN.PLAYER_2,
-            Names = playerNames,
-        };
+        // Dues, points and the break are the rules' own; the rest is read from the board.
+        var state = _ruleCarry;
+        state.Turn = (int)currentTurn;
+        state.Seats = 2;
+        state.FirstTeamColour = ballsAssignment[0];
+        state.WhitePocketed = ballsPottedArray[(int)BALLS.WHITE];
+        state.BlackPocketed = ballsPottedArray[(int)BALLS.BLACK];
+        state.Queen = curQueenState;
+        state.OnBoard = onBoard;
+        state.OwnPocketedThisShot = ballPottedInThisTurn;
+        // Only a second player in person is announced; the computer's turn (and any seat but the first outside a
+        // match between two people) starts without a banner.
+        state.QuietSeats = modeType == MODE_TYPE.TWO_PLAYER ? 0u : 1u << (int)TURN.PLAYER_2;
+        state.Names = playerNames;
+        return state;
     }
 
     /// <summary>Takes the turn, the counts and the queen from the rules; the board itself follows from what the controller does with them.</summary>
     private void writeMatchState(in MatchState state)
     {
+        _ruleCarry = state;
         currentTurn = (TURN)state.Turn;
         ballsPottedArray[(int)BALLS.WHITE] = state.WhitePocketed;
         ballsPottedArray[(int)BALLS.BLACK] = state.BlackPocketed;
@@ -173,24 +174,47 @@ public sealed partial class mainScript
     /// <summary>The classic rules of a settled shot, carried out; false when the match has ended and nothing more is to be done.</summary>
     private bool settleClassicShot()
     {
+        int seat = (int)currentTurn;
         var outcome = classicRules.Settle(readMatchState(), shotEvents);
         if (outcome.End is { } end)
         {
-            gameWinner = end.Winner;
+            int points = 0;
+            bool boards = ruleSetInPlay == RULE_SET.INTERNATIONAL;
+            bool goesOn = boards && settleBoard(end, outcome.PiecesLeft, out points);
+            logStroke(seat, outcome, points);
+            if (goesOn)
+            {
+                turnPassed();
+                return true;
+            }
+            if (!boards) _ruleCarry = outcome.Next;
+            gameWinner = boards ? boardTally.Winner : end.Winner;
             classicMatchEnd = end;
-            showNotification(outcome.Banner ?? "", RULES_NOTIFICATION_TIME);
+            showNotification(boards ? "Game Completed" : outcome.Banner ?? "", RULES_NOTIFICATION_TIME);
             scheduleGameCompleteAfterNotif = true;
             return false;
         }
-        if (outcome.TurnKept) return true;
+        logStroke(seat, outcome, 0);
+        if (outcome.TurnKept && outcome.Returned.Count == 0)
+        {
+            writeMatchState(outcome.Next);
+            if (outcome.Banner is { } kept) showNotification(kept, RULES_NOTIFICATION_TIME);
+            return true;
+        }
 
         for (int i = 0; i < outcome.Returned.Count; i++) returnPieceToBoard(outcome.Returned[i]);
         writeMatchState(outcome.Next);
-        turnSwitchedJustNowCheck = true;
         if (outcome.Banner is { } banner) showNotification(banner, RULES_NOTIFICATION_TIME);
+        if (outcome.TurnKept) return true;
+        turnPassed();
+        return true;
+    }
+
+    private void turnPassed()
+    {
+        turnSwitchedJustNowCheck = true;
         if (modeType == MODE_TYPE.TWO_PLAYER || currentTurn == TURN.PLAYER_1) switchControls();
         if (modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2) aiBallsPottedInThisTurn = 0;
-        return true;
     }
 
     /// <summary>A solo rack with every piece down: practice asks whether to play again, the time trial lays the next at once.</summary>
@@ -274,7 +298,8 @@ public sealed partial class mainScript
         setAllBallKinematic(true, 99);
 
         Vector3 target = ballPositions[QUEEN_INDEX];
-        if (Occupied(target))
+        if (ruleSetInPlay != RULE_SET.QUICK) target = returnPoint(target);
+        else if (Occupied(target))
         {
             Vector3 centre = target;
             for (int attempt = 0; attempt < RETURN_TRIES; attempt++)

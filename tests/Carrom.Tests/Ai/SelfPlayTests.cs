@@ -86,6 +86,55 @@ public class SelfPlayTests
         Assert.Equal(expected, $"{o.Matches} {o.Player1Level?.ToString() ?? "-"} {o.Player2Level} {o.Seed} {o.MaxShots}");
     }
 
+    /// <summary>The rule set is named on the command line; an unknown name is refused.</summary>
+    [Theory]
+    [InlineData("", mainScript.RULE_SET.QUICK)]
+    [InlineData("--rules quick", mainScript.RULE_SET.QUICK)]
+    [InlineData("--rules international --matches 2", mainScript.RULE_SET.INTERNATIONAL)]
+    [InlineData("--rules freestyle", mainScript.RULE_SET.FREESTYLE)]
+    [InlineData("--rules points", null)]
+    [InlineData("--rules", null)]
+    public void TheRuleSetIsReadFromTheCommandLine(string line, mainScript.RULE_SET? expected)
+    {
+        var o = SimOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out _);
+        Assert.Equal(expected, o?.Rules);
+    }
+
+    /// <summary>
+    /// Each rule set is played to its end with the runner's own referee agreeing on every stroke; a game that plays
+    /// other rules than the referee was told of is caught.
+    /// </summary>
+    [Theory]
+    [InlineData(mainScript.RULE_SET.QUICK, 2, false)]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, 1, false)]
+    [InlineData(mainScript.RULE_SET.FREESTYLE, 2, false)]
+    [InlineData(mainScript.RULE_SET.FREESTYLE, 1, true)]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, 1, true)]
+    public void EveryRuleSetIsPlayedAndRefereed(mainScript.RULE_SET rules, int matches, bool playQuickInstead)
+    {
+        var report = new SelfPlayRunner(new SimOptions(Matches: matches, Seed: 3, MaxShots: 3000, Rules: rules))
+        {
+            FrameDone = c =>
+            {
+                if (playQuickInstead) c.classicRules = Carrom.Game.Rules.QuickRules.Instance;
+            },
+        }.Run();
+
+        Assert.Null(report.FirstException);
+        Assert.True(report.StrokesRefereed > 20, $"only {report.StrokesRefereed} strokes refereed");
+        if (playQuickInstead)
+        {
+            Assert.True(report.Disagreements > 0);
+            return;
+        }
+        Assert.Equal(matches, report.MatchesFinished);
+        Assert.Equal(0, report.Disagreements);
+        // A computer turn after a banner whose aim runs to its deadline takes longer than the stall limit; such a turn
+        // still ends in a shot, and the long international match meets one on this seed.
+        if (rules != mainScript.RULE_SET.INTERNATIONAL) Assert.Equal(0, report.StalledTurns);
+        if (rules == mainScript.RULE_SET.INTERNATIONAL) Assert.True(report.BoardsPlayed > 1, $"{report.BoardsPlayed} boards");
+    }
+
     /// <summary>Either side takes every level the computer has, and none past either end of the range.</summary>
     [Theory]
     [InlineData("--p1")]

@@ -226,6 +226,60 @@ public class SetupTests
         finally { Directory.Delete(folder, recursive: true); }
     }
 
+    /// <summary>The rule set picked on the set-up is saved, read back at the next start, and the match started plays by it.</summary>
+    [Theory]
+    [InlineData(0, typeof(Carrom.Game.Rules.QuickRules))]
+    [InlineData(1, typeof(Carrom.Game.Rules.InternationalRules))]
+    [InlineData(2, typeof(Carrom.Game.Rules.FreestyleRules))]
+    public void TheRuleSetChoiceIsSavedAndPlayed(int choice, Type rules)
+    {
+        string folder = Directory.CreateTempSubdirectory("carrom-rules-").FullName;
+        try
+        {
+            using (var g = new StartedGame(folder))
+            {
+                Assert.Equal(mainScript.RULE_SET.QUICK, g.C.ruleSet);
+                g.Find("Canvas/EnterName/RuleSet/Rules" + choice).GetComponent<Button>()!.OnClick.Invoke();
+                Assert.Equal(choice, g.Runtime.Store.GetInt("ruleSet"));
+            }
+            using var again = new StartedGame(folder);
+            var c = again.C;
+            Assert.Equal((mainScript.RULE_SET)choice, c.ruleSet);
+            Assert.Same(again.Find("Canvas/EnterName/RuleSet/Rules" + choice).Transform, again.Find("Canvas/EnterName/RuleSet").Transform.Find("Rules" + choice + "/RuleSetSelected")?.Parent);
+            c.playingFirstMatch = false;
+            c.gameMode = mainScript.GAME_MODE.CLASSIC;
+            c.modeType = mainScript.MODE_TYPE.TWO_PLAYER;
+            c.playerNames = new[] { "Ann", "Bo" };
+            c.startNewGame();
+            Assert.IsType(rules, c.classicRules);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The result line of a match by boards gives the score, player 1 first; the quick match keeps its own line.</summary>
+    [Theory]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, mainScript.MODE_TYPE.SINGLE_PLAYER, 0, "You win: 25 - 4 after 3 boards")]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, mainScript.MODE_TYPE.TWO_PLAYER, 1, "Bo wins: 4 - 25 after 3 boards")]
+    [InlineData(mainScript.RULE_SET.QUICK, mainScript.MODE_TYPE.TWO_PLAYER, 0, null)]
+    public void TheResultLineFollowsTheRuleSet(mainScript.RULE_SET set, mainScript.MODE_TYPE mode, int winner, string? line)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.modeType = mode;
+        c.playerNames = new[] { "Ann", "Bo" };
+        c.ruleSetInPlay = set;
+        c.boardTally = Carrom.Game.Rules.BoardTally.Start(0);
+        int loser = 1 - winner;
+        c.boardTally.Record(winner, 9, true);
+        c.boardTally.Record(loser, 4, false);
+        c.boardTally.Record(winner, 13, false);
+        c.gameWinner = winner;
+        Assert.Equal(line, c.ruleSetResultLine());
+    }
+
     [Fact]
     public void TabMovesTheKeyboardBetweenTheTwoNameFields()
     {

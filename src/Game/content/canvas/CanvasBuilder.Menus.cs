@@ -141,12 +141,15 @@ public static partial class CanvasBuilder
     {
         Title(screen, "RULES");
         BackButton(kit, screen);
-        var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 640f, 376f));
+        var panel = kit.Panel(screen, "BG", Box.Center(0f, -24f, 632f, 376f));
         var tabs = TopStrip(panel, "TabGroup", -16f, 44f, 24f, 24f);
         var pages = GameTexts.RulesPages;
         for (int i = 0; i < pages.Count; i++)
         {
-            kit.Tab(tabs, "TabBtn" + i, pages[i].Tab, Box.Center((i - 1) * 196f, 0f, 188f, 44f), i == 0, Call("switchRulesGroup", i));
+            float step = 624f / pages.Count;
+            var tab = kit.Tab(tabs, "TabBtn" + i, pages[i].Tab, Box.Center((i - (pages.Count - 1) / 2f) * step, 0f, step - 6f, 44f), i == 0, Call("switchRulesGroup", i));
+            // Five tabs share the panel: their names are set a little smaller to stay on the tab.
+            if (tab.GameObject.Find("Text")?.GetComponent<Text>() is { } name) name.FontSize = CanvasTheme.BodySize - 4f;
             var page = Page(panel, "Group" + i, 60f);
             FillLabel(page, "Text", pages[i].Text, align: TextAnchor.UpperLeft).LineSpacing = 1.05f;
             page.SetActive(i == 0);

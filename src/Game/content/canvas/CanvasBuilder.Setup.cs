@@ -34,7 +34,7 @@ public static partial class CanvasBuilder
         Label(screen, "VsText", "VS", Box.Center(0f, 90f, 48f, 36f), 28f, bold: true, color: CanvasTheme.Gold);
 
         // The lower group: the computer's skill, for a match against the computer.
-        var bottom = kit.Panel(screen, "BG", Box.Center(0f, -110f, 680f, 64f));
+        var bottom = kit.Panel(screen, "BG", Box.Center(0f, -94f, 680f, 56f));
         var single = Fill(Fill(bottom, "Group"), "ForSinglePlayer");
         Label(single, "Label", "COMPUTER SKILL", Box.Left(16f, 0f, 176f, 28f), bold: true, align: TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
         string[] levels = mainScript.AI_LEVEL_NAMES;
@@ -44,11 +44,21 @@ public static partial class CanvasBuilder
             if (i == 0) Marker(kit, ai.GameObject, "AiSelected", first: true);
         }
 
-        var striker = kit.Button(screen, "SelectStrikerBtn", "STRIKER", Box.Center(-200f, -188f, 176f, 56f), ButtonStyle.Quiet, Call("goToStrikerSelect"));
+        // The rule set of the match, kept from one match to the next.
+        var rules = Node(screen, "RuleSet", Box.Center(0f, -144f, 560f, 36f));
+        Label(rules, "Label", "RULES", Box.Left(16f, 0f, 80f, 28f), bold: true, align: TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
+        string[] sets = ["Quick match", "International", "Freestyle"];
+        for (int i = 0; i < sets.Length; i++)
+        {
+            var set = kit.Button(rules, "Rules" + i, sets[i], Box.Center(-96f + 160f * i, 0f, 154f, 32f), ButtonStyle.Quiet, Call("onRuleSetSelected", i));
+            if (i == 0) Marker(kit, set.GameObject, "RuleSetSelected", first: true);
+        }
+
+        var striker = kit.Button(screen, "SelectStrikerBtn", "STRIKER", Box.Center(-200f, -194f, 176f, 48f), ButtonStyle.Quiet, Call("goToStrikerSelect"));
         StrikerPreviews(kit, striker.GameObject);
-        var controls = kit.Button(screen, "ControlsBtn", "CONTROLS", Box.Center(-8f, -188f, 176f, 56f), ButtonStyle.Quiet, Call("goToIndivisualControlSelection"));
+        var controls = kit.Button(screen, "ControlsBtn", "CONTROLS", Box.Center(-8f, -194f, 176f, 48f), ButtonStyle.Quiet, Call("goToIndivisualControlSelection"));
         IconInButton(kit, controls.GameObject, "icons/settings");
-        kit.Button(screen, "StartBtn", "START", Box.Center(196f, -188f, 200f, 56f), ButtonStyle.Primary, Call("startNewGame"));
+        kit.Button(screen, "StartBtn", "START", Box.Center(196f, -194f, 200f, 48f), ButtonStyle.Primary, Call("startNewGame"));
     }
 
     private static void BuildEnterNameSolo(CanvasKit kit, GameObject screen)

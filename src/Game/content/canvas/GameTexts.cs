@@ -14,7 +14,7 @@ public static class GameTexts
     /// <summary>The rules pages: tab name and text, in tab order.</summary>
     public static IReadOnlyList<(string Tab, string Text)> RulesPages { get; } =
     [
-        ("THE GAME",
+        ("QUICK MATCH",
             "<b>Colours:</b> player 1 plays the white coins, player 2 the black coins. The red queen belongs to nobody until it is covered.\n\n" +
             "<b>Your turn:</b> pocket a coin of your colour or the queen, with the striker staying on the board, and you shoot again. " +
             "Otherwise the turn passes. A coin of the other colour always counts for its owner.\n\n" +
@@ -26,6 +26,22 @@ public static class GameTexts
             "<b>End of the match:</b> it ends after the shot that pockets the last of the nine coins of either colour. " +
             "If the queen is off the board by then, the player of that colour wins. " +
             "If the queen is still on the board, the player who took that shot loses."),
+        ("INTERNATIONAL",
+            "<b>Boards and points:</b> a match is several boards. The winner of a board scores a point for each coin the other " +
+            "side still has on it (coins owed count too), and 3 for the queen if the winner covered it, until the winner has 22 points. " +
+            "The first to 25 wins, else the leader after 8 boards; a tie after 8 boards goes to one more board.\n\n" +
+            "<b>The break:</b> a toss decides the first; then it alternates, and the side that breaks plays white. " +
+            "A break that touches no coin may be taken again, three tries in all.\n\n" +
+            "<b>The queen</b> counts only after your first coin, else it goes back to the centre. Cover it in the same shot or the next.\n\n" +
+            "<b>Fouls:</b> striker in a pocket: your coins of that shot come back and one from before, or you owe one and pay it " +
+            "with your next coin. Your last coin before the queen is covered comes back with another. " +
+            "Pocketing the other side's last coin loses the board."),
+        ("FREESTYLE",
+            "<b>Any coin is yours:</b> pocket any coin and you shoot again. A white coin scores 20, a black one 10.\n\n" +
+            "<b>The queen</b> scores 50 once covered: pocket any coin after it, in the same shot or the next, or it goes back to the centre.\n\n" +
+            "<b>Fouls:</b> with the striker in a pocket, the coins of that shot come back, and so does the last coin you scored, " +
+            "with its points. Your turn ends.\n\n" +
+            "<b>Winning:</b> the first to 160 points wins."),
         ("OTHER MODES",
             "<b>Challenges:</b> pocket every black coin of the level. A white coin or the striker in a pocket loses it. " +
             "Winning a level opens the next one.\n\n" +

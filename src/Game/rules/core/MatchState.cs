@@ -39,11 +39,70 @@ public struct MatchState
     /// <summary>The players' names by seat.</summary>
     public IReadOnlyList<string> Names;
 
+    /// <summary>White pieces owed after a foul with none pocketed to give back; paid from the next white pieces pocketed.</summary>
+    public int WhiteDue;
+
+    /// <summary>Black pieces owed, as <see cref="WhiteDue"/>.</summary>
+    public int BlackDue;
+
+    /// <summary>Points scored on this board by team 0 (freestyle).</summary>
+    public int Points0;
+
+    /// <summary>Points scored on this board by team 1 (freestyle).</summary>
+    public int Points1;
+
+    /// <summary>The board's opening stroke is still to be played.</summary>
+    public bool Breaking;
+
+    /// <summary>Opening strokes already taken again on this board.</summary>
+    public int BreakRetakes;
+
+    /// <summary>The queen dropped in this stroke before the side had a piece of its own down: it will come back, uncovered.</summary>
+    public bool QueenEarly;
+
+    /// <summary>Pieces scored so far, in order, each with its team (freestyle: a foul costs the team's last one).</summary>
+    public ScoreHistory Scored;
+
+    /// <summary>Pieces of a colour owed.</summary>
+    public readonly int Due(BALLS colour) => colour == BALLS.WHITE ? WhiteDue : BlackDue;
+
+    /// <summary>Adds to the pieces of a colour owed.</summary>
+    public void AddDue(BALLS colour, int count)
+    {
+        if (colour == BALLS.WHITE) WhiteDue += count;
+        else BlackDue += count;
+    }
+
+    /// <summary>A team's points on this board.</summary>
+    public readonly int PointsOf(int team) => team == 0 ? Points0 : Points1;
+
+    /// <summary>Adds to a team's points on this board.</summary>
+    public void AddPoints(int team, int points)
+    {
+        if (team == 0) Points0 += points;
+        else Points1 += points;
+    }
+
+    /// <summary>Pieces of a colour still on the board.</summary>
+    public readonly int LeftOnBoard(BALLS colour)
+    {
+        int first = (int)colour * PIECES_PER_COLOUR, n = 0;
+        for (int i = first; i < first + PIECES_PER_COLOUR; i++)
+            if (IsOnBoard(i)) n++;
+        return n;
+    }
+
+    /// <summary>The queen's state once covered by a colour.</summary>
+    public static QUEEN_STATE CoveredBy(BALLS colour) => colour == BALLS.WHITE ? QUEEN_STATE.POTTED_BY_P1 : QUEEN_STATE.POTTED_BY_P2;
+
     /// <summary>The team of a seat.</summary>
     public static int TeamOf(int seat) => seat & 1;
 
     /// <summary>The colour a seat plays.</summary>
     public readonly BALLS ColourOf(int seat) => TeamOf(seat) == 0 ? FirstTeamColour : Other(FirstTeamColour);
+
+    /// <summary>The colour a team plays.</summary>
+    public readonly BALLS ColourOfTeam(int team) => team == 0 ? FirstTeamColour : Other(FirstTeamColour);
 
     /// <summary>The team that plays a colour.</summary>
     public readonly int TeamPlaying(BALLS colour) => colour == FirstTeamColour ? 0 : 1;

@@ -55,6 +55,12 @@ public struct ShotOutcome
     /// <summary>The striker dropped: a foul.</summary>
     public bool Foul;
 
-    /// <summary>How the match ended in this shot, or none when it goes on.</summary>
+    /// <summary>How the match ended in this shot, or none when it goes on. With rules of several boards, how the board ended.</summary>
     public MatchEnd? End;
+
+    /// <summary>The opening stroke touched nothing and is taken again by the same seat.</summary>
+    public bool Retake;
+
+    /// <summary>A board that ended: the loser's pieces left on it (dues counted), before the queen's points.</summary>
+    public int PiecesLeft;
 }
