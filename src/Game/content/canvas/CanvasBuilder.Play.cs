@@ -44,6 +44,16 @@ public static partial class CanvasBuilder
 
         Banner(kit, screen);
         SpinControl(kit, screen);
+        ReplayControls(kit, screen);
+    }
+
+    /// <summary>The small button that replays the last shot (shown once there is one) and the banner over a replay.</summary>
+    private static void ReplayControls(CanvasKit kit, GameObject screen)
+    {
+        var button = kit.Button(screen, "ReplayBtn", "REPLAY", Box.TopLeft(12f, -184f, 112f, 44f), ButtonStyle.Normal, Call("onClickReplayShotBtn"));
+        button.GameObject.SetActive(false);
+        var label = Label(screen, "ReplayLabel", "REPLAY", Box.Bottom(0f, 64f, 560f, 44f), 30f, bold: true, color: CanvasTheme.Gold);
+        label.GameObject.SetActive(false);
     }
 
     /// <summary>Both players at the top with the colour on turn between them.</summary>
