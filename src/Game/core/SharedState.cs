@@ -13,6 +13,9 @@ public sealed class SharedState
     /// <summary>The state of the game that runs in this runtime.</summary>
     public static SharedState Of(Runtime runtime) => runtime.State<SharedState>();
 
+    /// <summary>A recorded match the host asked to play back once the main menu shows.</summary>
+    public MatchRecord? pendingReplay;
+
     /// <summary>The player whose turn it is.</summary>
     public mainScript.TURN currentTurn = mainScript.TURN.PLAYER_1;
 

@@ -25,6 +25,7 @@ public sealed partial class mainScript
             if (input.PointerReleased) backButtonFunctions();
         }
         else if (curScreen == Screens.SelectStriker) spinStrikerPreview();
+        pendingReplayStep();
         if (replayingShot)
         {
             // A replay holds the match still: only the replay's own keys and the drag of the view are read.

@@ -31,6 +31,7 @@ public sealed partial class mainScript
                 totalGamesPlayed = Store.AddInt("totalGamesPlayed", 1);
         });
         blurGameView(true);
+        saveMatchRecord();
         KX.Review.KXRate.RequestReviews();
     }
 

@@ -72,7 +72,7 @@ public sealed partial class mainScript
     {
         if (!shotRecord.Recording) return;
         shotRecord.Capture(thisTransform.Position, ballsArray);
-        if (shotRecord.Steps > 2 && everythingStands()) shotRecord.End();
+        if (shotRecord.Steps > 2 && everythingStands()) finishShotRecord();
     }
 
     private bool everythingStands()
@@ -88,7 +88,13 @@ public sealed partial class mainScript
     {
         if (!shotRecord.Recording) return;
         shotRecord.Capture(thisTransform.Position, ballsArray);
+        finishShotRecord();
+    }
+
+    private void finishShotRecord()
+    {
         shotRecord.End();
+        recordStroke();
     }
 
     /// <summary>R (or the button) starts a replay, S toggles the slow motion; the button shows only when a replay can start.</summary>
@@ -142,6 +148,7 @@ public sealed partial class mainScript
             // The back key ends the replay; it does not pause the match behind it as well.
             input.TakeBackKey();
             stop = true;
+            if (watchingMatch) stopWatchingAfterThisStroke();
         }
         dragReplayView(input);
         updateReplayLabel();
