@@ -68,6 +68,7 @@ public sealed partial class mainScript
         }
         else if (!bRotatingRack) aimAndViewRotation();
         if (ballIsStanding) updateGuide();
+        shotMeterStep();
         strikerPresentationStep();
         strikeKeyStep();
         grabHintStep();
