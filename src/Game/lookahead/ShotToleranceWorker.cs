@@ -20,7 +20,7 @@ public sealed class ShotToleranceWorker : IDisposable
     private ShotToleranceResult _done;
     private bool _stopping;
 
-    /// <summary>Starts the thread; the world is made on it, the first time there is work.</summary>
+    /// <summary>Starts the thread; the world is made on it straight away.</summary>
     public ShotToleranceWorker(Func<IShotLookAhead>? makeWorld = null)
     {
         _makeWorld = makeWorld ?? (() => new LookAheadGame());
@@ -57,6 +57,8 @@ public sealed class ShotToleranceWorker : IDisposable
         IShotLookAhead? world = null;
         try
         {
+            // The copy boots at once, so the first estimate of a match does not wait for it.
+            world = _makeWorld();
             long seen = 0;
             while (true)
             {
@@ -71,7 +73,6 @@ public sealed class ShotToleranceWorker : IDisposable
                     (yaw, power, target, id) = (_yaw, _power, _target, _postedId);
                     seen = id;
                 }
-                world ??= _makeWorld();
                 var result = ShotTolerance.Estimate(world, _working, yaw, power, target, () => Volatile.Read(ref _postedId) != id);
                 if (result.Grade == ShotGrade.None) continue;
                 lock (_gate)

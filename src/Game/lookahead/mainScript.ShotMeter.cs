@@ -47,6 +47,8 @@ public sealed partial class mainScript
     {
         _meterObj ??= Runtime.Find("Canvas/InGame/ShotMeter");
         if (_meterObj is null) return;
+        // Made as play begins, so its copy of the game has booted by the time the first aim stands still.
+        if (_meterWorker is null && shotMeterEnabled && shared.lookAheadAvailable && gameMode != GAME_MODE.TIME_TRIAL) _meterWorker = new ShotToleranceWorker();
         int target = shotMeterWanted() ? meterTarget() : 0;
         if (target == 0)
         {
