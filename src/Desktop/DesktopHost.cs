@@ -32,14 +32,17 @@ internal sealed class DesktopHost
     private bool _cursorIsHand;
 
     /// <summary>A host for a runtime whose store is already open in the data folder.</summary>
-    public DesktopHost(Runtime runtime, DesktopOptions options, InputScript? script, string? screenshotPath, string dataDir)
+    public DesktopHost(Runtime runtime, DesktopOptions options, InputScript? script, string? screenshotPath, string dataDir, MatchRecord? replay = null)
     {
         _runtime = runtime;
         _options = options;
         _script = script;
         _screenshotPath = screenshotPath;
         _dataDir = dataDir;
+        _replay = replay;
     }
+
+    private readonly MatchRecord? _replay;
 
     /// <summary>Runs the game until it ends; the exit code.</summary>
     public int Run()
@@ -110,7 +113,7 @@ internal sealed class DesktopHost
 
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         CodeWarmer.Start(typeof(GameApp).Assembly, typeof(Runtime).Assembly, typeof(Jitter2.World).Assembly);
-        GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName), CheckSceneLoader.For(_options.SceneName));
+        GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName, _replay), CheckSceneLoader.For(_options.SceneName));
 
         if (_options.Frames is { } limit) _times.Reserve(limit);
         bool fast = _options.Fast && _script is not null;

@@ -17,6 +17,7 @@ internal sealed record DesktopOptions
           --data DIR         keep the saved data in the existing folder DIR
           --seed N           seed the random numbers (repeatable runs)
           --script FILE      play timed input events from a file
+          --replay FILE      watch a recorded match (a .replay file the game saves when a match ends)
           --mute             no sound
           --frame-stats FILE write each frame's work time and allocations as CSV at exit
           --fast             with --script: draw only every 8th frame (and each shot) and do not wait
@@ -46,6 +47,9 @@ internal sealed record DesktopOptions
 
     /// <summary>File of timed input events.</summary>
     public string? ScriptPath { get; init; }
+
+    /// <summary>A recorded match to watch once the main menu shows (--replay).</summary>
+    public string? ReplayPath { get; init; }
 
     /// <summary>Where to write each frame's times and allocations.</summary>
     public string? FrameStats { get; init; }
@@ -110,6 +114,7 @@ internal sealed record DesktopOptions
                 "--data" => o with { DataDir = PathValue() },
                 "--seed" => o with { Seed = Number(name, Value(), min: int.MinValue) },
                 "--script" => o with { ScriptPath = PathValue() },
+                "--replay" => o with { ReplayPath = PathValue() },
                 "--scene" => o with { SceneName = Value() },
                 "--frame-stats" => o with { FrameStats = PathValue() },
                 "--aa" => o with { AntiAliasing = AntiAliasingMode(Value()) },

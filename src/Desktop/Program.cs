@@ -23,13 +23,14 @@ public static class Program
             if (options.SceneName is { } scene && !Game.GameApp.HasScene(scene, CheckSceneLoader.For(scene)))
                 throw new StartupException($"Unknown scene '{scene}' (known: {string.Join(", ", Game.GameApp.SceneNames(CheckSceneLoader.For(scene)))}).");
             var script = options.ScriptPath is { } s ? InputScript.Load(s) : null;
+            var replay = options.ReplayPath is { } r ? LoadReplay(r) : null;
             string? screenshot = options.Screenshot is { } shot ? StartupChecks.CheckScreenshotPath(shot) : null;
             if (options.FrameStats is { } stats) options = options with { FrameStats = StartupChecks.CheckFrameStatsPath(stats) };
             string data = StartupChecks.ResolveDataFolder(options.DataDir);
             StartupChecks.CheckDisplay();
             var runtime = new Runtime(options.Seed);
             runtime.Store = StartupChecks.OpenStore(data, runtime.Log);
-            host = new DesktopHost(runtime, options, script, screenshot, data);
+            host = new DesktopHost(runtime, options, script, screenshot, data, replay);
         }
         catch (StartupException ex)
         {
@@ -44,6 +45,19 @@ public static class Program
         {
             Console.Error.WriteLine($"The game stopped after an error: {ex}");
             return 1;
+        }
+    }
+
+    /// <summary>Reads a replay file before the window opens; one that cannot be read stops the start with its reason.</summary>
+    private static Game.MatchRecord LoadReplay(string path)
+    {
+        try
+        {
+            return Game.MatchReplayFile.ReadFile(path);
+        }
+        catch (Game.ReplayFileException ex)
+        {
+            throw new StartupException($"Replay file '{path}' cannot be played: {ex.Message}.");
         }
     }
 }

@@ -27,6 +27,8 @@ internal sealed class RaylibWindowInput : IWindowInput
         (Key.P, KeyboardKey.P, KeyboardKey.Null),
         (Key.A, KeyboardKey.A, KeyboardKey.Null),
         (Key.V, KeyboardKey.V, KeyboardKey.Null),
+        (Key.R, KeyboardKey.R, KeyboardKey.Null),
+        (Key.S, KeyboardKey.S, KeyboardKey.Null),
     };
 
     private static readonly (KeyboardKey A, KeyboardKey B)[] ByKey = BuildByKey();

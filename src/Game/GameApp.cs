@@ -37,6 +37,8 @@ public static class GameApp
         else if (!SceneBuilders.TryGetValue(name, out build) && (build = extra?.Find(name)) is null)
             throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames(extra))}).", nameof(options));
         if (options.Mute) runtime.Audio.Enabled = false;
+        SharedState.Of(runtime).pendingReplay = options.Replay;
+        SharedState.Of(runtime).lookAheadAvailable = options.LookAhead;
         if (name == GameSceneName)
         {
             GameAssets.RegisterAll(runtime, options.Seed ?? 1);

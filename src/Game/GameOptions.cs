@@ -5,4 +5,7 @@ namespace Carrom.Game;
 /// <param name="DataDir">Folder of the saved data; none for the host's default.</param>
 /// <param name="Mute">No sound at all.</param>
 /// <param name="SceneName">Scene to open ("demo", "handedness"); none for the game's first scene.</param>
-public sealed record GameOptions(int? Seed = null, string? DataDir = null, bool Mute = false, string? SceneName = null);
+/// <param name="Replay">A recorded match to play back once the main menu shows; none to just play.</param>
+/// <param name="LookAhead">The shot meter may run its look-ahead copy of the game on a thread of its own.</param>
+public sealed record GameOptions(int? Seed = null, string? DataDir = null, bool Mute = false, string? SceneName = null, MatchRecord? Replay = null,
+    bool LookAhead = true);

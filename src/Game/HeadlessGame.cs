@@ -23,7 +23,9 @@ public sealed class HeadlessGame : IDisposable
     public static HeadlessGame Start(string? dataDir, int seed) => Start(dataDir, seed, 1280, 720);
 
     /// <summary>Starts the game in a window of a given size in pixels.</summary>
-    public static HeadlessGame Start(string? dataDir, int seed, int width, int height, string? sceneName = null, ISceneCatalog? scenes = null)
+    /// <remarks>The shot meter's look-ahead thread starts only when <paramref name="lookAhead"/> asks for it: a headless run is
+    /// usually a test or a self-play match, and a second copy of the game per run would only cost time.</remarks>
+    public static HeadlessGame Start(string? dataDir, int seed, int width, int height, string? sceneName = null, ISceneCatalog? scenes = null, bool lookAhead = false)
     {
         var runtime = new Runtime(seed);
         runtime.Screen.SetSize(width, height);
@@ -31,7 +33,7 @@ public sealed class HeadlessGame : IDisposable
         // which a repeatable run must not depend on.
         runtime.App.ReachabilityOverride = false;
         if (dataDir is not null) runtime.Store = SqliteKeyValueStore.Open(DataFolder.Resolve(dataDir), runtime.Log);
-        GameApp.Boot(runtime, new GameOptions(seed, dataDir, SceneName: sceneName), scenes);
+        GameApp.Boot(runtime, new GameOptions(seed, dataDir, SceneName: sceneName, LookAhead: lookAhead), scenes);
         return new HeadlessGame(runtime);
     }
 

@@ -65,4 +65,8 @@ public enum Key
     A,
     /// <summary>The V key (with Control: paste).</summary>
     V,
+    /// <summary>The R key (replay the last shot).</summary>
+    R,
+    /// <summary>The S key (slow motion during a replay).</summary>
+    S,
 }

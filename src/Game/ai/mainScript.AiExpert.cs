@@ -86,7 +86,7 @@ public sealed partial class mainScript
     }
 
     /// <summary>The look-ahead's thread ends with the game.</summary>
-    protected override void OnDestroy()
+    private void stopAiLookAhead()
     {
         _aiLookAhead?.Dispose();
         _aiLookAhead = null;

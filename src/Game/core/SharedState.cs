@@ -13,6 +13,12 @@ public sealed class SharedState
     /// <summary>The state of the game that runs in this runtime.</summary>
     public static SharedState Of(Runtime runtime) => runtime.State<SharedState>();
 
+    /// <summary>The shot meter may start its look-ahead thread (off in headless runs unless asked for).</summary>
+    public bool lookAheadAvailable = true;
+
+    /// <summary>A recorded match the host asked to play back once the main menu shows.</summary>
+    public MatchRecord? pendingReplay;
+
     /// <summary>The player whose turn it is.</summary>
     public mainScript.TURN currentTurn = mainScript.TURN.PLAYER_1;
 

@@ -25,11 +25,19 @@ public sealed partial class mainScript
             if (input.PointerReleased) backButtonFunctions();
         }
         else if (curScreen == Screens.SelectStriker) spinStrikerPreview();
+        pendingReplayStep();
+        if (replayingShot)
+        {
+            // A replay holds the match still: only the replay's own keys and the drag of the view are read.
+            shotReplayStep();
+            return;
+        }
         if (input.BackKeyReleased) backButtonFunctions();
         // A touch the window took away lets go even while paused, so nothing stays held behind the pause.
         if (input.PointerCanceled && curScreen == Screens.InGame) cancelTouchGestures();
         if (bGamePaused || bGameOver) return;
         if (curScreen == Screens.InGame && !inGameStep()) return;
+        if (replayingShot) return;
         updateCueSetPosAnim();
         updateCueShadow();
         cameraStep();
@@ -46,6 +54,8 @@ public sealed partial class mainScript
         }
         if (tossDone && gameMode == GAME_MODE.TIME_TRIAL && timeTrialClockStep()) return false;
         checkBallsStanding();
+        replayKeysStep();
+        if (replayingShot) return true;
         touchStep();
         flickEasingStep();
         pointAimStep();
@@ -59,6 +69,7 @@ public sealed partial class mainScript
         }
         else if (!bRotatingRack) aimAndViewRotation();
         if (ballIsStanding) updateGuide();
+        shotMeterStep();
         strikerPresentationStep();
         strikeKeyStep();
         grabHintStep();

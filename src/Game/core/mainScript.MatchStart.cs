@@ -131,6 +131,7 @@ public sealed partial class mainScript
         shotEvents.Clear();
         startRuleSet();
         _resultsShown = false;
+        startMatchRecord();
     }
 
     private void SetUpModeDisplay()

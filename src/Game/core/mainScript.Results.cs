@@ -35,6 +35,7 @@ public sealed partial class mainScript
                 totalGamesPlayed = Store.AddInt("totalGamesPlayed", 1);
         });
         blurGameView(true);
+        saveMatchRecord();
         KX.Review.KXRate.RequestReviews();
     }
 

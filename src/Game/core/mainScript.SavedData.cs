@@ -35,6 +35,7 @@ public sealed partial class mainScript
         cameraView[1] = EnumOrDefault(Store.GetInt("cameraView1", 0), CAMERA_VIEW.FOLLOW_AIM);
 
         soundEnabled = Store.GetInt("soundEnabled", 1) == 1;
+        shotMeterEnabled = Store.GetInt("shotMeter", 1) == 1;
 
         musicVol = FiniteIn(Store.GetFloat("musicVol", 0.7f), 0f, 1f, 0.7f);
         sensitivityValue = FiniteIn(Store.GetFloat("sensitivityValue", 1f), 0.01f, 100f, 1f);
@@ -111,7 +112,18 @@ public sealed partial class mainScript
     }
 
     /// <summary>The window closes: what this session gathered since the last save is not lost, even in the middle of a match.</summary>
-    protected override void OnApplicationQuit() => saveTotalsSoFar();
+    protected override void OnApplicationQuit()
+    {
+        saveTotalsSoFar();
+        stopShotMeter();
+    }
+
+    /// <summary>A game that is thrown away stops the shot meter's and the computer's look-ahead threads with it.</summary>
+    protected override void OnDestroy()
+    {
+        stopShotMeter();
+        stopAiLookAhead();
+    }
 
     /// <summary>Saves the time played and the pieces pocketed so far, together; the match under way is not counted as played.</summary>
     public void saveTotalsSoFar() => Store.SaveTogether(() =>

@@ -78,6 +78,7 @@ public sealed partial class mainScript
     public void showNotification(string msg, float timeout)
     {
         shared.notifText = (alertOptionalTextPrefix ?? "") + msg;
+        recordBannerText(shared.notifText);
         shared.timeout = timeout;
         notifScriptComp?.showNotification();
         alertOptionalTextPrefix = "";

@@ -31,6 +31,7 @@ public sealed partial class mainScript
     public void playSoundFX(AudioClip? clip, float volume)
     {
         if (!soundEnabled || clip is null) return;
+        if (clip != buttonClickSound) shotRecord.AddSound(false, clip, volume, default);
         audioComponent.Volume = volume;
         audioComponent.PlayOneShot(clip);
     }
@@ -51,6 +52,7 @@ public sealed partial class mainScript
     /// <summary>The striker's physics step: the board's friction, the spinning mesh, then the scripted first contact.</summary>
     protected override void FixedUpdate()
     {
+        recordShotStep();
         if (!thisRigidbody.IsKinematic)
         {
             float factor = retainSpeed(thisRigidbody, powderAmountVal);
@@ -185,7 +187,11 @@ public sealed partial class mainScript
             {
                 if (ballsArray[n].ActiveSelf && ballsRigidbodyArray[n].Speed > BALL_STANDING_VEL) ballIsStanding = false;
             }
-            if (ballIsStanding) onBallStand();
+            if (ballIsStanding)
+            {
+                endShotRecord();
+                onBallStand();
+            }
         }
     }
 
@@ -232,6 +238,7 @@ public sealed partial class mainScript
         if (AngleBetween(velocity, normal) >= 80f) return;
         railHitAudioTransform.Position = at;
         railHitAudioComponent.Volume = Math.Clamp(velocity.Length() / 45f, 0.06f, 1f);
+        shotRecord.AddSound(true, railHitSound, railHitAudioComponent.Volume, at);
         railHitAudioComponent.PlayOneShot(railHitSound);
     }
 

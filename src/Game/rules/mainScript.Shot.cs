@@ -46,6 +46,8 @@ public sealed partial class mainScript
         if (!float.IsFinite(shotPower) || shotPower < 0f) shotPower = 0f;
 
         strikeCount++;
+        shotRecord.Begin();
+        shotRecord.Capture(thisTransform.Position, ballsArray);
         guiBallDisplayObj.SetActive(false);
         thisColliderComp.IsTrigger = false;
 

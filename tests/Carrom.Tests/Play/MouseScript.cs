@@ -98,6 +98,17 @@ internal sealed class MouseScript
         Step();
     }
 
+    /// <summary>Taps a key: down for one frame, then up.</summary>
+    public void Tap(Key key)
+    {
+        _lines.Append(Frame).Append(" key ").Append(key).Append(" down\n");
+        _g.Runtime.Input.FeedKey(key, true);
+        Step();
+        _lines.Append(Frame).Append(" key ").Append(key).Append(" up\n");
+        _g.Runtime.Input.FeedKey(key, false);
+        Step();
+    }
+
     /// <summary>Asks the desktop for the state line of this frame (and keeps the headless one beside it).</summary>
     public void Dump()
     {

@@ -22,6 +22,10 @@ public class StartupFailureTests
         { "endless script", ["--script", "/dev/zero"], "longer than 8 MiB", "" },
         { "overlong script line", ["--script", "{tmp}/long-line.txt"], "line 2: longer than 1024 characters", "" },
         { "empty script name", ["--script="], "--script needs a name", "" },
+        { "missing replay", ["--replay", "{tmp}/no-such.replay"], "cannot be played: no such file", "" },
+        { "truncated replay", ["--replay", "{tmp}/cut.replay"], "cannot be played: damaged", "" },
+        { "replay of a later version", ["--replay", "{tmp}/later.replay"], "cannot be played: made by a later version", "" },
+        { "random bytes as a replay", ["--replay", "{tmp}/random.replay"], "cannot be played: not a replay file", "" },
         { "empty screenshot name", ["--screenshot", ""], "--screenshot needs a name", "" },
         { "screenshot folder missing", ["--screenshot", "{tmp}/no/such/folder/shot.png"], "does not exist", "" },
         // A plain file where a folder should be cannot be written into, even by an administrator.
@@ -49,6 +53,12 @@ public class StartupFailureTests
         File.WriteAllText(Path.Combine(tmp.Path, "a-file"), "not a folder");
         Directory.CreateDirectory(Path.Combine(tmp.Path, "data"));
         File.WriteAllText(Path.Combine(tmp.Path, "bad-script.txt"), "# fine so far\n10 down 100 200\n20 down 100\n30 up\n");
+        byte[] replay = Carrom.Game.MatchReplayFile.Write(Replay.ReplayFileTests.SmallMatch());
+        File.WriteAllBytes(Path.Combine(tmp.Path, "cut.replay"), replay[..(replay.Length / 2)]);
+        byte[] later = (byte[])replay.Clone();
+        later[8] = Carrom.Game.MatchReplayFile.Version + 1;
+        File.WriteAllBytes(Path.Combine(tmp.Path, "later.replay"), later);
+        File.WriteAllBytes(Path.Combine(tmp.Path, "random.replay"), Enumerable.Range(0, 300).Select(i => (byte)(i * 73 + 11)).ToArray());
         File.WriteAllText(Path.Combine(tmp.Path, "long-line.txt"), "10 down 100 200\n20 text " + new string('a', 1100) + "\n");
         using var compositor = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         compositor.Bind(new UnixDomainSocketEndPoint(Path.Combine(tmp.Path, "wayland-live")));

@@ -18,11 +18,11 @@ internal sealed class StartedGame : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public StartedGame(string? folder = null, int seed = 1, int width = 1280, int height = 720)
+    public StartedGame(string? folder = null, int seed = 1, int width = 1280, int height = 720, bool lookAhead = false)
     {
         _ownsFolder = folder is null;
         Folder = folder ?? Directory.CreateTempSubdirectory("carrom-game-").FullName;
-        Game = HeadlessGame.Start(Folder, seed, width, height);
+        Game = HeadlessGame.Start(Folder, seed, width, height, lookAhead: lookAhead);
         // The splash shows for two seconds, then the game scene loads and starts.
         Game.Step(150);
         Assert.NotNull(Game.Controller);

@@ -36,6 +36,27 @@ public static partial class CanvasBuilder
         kit.Button(screen, "HomeBtn", "MAIN MENU", Box.Bottom(-130f, 32f, 200f, 56f), ButtonStyle.Normal, Call("quitToMainMenu"));
         var again = kit.Button(screen, "PlayAgainBtn", "PLAY AGAIN", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
         Faces(kit, again.GameObject);
+        WatchMatchButton(kit, screen);
+    }
+
+    /// <summary>The result screens' button that plays the whole match again, stroke by stroke.</summary>
+    private static void WatchMatchButton(CanvasKit kit, GameObject screen) =>
+        kit.Button(screen, "WatchMatchBtn", "Watch the match", Box.TopRight(-16f, -16f, 232f, 48f), ButtonStyle.Normal, Call("onClickWatchMatchBtn"));
+
+    /// <summary>
+    /// Over a match being watched again: the score after the stroke on show at the top, and at the bottom which stroke it
+    /// is and the banner texts the game showed after it.
+    /// </summary>
+    private static void BuildMatchReplay(CanvasKit kit, GameObject canvas)
+    {
+        var overlay = CanvasKit.Fill(canvas, "MatchReplay");
+        var score = Node(overlay, "Score", Box.Top(0f, -8f, 560f, 56f));
+        kit.Sliced(score, "ui/panel", Color.White);
+        FillLabel(score, "Text", "", CanvasTheme.HeadingSize, bold: true).RichText = false;
+        var banner = Node(overlay, "Banner", Box.Bottom(0f, 16f, 640f, 88f));
+        kit.Sliced(banner, "ui/panel", Color.White);
+        FillLabel(banner, "Text", "", CanvasTheme.BodySize, bold: true, color: CanvasTheme.Gold).RichText = false;
+        overlay.SetActive(false);
     }
 
     private static void BuildGameOverSolo(CanvasKit kit, GameObject screen)
@@ -63,6 +84,7 @@ public static partial class CanvasBuilder
         var next = kit.Button(screen, "NextLevelBtn", "NEXT LEVEL", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("startNewGame"));
         next.GameObject.AddComponent(new uiBobAnim { animScale = true });
         next.GameObject.SetActive(false);
+        WatchMatchButton(kit, screen);
     }
 
     /// <summary>The two faces of the play-again button: the replay icon, or the arrow on to the next one.</summary>

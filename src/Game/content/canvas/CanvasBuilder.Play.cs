@@ -44,6 +44,21 @@ public static partial class CanvasBuilder
 
         Banner(kit, screen);
         SpinControl(kit, screen);
+        ReplayControls(kit, screen);
+    }
+
+    /// <summary>The small button that replays the last shot (shown once there is one) and the banner over a replay.</summary>
+    private static void ReplayControls(CanvasKit kit, GameObject screen)
+    {
+        var button = kit.Button(screen, "ReplayBtn", "REPLAY", Box.TopLeft(12f, -184f, 112f, 44f), ButtonStyle.Normal, Call("onClickReplayShotBtn"));
+        button.GameObject.SetActive(false);
+        // The shot tolerance meter, shown while a human aims at a piece once its grade is in.
+        var meter = Node(screen, "ShotMeter", Box.TopLeft(12f, -236f, 184f, 44f));
+        kit.Sliced(meter, "ui/panel", Color.White);
+        FillLabel(meter, "Text", "FAIR", CanvasTheme.ButtonTextSize, bold: true).RichText = false;
+        meter.SetActive(false);
+        var label = Label(screen, "ReplayLabel", "REPLAY", Box.Bottom(0f, 64f, 560f, 44f), 30f, bold: true, color: CanvasTheme.Gold);
+        label.GameObject.SetActive(false);
     }
 
     /// <summary>Both players at the top with the colour on turn between them.</summary>

@@ -74,6 +74,7 @@ public static partial class CanvasBuilder
         [
             ("Room", "SECOND ROOM", "Play in the other room around the table.", "icons/home", "onRoomEnabledToggle", nameof(mainScript.roomEnabled)),
             ("Sound", "SOUND EFFECTS", "Clicks, knocks and pocket drops.", "icons/soundOn", "onSoundEnabledToggle", nameof(mainScript.soundEnabled)),
+            ("ShotMeter", "SHOT METER", "How forgiving a pot is, while you aim.", "icons/info", "onShotMeterToggle", nameof(mainScript.shotMeterEnabled)),
         ];
         var controller = page.Scene?.Find(ControllerObject);
         for (int i = 0; i < rows.Length; i++)

@@ -28,6 +28,7 @@ public static partial class CanvasBuilder
             screen.SetActive(name == ScreenNames[0]);
         }
         BuildPrivacyPolicy(kit, canvas);
+        BuildMatchReplay(kit, canvas);
         BuildFrameRate(canvas);
         PutOnLayer(canvas, Layers.UI);
         return canvas;

@@ -69,6 +69,7 @@ public static partial class TableBuilder
         BuildMarkers(scene, look);
         BuildAudio(scene, look);
         BuildRooms(scene, look);
+        BuildReplay(scene);
         return striker;
     }
 
