@@ -113,7 +113,7 @@ public class StartupTests
 
         c.callbackResetGame();
         var keys = store.Keys();
-        Assert.Equal(new[] { "totalBallsPocketed", "totalGamesPlayed", "totalGamesWonSinglePlayer", "totalTimePlayed", "ttBestScore" }, keys);
+        Assert.Equal(new[] { "gamesWonLevel0", "gamesWonLevel1", "gamesWonLevel2", "gamesWonLevel3", "totalBallsPocketed", "totalGamesPlayed", "totalGamesWonSinglePlayer", "totalTimePlayed", "ttBestScore" }, keys);
         Assert.All(keys, k => Assert.Equal(0, store.GetInt(k, -1)));
     }
 }
