@@ -28,7 +28,7 @@ public sealed partial class mainScript
     {
         setInitialStrikePower();
         bool right = handMode[(int)currentTurn] == HAND_MODE.Right;
-        float offset = iPadDevice ? powerMeterOffsetNarrow : powerMeterOffset;
+        float offset = PlayLayout.PanelOffset(Runtime.Screen.Width, Runtime.Screen.Height);
         // The panel hangs just inside its edge and slides out past it; the side buttons and the OK button take the other sides.
         SetAnchorsX(powerMetersParentRectTrans, right ? 1f : 0f, right ? 0f : 1f);
         shared.targetPosX = right ? -offset : offset;

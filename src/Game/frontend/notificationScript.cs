@@ -110,7 +110,7 @@ public sealed class notificationScript : Behaviour
 
     private IEnumerator resizeNotif()
     {
-        notifTextComp.Content = notifText;
+        FitOnOneLine(notifTextComp, notifText);
         int p = (int)shared.currentTurn & 1;
         int a = shared.chosenAvatar[p];
         var pictures = shared.avatarTexArray;
@@ -143,6 +143,31 @@ public sealed class notificationScript : Behaviour
             CancelInvoke(nameof(hideNotif));
             notifAnimTarget = 1f;
         }
+    }
+
+    /// <summary>Smallest type a referee line shrinks to before it is cut short with an ellipsis.</summary>
+    public const float SMALLEST_TEXT = 14f;
+
+    /// <summary>
+    /// Shows a message on the line's one line: a line break becomes a space, the type shrinks to fit and, still too
+    /// long, the text ends in an ellipsis. Runs once per message, never per frame.
+    /// </summary>
+    public static void FitOnOneLine(Text text, string message, float size = Content.CanvasTheme.BodySize)
+    {
+        text.Wrap = false;
+        text.FontSize = size;
+        text.Content = message.Replace('\n', ' ');
+        float room = text.RectTransform?.Rect.Width ?? float.MaxValue;
+        while (text.FontSize > SMALLEST_TEXT && text.PreferredWidth > room) text.FontSize -= 1f;
+        Ellipsise(text, room);
+    }
+
+    /// <summary>Cuts a one-line text short with "…" until it fits its room.</summary>
+    public static void Ellipsise(Text text, float room)
+    {
+        string whole = text.Content;
+        for (int keep = whole.Length - 1; keep > 0 && text.PreferredWidth > room; keep--)
+            text.Content = whole[..keep].TrimEnd() + "\u2026";
     }
 
     private void SetPosY(float y)
