@@ -127,6 +127,7 @@ public sealed partial class mainScript
         firstBallTouched = false;
         cueBallPotted = false;
         _resultsShown = false;
+        resetMatchFigures();
     }
 
     private void SetUpModeDisplay()

@@ -17,6 +17,7 @@ public sealed partial class mainScript
         if (_resultsShown) return;
         _resultsShown = true;
         bGameOver = true;
+        noteMatchEnded();
         // Everything the end of a match saves goes to the file in one write: a kill in the middle leaves all or none.
         Store.SaveTogether(() =>
         {

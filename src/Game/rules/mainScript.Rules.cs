@@ -50,6 +50,7 @@ public sealed partial class mainScript
         // A piece still rolling when the game ends drops out of sight all the same, but the result is made: it counts for nothing.
         if (bGameOver) return;
         ballsPottedCount++;
+        notePieceDropped(pieceNumber);
         if (!aiPlaying) totalBallsPocketed++;
 
         switch (gameMode)
@@ -201,9 +202,15 @@ public sealed partial class mainScript
             scheduleGameCompleteAfterNotif = true;
             return false;
         }
-        if (ballPottedInThisTurn && !cueBallPotted) return true;
+        if (ballPottedInThisTurn && !cueBallPotted)
+        {
+            // The opening settlement of a match has no shot behind it to tell of.
+            if (strikeCount > 0) notifScriptComp?.showNote(playsAgainLine(), RULES_NOTIFICATION_TIME);
+            return true;
+        }
 
         int turn = (int)currentTurn;
+        shared.refereeWhy = turnPassesWhy(turn);
         if (cueBallPotted && ballsPottedArray[turn] >= 1)
         {
             int first = turn * PIECES_PER_COLOUR;
@@ -223,6 +230,8 @@ public sealed partial class mainScript
             showNotification(playerNames[(int)currentTurn] + " to Play", RULES_NOTIFICATION_TIME);
             switchControls();
         }
+        // Against the computer its turn is not announced, and a why left over would land on a later message.
+        shared.refereeWhy = "";
         if (modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2) aiBallsPottedInThisTurn = 0;
 
         // Returned last, so that the delayed placement checks nudge the queen, which takes a free point after the own piece.
