@@ -78,6 +78,7 @@ public sealed partial class mainScript
             }
             Invoke(nameof(playGameWinSoundInvoke), 0.3f);
         }
+        FillSoloFigures();
         switchScreen(Screens.GameOverSolo);
     }
 
@@ -107,6 +108,7 @@ public sealed partial class mainScript
         gmOverRackText.Content = classicMatchEnd is { } end && end.Winner == winner
             ? end.Describe(playerNames, vsComputer)
             : MatchEnd.WinnerOnly(playerNames, winner, vsComputer);
+        FillMatchFigures();
         if (modeType == MODE_TYPE.TWO_PLAYER || gameWinner == 0) Invoke(nameof(playGameWinSoundInvoke), 0.7f);
     }
 
