@@ -34,7 +34,8 @@ public sealed partial class mainScript
         shared.targetPosX = right ? -offset : offset;
         SetAnchorsX(leftSideBtnsParentRectTrans, right ? 0f : 1f, right ? 1f : 0f);
         var side = leftSideBtnsParentRectTrans.AnchoredPosition;
-        leftSideBtnsParentRectTrans.AnchoredPosition = new Vector2(right ? sideButtonsOffset : -sideButtonsOffset, side.Y);
+        float sideOffset = PlayLayout.SideButtonsOffset(Runtime.Screen.Width, Runtime.Screen.Height);
+        leftSideBtnsParentRectTrans.AnchoredPosition = new Vector2(right ? sideOffset : -sideOffset, side.Y);
         SetAnchorsX(okBtnParentRectTrans, right ? 1f : 0f, right ? 1f : 0f);
 
         var scheme = controlMode[(int)currentTurn];

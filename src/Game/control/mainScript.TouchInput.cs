@@ -80,9 +80,15 @@ public sealed partial class mainScript
         zoomCamera((before - now) / screenMul * PINCH_ZOOM_FACTOR);
     }
 
-    /// <summary>Moves the camera back by a distance (forward when negative), within the zoom limits.</summary>
+    /// <summary>
+    /// Moves the camera back by a distance (forward when negative), within the zoom limits; the far limit never comes
+    /// nearer than the window's default zoom, so a narrow window that starts farther back can zoom out to it again.
+    /// </summary>
     public void zoomCamera(float farther) =>
-        camDistance = Math.Clamp(camDistance + farther, CAMERA_DISTANCE_MIN, CAMERA_DISTANCE_MAX);
+        camDistance = Math.Clamp(camDistance + farther, CAMERA_DISTANCE_MIN, MathF.Max(CAMERA_DISTANCE_MAX, defaultCamDistance));
+
+    /// <summary>The default zoom for the window's shape, kept by the play screen's layout.</summary>
+    public float defaultCamDistance = PlayLayout.BaseDistance;
 
     /// <summary>The leftover turn of a quick drag fades each frame, and stops at once when it is tiny or the striker is picked up.</summary>
     public void flickEasingStep()

@@ -37,19 +37,28 @@ public static class PlayLayout
     public static Vector2 CanvasSize(int width, int height) =>
         new(height <= 0 ? 0f : width * Canvas.ReferenceHeight / height, Canvas.ReferenceHeight);
 
-    /// <summary>The power panel's scale: halved on a 4:3 window as the game always did, smaller on a narrow one.</summary>
+    /// <summary>A canvas narrower than this (a 5:4 or an upright window) gets the narrow side columns.</summary>
+    public const float NarrowCanvas = 700f;
+
+    /// <summary>The power panel's scale: halved on a 4:3 window as the game always did, and on any narrower one.</summary>
     public static float PanelScale(int width, int height)
     {
         if (height <= 0) return 1f;
         if ((int)MathF.Floor(width / (float)height * 100f) == 133) return 0.5f;
-        return CanvasSize(width, height).X < 700f ? 0.75f : 1f;
+        return CanvasSize(width, height).X < NarrowCanvas ? 0.5f : 1f;
     }
+
+    /// <summary>How far in from its edge the pause button's holder reaches: 100, or 84 on an upright window (the button, centred in the 100-wide holder, still 6 in from the edge).</summary>
+    public static float SideButtonsOffset(int width, int height) => CanvasSize(width, height).X < UprightCanvas ? 84f : mainScript.sideButtonsOffset;
+
+    /// <summary>A canvas narrower than this is an upright window, where even the side buttons move out.</summary>
+    public const float UprightCanvas = 560f;
 
     /// <summary>How far in from its edge the power panel hangs: its scaled width and a margin (130 at full scale, 70 halved).</summary>
     public static float PanelOffset(int width, int height) => 120f * PanelScale(width, height) + 10f;
 
-    /// <summary>Width kept free at each side: the panel's column, never narrower than the side buttons' 100.</summary>
-    public static float Column(int width, int height) => MathF.Max(PanelOffset(width, height), 100f) + Gap;
+    /// <summary>Width kept free at each side: the panel's column or the side buttons', the wider.</summary>
+    public static float Column(int width, int height) => MathF.Max(PanelOffset(width, height), SideButtonsOffset(width, height)) + Gap;
 
     /// <summary>The part of the canvas the playing area must lie in.</summary>
     public static Rect FreeArea(int width, int height)
@@ -112,20 +121,28 @@ public static class PlayLayout
 
     /// <summary>
     /// The default camera distance for a window: the nearest, from <see cref="BaseDistance"/> back in quarter steps,
-    /// at which the playing area seen from the rig lies inside <see cref="FreeArea"/>.
+    /// at which the playing area lies inside <see cref="FreeArea"/> as the play rig sees it at the given pitch, standing
+    /// on the base line at <paramref name="along"/> from its middle (the rig follows the striker; the second player's
+    /// rig is the mirror of the first's and sees the same at the mirrored place).
     /// </summary>
-    public static float FitDistance(Vector3 rigPosition, Quaternion rigRotation, float pitchValue, int width, int height)
+    public static float FitDistance(float pitch, int width, int height, float along)
     {
         if (width <= 0 || height <= 0) return BaseDistance;
         Span<Vector2> outline = stackalloc Vector2[OutlinePoints];
         var area = FreeArea(width, height);
         float aspect = width / (float)height;
-        for (float d = BaseDistance; d < mainScript.CAMERA_DISTANCE_MAX; d += 0.25f)
+        var home = mainScript.StrikerHome(mainScript.TURN.PLAYER_1);
+        var rotation = Mathf.Euler(pitch, 0f, 0f);
+        for (float d = BaseDistance; d < FarthestFit; d += 0.25f)
         {
-            if (BoardOutline(ViewProjection(rigPosition, rigRotation, d, pitchValue, aspect), width, height, outline) && Inside(outline, area)) return d;
+            var rig = home with { X = along };
+            if (BoardOutline(ViewProjection(rig, rotation, d, pitch, aspect), width, height, outline) && Inside(outline, area)) return d;
         }
-        return mainScript.CAMERA_DISTANCE_MAX;
+        return FarthestFit;
     }
+
+    /// <summary>The farthest a default zoom goes back (an upright window needs more than the wheel's limit).</summary>
+    public const float FarthestFit = 120f;
 
     /// <summary>
     /// Places the playing screen's overlays for a window: the score bar and the time trial's read-outs scaled into the
@@ -153,7 +170,7 @@ public static class PlayLayout
             readout.Pivot = new Vector2(0.5f, 0.5f);
             float centre = PanelOffset(width, height) - 120f * panel / 2f;
             readout.AnchoredPosition = new Vector2(right ? -centre : centre, PanelMiddle + PanelHalfHeight * panel);
-            readout.SizeDelta = new Vector2(MathF.Min(132f, column - 8f), 44f);
+            Scale(readout.GameObject, panel);
         }
         float line = MathF.Min(RefereeMaxWidth, size.X - 16f);
         if (inGame.Find("NotificationParent/Notification")?.GetComponent<RectTransform>() is { } referee)

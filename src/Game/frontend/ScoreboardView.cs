@@ -39,7 +39,7 @@ public sealed class ScoreboardView : Behaviour
     private GameObject? _soloBar;
     private bool _strikerWasDown, _tracking;
     private int _shownWidth, _shownHeight, _shownQueen = -1, _shownSoloA = -1, _shownSoloB = -1, _nextRing;
-    private float _fittedDistance = PlayLayout.BaseDistance;
+    private float _fittedDistance = PlayLayout.BaseDistance, _fittedAlong = float.NaN;
     private AudioClip? _ownSound, _otherSound, _queenSound, _foulSound;
 
     /// <summary>The clip each kind of drop plays, by resource path.</summary>
@@ -100,22 +100,41 @@ public sealed class ScoreboardView : Behaviour
         StepRings(now);
     }
 
-    /// <summary>Places the overlays for the window once per change of shape, and moves the default zoom with it unless the player zoomed.</summary>
+    /// <summary>
+    /// Places the overlays for the window once per change of shape; and keeps the default zoom fitted to the window
+    /// and to where the rig stands on the base line (it follows the striker), unless the player has zoomed.
+    /// </summary>
     private void KeepPlaced()
     {
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
-        if (w == _shownWidth && h == _shownHeight) return;
-        _shownWidth = w;
-        _shownHeight = h;
-        PlayLayout.Arrange(GameObject, w, h);
         var c = _c;
+        float along = 0f;
+        if (c is not null)
+        {
+            // Player 2's rig looks from the far side: its place mirrored is where player 1's would see the same.
+            float rigX = c.camParentObjInGameTransform.Position.X;
+            along = MathF.Round((c.currentTurn == mainScript.TURN.PLAYER_1 ? rigX : -rigX) * 4f) / 4f;
+        }
+        bool shape = w != _shownWidth || h != _shownHeight;
+        if (!shape && along == _fittedAlong) return;
+        _fittedAlong = along;
+        if (shape)
+        {
+            _shownWidth = w;
+            _shownHeight = h;
+            PlayLayout.Arrange(GameObject, w, h);
+        }
         if (c is null) return;
-        float fit = PlayLayout.FitDistance(mainScript.StrikerHome(mainScript.TURN.PLAYER_1), Mathf.Euler(TableBuilder.PlayRigPitch, 0f, 0f),
-            TableBuilder.PlayRigPitch, w, h);
+        float fit = PlayLayout.FitDistance(c.camParentRotTargetY, w, h, along);
         if (MathF.Abs(c.camDistance - _fittedDistance) < 1e-3f) c.camDistance = fit;
         _fittedDistance = fit;
+        c.defaultCamDistance = fit;
+        if (!shape) return;
         var shared = SharedState.Of(Runtime);
         if (!float.IsNaN(shared.targetPosX) && shared.targetPosX != 0f) shared.targetPosX = MathF.Sign(shared.targetPosX) * PlayLayout.PanelOffset(w, h);
+        var side = c.leftSideBtnsParentRectTrans;
+        float x = side.AnchoredPosition.X;
+        if (x != 0f) side.AnchoredPosition = side.AnchoredPosition with { X = MathF.Sign(x) * PlayLayout.SideButtonsOffset(w, h) };
     }
 
     private void Snapshot(mainScript c)
