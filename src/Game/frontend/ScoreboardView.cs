@@ -174,6 +174,12 @@ public sealed class ScoreboardView : Behaviour
         };
     }
 
+    /// <summary>Marks a drop at the pocket nearest a point: its sound, and its ring (with the foul mark for the striker).</summary>
+    public void MarkDrop(Drop kind, Vector3 at)
+    {
+        if (_c is not null) Mark(_c, kind, at, Runtime.Clock.Time);
+    }
+
     private void Mark(mainScript c, Drop kind, Vector3 at, float now)
     {
         LastDrop = kind;
