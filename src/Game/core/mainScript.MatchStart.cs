@@ -128,6 +128,7 @@ public sealed partial class mainScript
         cueBallPotted = false;
         shotEvents.Clear();
         _resultsShown = false;
+        resetMatchFigures();
     }
 
     private void SetUpModeDisplay()
@@ -186,6 +187,7 @@ public sealed partial class mainScript
         text.FontSize = largest;
         float room = text.RectTransform?.Rect.Width ?? float.MaxValue;
         while (text.FontSize > smallest && text.PreferredWidth > room) text.FontSize -= 1f;
+        notificationScript.Ellipsise(text, room);
     }
 
     /// <summary>The opening announcement; player 1 always takes the first turn.</summary>

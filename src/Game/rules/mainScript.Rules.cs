@@ -59,6 +59,7 @@ public sealed partial class mainScript
         var drop = ShotEvent.Dropped(n, pocket);
         shotEvents.Add(drop);
         ballsPottedCount++;
+        notePieceDropped(pieceNumber);
         if (!aiPlaying) totalBallsPocketed++;
 
         switch (gameMode)
@@ -182,12 +183,21 @@ public sealed partial class mainScript
             scheduleGameCompleteAfterNotif = true;
             return false;
         }
-        if (outcome.TurnKept) return true;
+        if (outcome.TurnKept)
+        {
+            // The opening settlement of a match has no shot behind it to tell of.
+            if (strikeCount > 0) notifScriptComp?.showNote(playsAgainLine(), RULES_NOTIFICATION_TIME);
+            return true;
+        }
 
+        // The why is read from the board as the shot left it, before the outcome puts pieces back.
+        shared.refereeWhy = turnPassesWhy((int)currentTurn);
         for (int i = 0; i < outcome.Returned.Count; i++) returnPieceToBoard(outcome.Returned[i]);
         writeMatchState(outcome.Next);
         turnSwitchedJustNowCheck = true;
         if (outcome.Banner is { } banner) showNotification(banner, RULES_NOTIFICATION_TIME);
+        // Against the computer its turn is not announced, and a why left over would land on a later message.
+        shared.refereeWhy = "";
         if (modeType == MODE_TYPE.TWO_PLAYER || currentTurn == TURN.PLAYER_1) switchControls();
         if (modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2) aiBallsPottedInThisTurn = 0;
         return true;

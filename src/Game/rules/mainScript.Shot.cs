@@ -46,6 +46,7 @@ public sealed partial class mainScript
         if (!float.IsFinite(shotPower) || shotPower < 0f) shotPower = 0f;
 
         strikeCount++;
+        noteShotStruck();
         guiBallDisplayObj.SetActive(false);
         thisColliderComp.IsTrigger = false;
 
