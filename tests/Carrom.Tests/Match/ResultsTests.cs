@@ -88,7 +88,7 @@ public class ResultsTests
             c.hitTheBall(0f);
             foreach (var item in shot.Split(' '))
             {
-                if (item == "S") c.cueBallPotted = true;
+                if (item == "S") c.strikerPocketed();
                 else c.holesTriggerOnEnter(int.Parse(item));
             }
             c.ballIsStanding = true;

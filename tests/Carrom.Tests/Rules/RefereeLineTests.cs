@@ -39,7 +39,7 @@ public class RefereeLineTests
             c.hitTheBall(0f);
             foreach (var item in shot.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                if (item == "S") c.cueBallPotted = true;
+                if (item == "S") c.strikerPocketed();
                 else if (item != "-") c.holesTriggerOnEnter(int.Parse(item));
             }
             c.ballIsStanding = true;
