@@ -122,17 +122,18 @@ public static class PlayLayout
     /// <summary>
     /// The default camera distance for a window: the nearest, from <see cref="BaseDistance"/> back in quarter steps,
     /// at which the playing area lies inside <see cref="FreeArea"/> as the play rig sees it at the given pitch, standing
-    /// on the base line at <paramref name="along"/> from its middle (the rig follows the striker; the second player's
-    /// rig is the mirror of the first's and sees the same at the mirrored place).
+    /// on the base line at <paramref name="along"/> from its middle and turned <paramref name="yaw"/> degrees off straight
+    /// up the board (the rig follows the striker and the aim, which at the break starts on the rack's centre; the second
+    /// player's rig, turned half round, sees the same from the other side).
     /// </summary>
-    public static float FitDistance(float pitch, int width, int height, float along)
+    public static float FitDistance(float pitch, int width, int height, float along, float yaw = 0f)
     {
         if (width <= 0 || height <= 0) return BaseDistance;
         Span<Vector2> outline = stackalloc Vector2[OutlinePoints];
         var area = FreeArea(width, height);
         float aspect = width / (float)height;
         var home = mainScript.StrikerHome(mainScript.TURN.PLAYER_1);
-        var rotation = Mathf.Euler(pitch, 0f, 0f);
+        var rotation = Mathf.Euler(pitch, yaw, 0f);
         for (float d = BaseDistance; d < FarthestFit; d += 0.25f)
         {
             var rig = home with { X = along };

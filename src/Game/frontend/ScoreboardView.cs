@@ -39,7 +39,7 @@ public sealed class ScoreboardView : Behaviour
     private GameObject? _soloBar;
     private bool _strikerWasDown, _tracking;
     private int _shownWidth, _shownHeight, _shownQueen = -1, _shownSoloA = -1, _shownSoloB = -1, _nextRing;
-    private float _fittedDistance = PlayLayout.BaseDistance, _fittedAlong = float.NaN;
+    private float _fittedDistance = PlayLayout.BaseDistance, _fittedAlong = float.NaN, _fittedYaw = float.NaN;
     private AudioClip? _ownSound, _otherSound, _queenSound, _foulSound;
 
     /// <summary>The clip each kind of drop plays, by resource path.</summary>
@@ -102,22 +102,25 @@ public sealed class ScoreboardView : Behaviour
 
     /// <summary>
     /// Places the overlays for the window once per change of shape; and keeps the default zoom fitted to the window
-    /// and to where the rig stands on the base line (it follows the striker), unless the player has zoomed.
+    /// and to the rig's place on the base line and its turn (it follows the striker and the aim), unless the player has zoomed.
     /// </summary>
     private void KeepPlaced()
     {
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         var c = _c;
-        float along = 0f;
+        float along = 0f, yaw = 0f;
         if (c is not null)
         {
-            // Player 2's rig looks from the far side: its place mirrored is where player 1's would see the same.
-            float rigX = c.camParentObjInGameTransform.Position.X;
-            along = MathF.Round((c.currentTurn == mainScript.TURN.PLAYER_1 ? rigX : -rigX) * 4f) / 4f;
+            // Player 2's rig looks from the far side: turned half round, its place and turn are player 1's mirrored.
+            bool first = c.currentTurn == mainScript.TURN.PLAYER_1;
+            var rig = c.camParentObjInGameTransform;
+            along = MathF.Round((first ? rig.Position.X : -rig.Position.X) * 4f) / 4f;
+            yaw = MathF.Round(Mathf.DeltaAngle(first ? 0f : 180f, rig.EulerAngles.Y));
         }
         bool shape = w != _shownWidth || h != _shownHeight;
-        if (!shape && along == _fittedAlong) return;
+        if (!shape && along == _fittedAlong && yaw == _fittedYaw) return;
         _fittedAlong = along;
+        _fittedYaw = yaw;
         if (shape)
         {
             _shownWidth = w;
@@ -125,7 +128,7 @@ public sealed class ScoreboardView : Behaviour
             PlayLayout.Arrange(GameObject, w, h);
         }
         if (c is null) return;
-        float fit = PlayLayout.FitDistance(c.camParentRotTargetY, w, h, along);
+        float fit = PlayLayout.FitDistance(c.camParentRotTargetY, w, h, along, yaw);
         if (MathF.Abs(c.camDistance - _fittedDistance) < 1e-3f) c.camDistance = fit;
         _fittedDistance = fit;
         c.defaultCamDistance = fit;
