@@ -28,7 +28,7 @@ internal readonly record struct WindowSettings(int Width, int Height, bool FullS
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int MinWidth = 640;
+    public const int MinWidth = 600;
     public const int MinHeight = 360;
 
     private const string WidthKey = "desktop.windowWidth";

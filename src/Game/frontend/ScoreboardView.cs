@@ -33,6 +33,9 @@ public sealed class ScoreboardView : Behaviour
     private readonly float[,] _popAt = new float[2, mainScript.PIECES_PER_COLOUR];
     private readonly int[] _shownDown = { -1, -1 };
     private readonly GameObject[] _rings = new GameObject[Rings];
+    private readonly GameObject?[] _foulMarks = new GameObject?[Rings];
+    private readonly Image?[] _ringImages = new Image?[Rings];
+    private readonly RectTransform?[] _ringRects = new RectTransform?[Rings];
     private readonly float[] _ringAt = new float[Rings];
     private readonly float[] _ringLength = new float[Rings];
     private Text? _queenText, _soloTitle, _soloNote;
@@ -68,7 +71,13 @@ public sealed class ScoreboardView : Behaviour
         _soloBar = GameObject.Find("SoloBar");
         _soloTitle = _soloBar?.Find("Title")?.GetComponent<Text>();
         _soloNote = _soloBar?.Find("Note")?.GetComponent<Text>();
-        for (int r = 0; r < Rings; r++) _rings[r] = GameObject.Find("PocketEffects/" + r.ToString(CultureInfo.InvariantCulture))!;
+        for (int r = 0; r < Rings; r++)
+        {
+            _rings[r] = GameObject.Find("PocketEffects/" + r.ToString(CultureInfo.InvariantCulture))!;
+            _foulMarks[r] = _rings[r]?.Find("Foul");
+            _ringImages[r] = _rings[r]?.GetComponent<Image>();
+            _ringRects[r] = _rings[r]?.GetComponent<RectTransform>();
+        }
         var res = Runtime.Resources;
         _ownSound = res.Load<AudioClip>(OwnSound);
         _otherSound = res.Load<AudioClip>(OtherSound);
@@ -188,11 +197,12 @@ public sealed class ScoreboardView : Behaviour
         LastDrop = kind;
         DropsMarked++;
         c.playSoundFX(kind switch { Drop.Own => _ownSound, Drop.Other => _otherSound, Drop.Queen => _queenSound, _ => _foulSound }, 0.8f);
-        var ring = _rings[_nextRing];
+        int n = _nextRing;
+        var ring = _rings[n];
         if (ring is null) return;
-        _ringAt[_nextRing] = now;
-        _ringLength[_nextRing] = kind == Drop.Foul ? FoulTime : RingTime;
-        _nextRing = (_nextRing + 1) % Rings;
+        _ringAt[n] = now;
+        _ringLength[n] = kind == Drop.Foul ? FoulTime : RingTime;
+        _nextRing = (n + 1) % Rings;
 
         // The ring stands on the pocket the piece fell into, as the camera sees it.
         var pocket = NearestPocket(at);
@@ -200,9 +210,9 @@ public sealed class ScoreboardView : Behaviour
         var canvas = GameObject.Transform.Parent?.GameObject.GetComponent<Canvas>();
         if (camera is null || canvas is null) return;
         var screen = camera.WorldToScreenPoint(pocket);
-        if (ring.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new Vector2(screen.X, screen.Y) / canvas.ScaleFactor;
-        if (ring.GetComponent<Image>() is { } image) image.Color = RingColour(kind);
-        ring.Find("Foul")?.SetActive(kind == Drop.Foul);
+        if (_ringRects[n] is { } rt) rt.AnchoredPosition = new Vector2(screen.X, screen.Y) / canvas.ScaleFactor;
+        if (_ringImages[n] is { } image) image.Color = RingColour(kind);
+        _foulMarks[n]?.SetActive(kind == Drop.Foul);
         ring.SetActive(true);
     }
 
@@ -245,7 +255,7 @@ public sealed class ScoreboardView : Behaviour
             }
             float s = 0.6f + 1.2f * MathF.Sqrt(t);
             ring.Transform.LocalScale = new Vector3(s, s, 1f);
-            if (ring.GetComponent<Image>() is { } image) image.Color = image.Color with { A = 1f - t * t };
+            if (_ringImages[r] is { } image) image.Color = image.Color with { A = 1f - t * t };
         }
     }
 
