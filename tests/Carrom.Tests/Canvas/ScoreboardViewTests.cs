@@ -35,7 +35,7 @@ public class ScoreboardViewTests
         var items = drops.Split(' ');
         foreach (var item in items)
         {
-            if (item == "S") c.cueBallPotted = true;
+            if (item == "S") c.strikerPocketed();
             else c.holesTriggerOnEnter(int.Parse(item));
             Wait(g, 0.1f);
         }
