@@ -101,6 +101,8 @@ internal sealed class DesktopHost
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // The loop paces itself (see Pace) so that it can tell work time from waiting.
         Raylib.SetTargetFPS(0);
+        if (_window.PlaceOn(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())) is { } place)
+            Raylib.SetWindowPosition(place.X, place.Y);
         if (_window.FullScreen) Raylib.ToggleBorderlessWindowed();
         _runtime.Log.Info($"Window opened: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {GlName(Rlgl.GetVersion())} on {_renderer ?? "an unknown renderer"}, anti-aliasing {_antiAliasing}.");
 
@@ -231,7 +233,7 @@ internal sealed class DesktopHost
 
     private void ToggleFullScreen()
     {
-        if (!_window.FullScreen) _window = _window with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        if (!_window.FullScreen) _window = Measured();
         Raylib.ToggleBorderlessWindowed();
         _window = _window with { FullScreen = !_window.FullScreen };
         _window.Write(_runtime.Store);
@@ -239,8 +241,15 @@ internal sealed class DesktopHost
 
     private void RememberWindow()
     {
-        if (!_window.FullScreen) _window = _window with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        if (!_window.FullScreen) _window = Measured();
         _window.Write(_runtime.Store);
+    }
+
+    // The window as it stands: its size and where its top-left corner is on the desktop.
+    private WindowSettings Measured()
+    {
+        var at = Raylib.GetWindowPosition();
+        return _window with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(), X = (int)at.X, Y = (int)at.Y };
     }
 
     /// <summary>Hands what the window's last event poll took in to the input model (a script stands in for the devices).</summary>

@@ -28,13 +28,14 @@ public sealed partial class mainScript
     {
         setInitialStrikePower();
         bool right = handMode[(int)currentTurn] == HAND_MODE.Right;
-        float offset = iPadDevice ? powerMeterOffsetNarrow : powerMeterOffset;
+        float offset = PlayLayout.PanelOffset(Runtime.Screen.Width, Runtime.Screen.Height);
         // The panel hangs just inside its edge and slides out past it; the side buttons and the OK button take the other sides.
         SetAnchorsX(powerMetersParentRectTrans, right ? 1f : 0f, right ? 0f : 1f);
         shared.targetPosX = right ? -offset : offset;
         SetAnchorsX(leftSideBtnsParentRectTrans, right ? 0f : 1f, right ? 1f : 0f);
         var side = leftSideBtnsParentRectTrans.AnchoredPosition;
-        leftSideBtnsParentRectTrans.AnchoredPosition = new Vector2(right ? sideButtonsOffset : -sideButtonsOffset, side.Y);
+        float sideOffset = PlayLayout.SideButtonsOffset(Runtime.Screen.Width, Runtime.Screen.Height);
+        leftSideBtnsParentRectTrans.AnchoredPosition = new Vector2(right ? sideOffset : -sideOffset, side.Y);
         SetAnchorsX(okBtnParentRectTrans, right ? 1f : 0f, right ? 1f : 0f);
 
         var scheme = controlMode[(int)currentTurn];

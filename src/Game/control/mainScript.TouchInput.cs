@@ -80,13 +80,19 @@ public sealed partial class mainScript
         zoomCamera((before - now) / screenMul * PINCH_ZOOM_FACTOR);
     }
 
-    /// <summary>Moves the camera back by a distance (forward when negative), within the zoom limits.</summary>
+    /// <summary>
+    /// Moves the camera back by a distance (forward when negative), within the zoom limits; in the following view the far
+    /// limit never comes nearer than the window's default zoom, so a narrow window that starts farther back can zoom out to it again.
+    /// </summary>
     public void zoomCamera(float farther)
     {
         // A fixed view zooms by its own share of the distance that fits the board, a wheel notch a step.
         if (fixedViewActive()) viewZoom = Math.Clamp(viewZoom + farther / WHEEL_ZOOM_PER_NOTCH * VIEW_ZOOM_PER_NOTCH, VIEW_ZOOM_MIN, VIEW_ZOOM_MAX);
-        else camDistance = Math.Clamp(camDistance + farther, CAMERA_DISTANCE_MIN, CAMERA_DISTANCE_MAX);
+        else camDistance = Math.Clamp(camDistance + farther, CAMERA_DISTANCE_MIN, MathF.Max(CAMERA_DISTANCE_MAX, defaultCamDistance));
     }
+
+    /// <summary>The default zoom for the window's shape, kept by the play screen's layout.</summary>
+    public float defaultCamDistance = PlayLayout.BaseDistance;
 
     /// <summary>The leftover turn of a quick drag fades each frame, and stops at once when it is tiny or the striker is picked up.</summary>
     public void flickEasingStep()

@@ -118,6 +118,12 @@ public sealed class SharedState
     /// <summary>Text of the banner; empty while no banner is showing (cleared only once a banner has completely left).</summary>
     public string notifText = "";
 
+    /// <summary>
+    /// Why the referee line's next message came about ("Foul: striker pocketed, 1 white returns. "), shown in front of
+    /// the rules' text and used up by it; the rules' text itself stays as they give it.
+    /// </summary>
+    public string refereeWhy = "";
+
     /// <summary>Seconds the banner stays before it leaves by itself.</summary>
     public float timeout;
 

@@ -131,6 +131,7 @@ public sealed partial class mainScript
         shotEvents.Clear();
         startRuleSet();
         _resultsShown = false;
+        resetMatchFigures();
         startMatchRecord();
     }
 
@@ -190,6 +191,7 @@ public sealed partial class mainScript
         text.FontSize = largest;
         float room = text.RectTransform?.Rect.Width ?? float.MaxValue;
         while (text.FontSize > smallest && text.PreferredWidth > room) text.FontSize -= 1f;
+        notificationScript.Ellipsise(text, room);
     }
 
     /// <summary>The opening announcement; player 1 always takes the first turn.</summary>

@@ -17,6 +17,7 @@ public sealed partial class mainScript
         if (_resultsShown) return;
         _resultsShown = true;
         bGameOver = true;
+        noteMatchEnded();
         // Everything the end of a match saves goes to the file in one write: a kill in the middle leaves all or none.
         Store.SaveTogether(() =>
         {
@@ -82,6 +83,7 @@ public sealed partial class mainScript
             }
             Invoke(nameof(playGameWinSoundInvoke), 0.3f);
         }
+        FillSoloFigures();
         switchScreen(Screens.GameOverSolo);
     }
 
@@ -111,6 +113,7 @@ public sealed partial class mainScript
         gmOverRackText.Content = ruleSetResultLine() ?? (classicMatchEnd is { } end && end.Winner == winner
             ? end.Describe(playerNames, vsComputer)
             : MatchEnd.WinnerOnly(playerNames, winner, vsComputer));
+        FillMatchFigures();
         if (modeType == MODE_TYPE.TWO_PLAYER || gameWinner == 0) Invoke(nameof(playGameWinSoundInvoke), 0.7f);
     }
 

@@ -94,6 +94,7 @@ public sealed class notificationScript : Behaviour
     {
         if (string.IsNullOrEmpty(notifText)) return;
         FindParts();
+        _note = null;
         notifAnimTarget = 0f;
         notifAnimValue = 1f;
         SetPosY(targetPosY - targetPosY * notifAnimValue);
@@ -105,12 +106,44 @@ public sealed class notificationScript : Behaviour
         Invoke(nameof(hideNotif), timeout);
     }
 
+    /// <summary>
+    /// Slides the line in with a note of the referee's that no one waits for ("Ann pocketed 2 white: plays again"):
+    /// it leaves the banner's text empty, so play and the computer go on under it, and it reports no completion. A
+    /// banner raised meanwhile takes the line over.
+    /// </summary>
+    public void showNote(string note, float seconds)
+    {
+        if (string.IsNullOrEmpty(note) || !string.IsNullOrEmpty(notifText)) return;
+        FindParts();
+        _note = note;
+        notifAnimTarget = 0f;
+        notifAnimValue = 1f;
+        SetPosY(targetPosY - targetPosY * notifAnimValue);
+        GameObject.SetActive(true);
+        StopAllCoroutines();
+        StartCoroutine(resizeNotif());
+        CancelInvoke(nameof(hideNotif));
+        Invoke(nameof(hideNotif), seconds);
+    }
+
+    // The note on show, or null while the line shows a banner or nothing.
+    private string? _note;
+
+    /// <summary>True while the line shows a referee's note rather than a banner.</summary>
+    public bool showsNote => _note is not null;
+
     /// <summary>Starts the banner's way out; reached by name as the delayed call "hideNotif".</summary>
     public void hideNotif() => notifAnimTarget = 1f;
 
     private IEnumerator resizeNotif()
     {
-        notifTextComp.Content = notifText;
+        // The rules' text stays as they give it; the why of a turn that passed goes in front of it, once.
+        if (_note is not null) FitOnOneLine(notifTextComp, _note);
+        else
+        {
+            FitOnOneLine(notifTextComp, shared.refereeWhy.Length > 0 ? shared.refereeWhy + notifText : notifText);
+            shared.refereeWhy = "";
+        }
         int p = (int)shared.currentTurn & 1;
         int a = shared.chosenAvatar[p];
         var pictures = shared.avatarTexArray;
@@ -134,7 +167,9 @@ public sealed class notificationScript : Behaviour
             notifAnimValue = 1f;
             // Hidden before the controller hears of it, so that a banner the controller raises in reply is not hidden with it.
             GameObject.SetActive(false);
-            mainScriptScript.onNotificationComplete();
+            bool wasNote = _note is not null;
+            _note = null;
+            if (!wasNote) mainScriptScript.onNotificationComplete();
             return;
         }
 
@@ -143,6 +178,31 @@ public sealed class notificationScript : Behaviour
             CancelInvoke(nameof(hideNotif));
             notifAnimTarget = 1f;
         }
+    }
+
+    /// <summary>Smallest type a referee line shrinks to before it is cut short with an ellipsis.</summary>
+    public const float SMALLEST_TEXT = 14f;
+
+    /// <summary>
+    /// Shows a message on the line's one line: a line break becomes a space, the type shrinks to fit and, still too
+    /// long, the text ends in an ellipsis. Runs once per message, never per frame.
+    /// </summary>
+    public static void FitOnOneLine(Text text, string message, float size = Content.CanvasTheme.BodySize)
+    {
+        text.Wrap = false;
+        text.FontSize = size;
+        text.Content = message.Replace('\n', ' ');
+        float room = text.RectTransform?.Rect.Width ?? float.MaxValue;
+        while (text.FontSize > SMALLEST_TEXT && text.PreferredWidth > room) text.FontSize -= 1f;
+        Ellipsise(text, room);
+    }
+
+    /// <summary>Cuts a one-line text short with "…" until it fits its room.</summary>
+    public static void Ellipsise(Text text, float room)
+    {
+        string whole = text.Content;
+        for (int keep = whole.Length - 1; keep > 0 && text.PreferredWidth > room; keep--)
+            text.Content = whole[..keep].TrimEnd() + "\u2026";
     }
 
     private void SetPosY(float y)

@@ -59,6 +59,7 @@ public sealed partial class mainScript
         var drop = ShotEvent.Dropped(n, pocket);
         shotEvents.Add(drop);
         ballsPottedCount++;
+        notePieceDropped(pieceNumber);
         if (!aiPlaying) totalBallsPocketed++;
 
         switch (gameMode)
@@ -199,12 +200,18 @@ public sealed partial class mainScript
         {
             writeMatchState(outcome.Next);
             if (outcome.Banner is { } kept) showNotification(kept, RULES_NOTIFICATION_TIME);
+            // The opening settlement of a match has no shot behind it to tell of.
+            else if (strikeCount > 0) notifScriptComp?.showNote(playsAgainLine(), RULES_NOTIFICATION_TIME);
             return true;
         }
 
+        // The why is read from the board as the shot left it, before the outcome puts pieces back.
+        if (!outcome.TurnKept) shared.refereeWhy = turnPassesWhy((int)currentTurn);
         for (int i = 0; i < outcome.Returned.Count; i++) returnPieceToBoard(outcome.Returned[i]);
         writeMatchState(outcome.Next);
         if (outcome.Banner is { } banner) showNotification(banner, RULES_NOTIFICATION_TIME);
+        // Against the computer its turn is not announced, and a why left over would land on a later message.
+        shared.refereeWhy = "";
         if (outcome.TurnKept) return true;
         turnPassed();
         return true;

@@ -46,6 +46,7 @@ public sealed partial class mainScript
         if (!float.IsFinite(shotPower) || shotPower < 0f) shotPower = 0f;
 
         strikeCount++;
+        noteShotStruck();
         shotRecord.Begin();
         shotRecord.Capture(thisTransform.Position, ballsArray);
         guiBallDisplayObj.SetActive(false);

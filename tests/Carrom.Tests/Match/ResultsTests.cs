@@ -70,6 +70,44 @@ public class ResultsTests
     }
 
     /// <summary>
+    /// A classic match played shot by shot through the rules (Ann pockets two, fouls with the striker; Bob pockets the
+    /// queen and covers it, then clears black): the result screen tells each side's coins down, pieces pocketed, shots
+    /// and fouls, and the time the match took.
+    /// </summary>
+    [Fact]
+    public void TheResultTellsTheMatchInFigures()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        StartedMatch(g, GM.CLASSIC, MT.TWO_PLAYER);
+        RunUntil(g, () => c.tossDone && c.ballIsStanding, 15f, "the start of play");
+        float started = c.matchStartedAt;
+        foreach (var shot in new[] { "1 2", "3 S", "19 10 11", "12 13 14 15 16 17 18" })
+        {
+            c.shared.notifText = "";
+            c.hitTheBall(0f);
+            foreach (var item in shot.Split(' '))
+            {
+                if (item == "S") c.strikerPocketed();
+                else c.holesTriggerOnEnter(int.Parse(item));
+            }
+            c.ballIsStanding = true;
+            c.onBallStand();
+        }
+        RunUntil(g, () => c.curScreen == "GameOver" && c.screenToGoAfterMenuAnim == "null", 10f, "the result screen");
+        Settle(g);
+
+        string Cell(string row, string col) => g.Runtime.Find("Canvas/GameOver/Bg/Group/Stats/" + row + "/" + col)!.GetComponent<Text>()!.Content;
+        // Ann's foul gave one white back: two down of her three.
+        Assert.Equal(("2/9", "9/9 + queen"), (Cell("Coins down", "P1"), Cell("Coins down", "P2")));
+        Assert.Equal(("3", "10"), (Cell("Pocketed", "P1"), Cell("Pocketed", "P2")));
+        Assert.Equal(("2", "2"), (Cell("Shots", "P1"), Cell("Shots", "P2")));
+        Assert.Equal(("1", "0"), (Cell("Fouls", "P1"), Cell("Fouls", "P2")));
+        Assert.True(c.matchSeconds > 0f && c.matchSeconds <= g.Runtime.Clock.Time - started);
+        Assert.Equal(mainScript.formatInGameTime((int)MathF.Round(c.matchSeconds)), Cell("Time", "Value"));
+    }
+
+    /// <summary>
     /// The last shot of a classic match, played through the rules: the shooter (1 or 2) pockets the listed pieces
     /// ("19" the queen). The crown and its glow must be drawn over the winner's avatar on every window shape, and
     /// the line under the result says who won and why.

@@ -32,7 +32,8 @@ public class NotificationTests
         Assert.Equal(seen, c.shared.notifText);
         g.Game.Step(1);
         Assert.Equal(seen.Length > 0, banner.GameObject.ActiveSelf);
-        if (seen.Length > 0) Assert.Equal(seen, banner.notifTextComp.Content);
+        // The referee line shows the text on its one line: a line break reads as a space.
+        if (seen.Length > 0) Assert.Equal(seen.Replace('\n', ' '), banner.notifTextComp.Content);
         g.Game.Step(90);
         Assert.Equal(seen, c.shared.notifText);
         Assert.False(c.bGameOver);
@@ -86,19 +87,29 @@ public class NotificationTests
         if (first || second) Assert.Same(g.C.avatarTexArray[avatar], banner.avatarImages[(int)turn].Sprite);
     }
 
-    /// <summary>The banner's backing grows with a longer text a frame after it is shown.</summary>
-    [Fact]
-    public void TheBannerGrowsWithItsText()
+    /// <summary>
+    /// The referee line keeps its one slim line whatever it says: a two-line text and a long name fit it (smaller, then
+    /// cut short with an ellipsis) and it never grows over the board.
+    /// </summary>
+    [Theory]
+    [InlineData("Queen needs cover.", "Queen needs cover.")]
+    [InlineData("FOUL!\nStriker Pocketed", "FOUL! Striker Pocketed")]
+    [InlineData("Wwwwwwwwwwwwwwwwww pocketed the last black coin and the queen, Wwwwwwwwwwwwwwwwww to play next turn after that", null)]
+    public void TheRefereeLineKeepsToOneLine(string message, string? shown)
     {
         using var g = InGame();
         var banner = g.C.notifScriptComp!;
-        float Height() => banner.notifTextComp.GetComponent<RectTransform>()!.GetCanvasRect().Height;
-        g.C.showNotification("Queen needs cover.", 3f);
+        var rect = banner.GetComponent<RectTransform>()!;
+        float before = rect.GetCanvasRect().Height;
+        g.C.showNotification(message, 3f);
         g.Game.Step(2);
-        float oneLine = Height();
-        g.C.showNotification("FOUL!\nStriker Pocketed", 3f);
-        g.Game.Step(2);
-        Assert.True(Height() > oneLine, $"{Height()} is not taller than {oneLine}");
+
+        var text = banner.notifTextComp;
+        Assert.Equal(before, rect.GetCanvasRect().Height, 2);
+        Assert.True(text.PreferredWidth <= text.RectTransform!.Rect.Width + 0.5f, $"\"{text.Content}\" runs out of the line");
+        Assert.True(text.PreferredHeight <= text.FontSize * 1.5f, $"\"{text.Content}\" takes more than one line");
+        if (shown is not null) Assert.Equal(shown, text.Content);
+        else Assert.EndsWith("\u2026", text.Content);
     }
 
     // The play screen with no banner of its own: the opening has been settled and its banner cleared away.

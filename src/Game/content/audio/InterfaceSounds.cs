@@ -35,6 +35,46 @@ internal static class InterfaceSounds
         return Mastering.Finish(buf, -2.0, Samples(0.010));
     }
 
+    /// <summary>Own coin down: a quick bright rise, a fourth then a fifth up.</summary>
+    public static short[] DropOwn()
+    {
+        var buf = new float[Samples(0.320)];
+        Chime(buf, 0, 84, 0.7);
+        Chime(buf, Samples(0.070), 91, 0.9);
+        return Mastering.Finish(buf, -4.0, Samples(0.050));
+    }
+
+    /// <summary>The opponent's coin down: two soft falling tones, lower and duller than the own coin's.</summary>
+    public static short[] DropOther()
+    {
+        var buf = new float[Samples(0.340)];
+        Chime(buf, 0, 67, 0.8);
+        Chime(buf, Samples(0.090), 62, 0.8);
+        return Mastering.Finish(buf, -5.0, Samples(0.060));
+    }
+
+    /// <summary>The queen down: a rising major arpeggio of three bells, brighter and longer than a coin.</summary>
+    public static short[] DropQueen()
+    {
+        var buf = new float[Samples(0.560)];
+        Chime(buf, 0, 79, 0.7);
+        Chime(buf, Samples(0.080), 83, 0.8);
+        Chime(buf, Samples(0.160), 86, 0.9);
+        Chime(buf, Samples(0.240), 91, 1.0);
+        return Mastering.Finish(buf, -3.5, Samples(0.080));
+    }
+
+    /// <summary>The striker down: a low, short buzz of two close tones that reads as a fault.</summary>
+    public static short[] Foul(ref Noise noise)
+    {
+        var buf = new float[Samples(0.360)];
+        AddMode(buf, 0, 196, 0.8, 0.22, 0.004);
+        AddMode(buf, 0, 207.6, 0.6, 0.22, 0.004);
+        AddMode(buf, 0, 392, 0.25, 0.12, 0.004);
+        AddNoise(buf, 0, ref noise, Biquad.LowPass(900), 0.12, 0.05, 0.002);
+        return Mastering.Finish(buf, -4.0, Samples(0.060));
+    }
+
     private static void Chime(Span<float> buf, int start, double midi, double velocity)
     {
         double f = NoteHz(midi);

@@ -25,6 +25,10 @@ public static class SoundBank
         ("Sounds/click", InterfaceSounds.Click),
         ("Sounds/notify", (ref Noise _) => InterfaceSounds.Notify()),
         ("Sounds/countdown", InterfaceSounds.Countdown),
+        ("Sounds/drop-own", (ref Noise _) => InterfaceSounds.DropOwn()),
+        ("Sounds/drop-other", (ref Noise _) => InterfaceSounds.DropOther()),
+        ("Sounds/drop-queen", (ref Noise _) => InterfaceSounds.DropQueen()),
+        ("Sounds/foul", InterfaceSounds.Foul),
         ("Musics/208", MusicLoop.Render),
     ];
 

@@ -15,23 +15,40 @@ public static partial class CanvasBuilder
     {
         Backdrop(screen);
         Title(screen, "GAME COMPLETE");
-        var panel = kit.Panel(screen, "Bg", Box.Center(0f, 0f, 520f, 264f));
+        var panel = kit.Panel(screen, "Bg", Box.Center(0f, 12f, 560f, 312f));
         var group = Fill(panel, "Group");
+        const float face = 72f, side = 190f, up = 92f;
         // The winner's crown and glow sit behind the avatars; the game places them on the winner's avatar.
-        var winner = Node(group, "WinnerParent", Box.Center(-150f, 32f, 150f, 150f));
+        var winner = Node(group, "WinnerParent", Box.Center(-side, up, 100f, 100f));
         // The winner's glow turns and pulses, the crown rocks.
-        kit.Picture(winner, "Glow", "fx/ring", Box.Center(0f, 0f, 140f, 140f), CanvasTheme.Gold).GameObject.AddComponent(new rotateObject { rotationDir = new Vector3(0f, 0f, 6f) });
-        kit.Picture(winner, "Crown", "fx/winnerCrown", Box.Center(0f, 80f, 72f, 54f)).GameObject.AddComponent(new uiBobAnim { animRotate = true });
+        kit.Picture(winner, "Glow", "fx/ring", Box.Center(0f, 0f, 94f, 94f), CanvasTheme.Gold).GameObject.AddComponent(new rotateObject { rotationDir = new Vector3(0f, 0f, 6f) });
+        kit.Picture(winner, "Crown", "fx/winnerCrown", Box.Center(0f, 56f, 56f, 42f)).GameObject.AddComponent(new uiBobAnim { animRotate = true });
         for (int p = 0; p < 2; p++)
         {
             string n = p.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var avatar = kit.Picture(group, n, "Avatars/" + (p + 1), Box.Center(p == 0 ? -150f : 150f, 32f, 112f, 112f));
-            Label(avatar.GameObject, "Text", "Player " + (p + 1), Box.Bottom(0f, -40f, 200f, 30f), CanvasTheme.ButtonTextSize, bold: true).RichText = false;
+            var avatar = kit.Picture(group, n, "Avatars/" + (p + 1), Box.Center(p == 0 ? -side : side, up, face, face));
+            var name = Label(avatar.GameObject, "Text", "Player " + (p + 1), Box.Bottom(0f, -28f, 168f, 26f), CanvasTheme.ButtonTextSize, bold: true);
+            name.RichText = false;
+            name.Wrap = false;
         }
-        var vs = Label(group, "VsText", "VS", Box.Center(0f, 32f, 64f, 40f), 32f, bold: true, color: CanvasTheme.Gold);
+        var vs = Label(group, "VsText", "VS", Box.Center(0f, up, 64f, 40f), 32f, bold: true, color: CanvasTheme.Gold);
         // The line under the result: who won and why, up to two lines; a typed name shows as typed.
-        var why = Label(vs.GameObject, "RackText", string.Empty, Box.Center(0f, -128f, 480f, 52f));
+        var why = Label(vs.GameObject, "RackText", string.Empty, Box.Center(0f, 6f - up, 520f, 48f));
         why.RichText = false;
+        // The match in figures: a row each, the row's name in the middle and each player's figure under their side.
+        var stats = Node(group, "Stats", Box.Center(0f, -77f, 520f, 110f));
+        for (int r = 0; r < MatchStatRows.Length; r++)
+        {
+            var row = Node(stats, MatchStatRows[r], Box.Top(0f, -22f * r, 520f, 22f));
+            Label(row, "Name", MatchStatRows[r] == "Time" ? "MATCH TIME" : MatchStatRows[r].ToUpperInvariant(), Box.Center(0f, 0f, 200f, 22f), CanvasTheme.BodySize, color: CanvasTheme.TextDim);
+            if (MatchStatRows[r] == "Time")
+            {
+                Label(row, "Value", "0:00", Box.Center(160f, 0f, 100f, 22f), CanvasTheme.BodySize, bold: true);
+                continue;
+            }
+            Label(row, "P1", "0", Box.Center(-side, 0f, 140f, 22f), CanvasTheme.BodySize, bold: true);
+            Label(row, "P2", "0", Box.Center(side, 0f, 140f, 22f), CanvasTheme.BodySize, bold: true);
+        }
 
         kit.Button(screen, "HomeBtn", "MAIN MENU", Box.Bottom(-130f, 32f, 200f, 56f), ButtonStyle.Normal, Call("quitToMainMenu"));
         var again = kit.Button(screen, "PlayAgainBtn", "PLAY AGAIN", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));
@@ -59,11 +76,14 @@ public static partial class CanvasBuilder
         overlay.SetActive(false);
     }
 
+    /// <summary>The rows of the match's figures on the result screen, by name.</summary>
+    public static readonly string[] MatchStatRows = ["Coins down", "Pocketed", "Shots", "Fouls", "Time"];
+
     private static void BuildGameOverSolo(CanvasKit kit, GameObject screen)
     {
         Backdrop(screen);
         Title(screen, "GAME OVER");
-        var panel = kit.Panel(screen, "Bg", Box.Center(0f, 8f, 480f, 232f));
+        var panel = kit.Panel(screen, "Bg", Box.Center(0f, 8f, 480f, 252f));
         var group = Fill(panel, "Group");
         Label(group, "ScoreTitle", "YOUR FINAL SCORE", Box.Top(0f, -28f, 420f, 32f), CanvasTheme.HeadingSize, bold: true, color: CanvasTheme.TextDim);
         // One line whatever it says: a score, or a level's "LEVEL COMPLETED" at the same size.
@@ -77,6 +97,10 @@ public static partial class CanvasBuilder
         stars.AddComponent<CelebrationSparkle>();
         var best = Label(group, "ScoreBestText", "<color=#f90>NEW</color> BEST SCORE: 12500", Box.Top(0f, -156f, 420f, 32f), CanvasTheme.HeadingSize);
         best.RichText = true;
+        // The run in figures: shots, coins pocketed, fouls and the time it took.
+        var figures = Label(group, "Stats", "0 shots  \u00b7  0 coins pocketed  \u00b7  0 fouls  \u00b7  0:00", Box.Top(0f, -196f, 440f, 28f), CanvasTheme.BodySize, color: CanvasTheme.TextDim);
+        figures.RichText = false;
+        figures.Wrap = false;
 
         kit.Button(screen, "HomeBtn", "MAIN MENU", Box.Bottom(-130f, 32f, 200f, 56f), ButtonStyle.Normal, Call("quitToMainMenu"));
         kit.Button(screen, "PlayAgainBtn", "PLAY AGAIN", Box.Bottom(110f, 32f, 240f, 56f), ButtonStyle.Primary, Call("onClickPlayAgainBtn"));

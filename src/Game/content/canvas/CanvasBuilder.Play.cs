@@ -38,12 +38,14 @@ public static partial class CanvasBuilder
         kit.Picture(hand, "Image", "icons/hand", Box.Center(0f, 0f, 64f, 64f));
         hand.SetActive(false);
 
-        var hint = Label(screen, "BottomBlinkingText", "Place the Cue Ball", Box.Bottom(0f, 20f, 440f, 36f), 24f, bold: true, color: CanvasTheme.Gold);
+        var hint = Label(screen, "BottomBlinkingText", "Place the Cue Ball", Box.Bottom(0f, 2f, 440f, 30f), 22f, bold: true, color: CanvasTheme.Gold);
         hint.GameObject.AddComponent<CanvasGroup>();
         hint.GameObject.AddComponent<blinkingText>();
 
         Banner(kit, screen);
         SpinControl(kit, screen);
+        PocketEffects(kit, screen);
+        screen.AddComponent<ScoreboardView>();
         ReplayControls(kit, screen);
     }
 
@@ -61,38 +63,91 @@ public static partial class CanvasBuilder
         label.GameObject.SetActive(false);
     }
 
-    /// <summary>Both players at the top with the colour on turn between them.</summary>
+    /// <summary>
+    /// The rings that mark a drop at its pocket, placed there by the scoreboard view when a piece or the striker falls;
+    /// each carries a red cross and "FOUL" for a striker drop. They start hidden and never catch the pointer.
+    /// </summary>
+    private static void PocketEffects(CanvasKit kit, GameObject screen)
+    {
+        var holder = Fill(screen, "PocketEffects");
+        for (int r = 0; r < ScoreboardView.Rings; r++)
+        {
+            var ring = Node(holder, r.ToString(System.Globalization.CultureInfo.InvariantCulture), Box.BottomLeft(0f, 0f, 56f, 56f));
+            ring.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+            var image = ring.AddComponent<Image>();
+            image.Sprite = kit.Sprite("fx/ring");
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            var foul = Node(ring, "Foul", Box.Center(0f, 0f, 56f, 56f));
+            kit.Picture(foul, "Cross", "fx/error", Box.Center(0f, 0f, 34f, 34f));
+            var plate = Node(foul, "Plate", Box.Center(0f, 40f, 72f, 26f));
+            var back = plate.AddComponent<Image>();
+            back.Color = CanvasTheme.Danger;
+            back.CornerRadius = 13f;
+            back.RaycastTarget = false;
+            FillLabel(plate, "Text", "FOUL", CanvasTheme.BodySize, bold: true);
+            ring.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// Both players at the top with the colour on turn between them: each with a row of nine pips of their colour (dim
+    /// while the coin is on the board, filled once it is pocketed) and a tenth for the queen once they pocket it; under
+    /// the turn coin, where the queen stands. The solo bar in the same place tells a challenge or a practice rack.
+    /// </summary>
     private static void ScoreBar(CanvasKit kit, GameObject screen)
     {
-        var bar = Node(screen, "TopBar", Box.Top(0f, -8f, 460f, 64f));
+        const float playerWidth = 176f, avatar = 44f, content = 124f, pip = 11f, step = 12f;
+        var bar = Node(screen, "TopBar", Box.Top(0f, -4f, PlayLayout.BarWidth, 72f));
         kit.Sliced(bar, "ui/panel", Color.White);
         for (int p = 0; p < 2; p++)
         {
             string n = (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var player = Node(bar, "Player" + n, p == 0 ? Box.Left(8f, 0f, 196f, 52f) : Box.Right(-8f, 0f, 196f, 52f));
-            kit.Picture(player, "Avatar", "Avatars/" + n, p == 0 ? Box.Left(0f, 0f, 48f, 48f) : Box.Right(0f, 0f, 48f, 48f));
-            var name = p == 0 ? Box.Left(54f, 0f, 140f, 28f) : Box.Right(-54f, 0f, 140f, 28f);
+            bool left = p == 0;
+            var player = Node(bar, "Player" + n, left ? Box.Left(8f, 0f, playerWidth, 64f) : Box.Right(-8f, 0f, playerWidth, 64f));
+            kit.Picture(player, "Avatar", "Avatars/" + n, left ? Box.Left(0f, 0f, avatar, avatar) : Box.Right(0f, 0f, avatar, avatar));
+            float inset = avatar + 6f;
+            var name = left ? Box.Left(inset, 12f, content, 26f) : Box.Right(-inset, 12f, content, 26f);
             // Names show exactly as typed: markup in a name is the player's text, not ours.
-            Label(player, "Name", "Player " + n, name, bold: true, align: p == 0 ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight).RichText = false;
+            Label(player, "Name", "Player " + n, name, bold: true, align: left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight).RichText = false;
+            var pips = Node(player, "Pips", left ? Box.Left(inset, -14f, content, pip + 4f) : Box.Right(-inset, -14f, content, pip + 4f));
+            for (int i = 0; i <= mainScript.PIECES_PER_COLOUR; i++)
+            {
+                // From the avatar outward: the nine coins, then the queen's place.
+                float along = pip / 2f + i * step + (i == mainScript.PIECES_PER_COLOUR ? 3f : 0f);
+                var at = left ? Box.Left(along - pip / 2f, 0f, pip, pip) : Box.Right(-(along - pip / 2f), 0f, pip, pip);
+                string sprite = i == mainScript.PIECES_PER_COLOUR ? "guiballs/2" : left ? "guiballs/0" : "guiballs/1";
+                var image = kit.Picture(pips, i == mainScript.PIECES_PER_COLOUR ? "Queen" : i.ToString(System.Globalization.CultureInfo.InvariantCulture), sprite, at);
+                image.Color = ScoreboardView.OnBoard;
+                if (i == mainScript.PIECES_PER_COLOUR) image.GameObject.SetActive(false);
+            }
         }
-        var turn = Node(screen, "GuiBallDisplay", Box.Top(0f, -18f, 44f, 44f));
-        kit.Picture(turn, "Image", "guiballs/0", Box.Center(0f, 0f, 40f, 40f));
+        Label(bar, "Queen", "ON BOARD", Box.Bottom(0f, 3f, 92f, 22f), 14f, bold: true, color: CanvasTheme.Gold);
+        var turn = Node(screen, "GuiBallDisplay", Box.Top(0f, -8f, 40f, 40f));
+        kit.Picture(turn, "Image", "guiballs/0", Box.Center(0f, 0f, 36f, 36f));
+
+        // A challenge or a practice rack: a title line and a smaller line under it.
+        var solo = Node(screen, "SoloBar", Box.Top(0f, -4f, PlayLayout.BarWidth, 72f));
+        kit.Sliced(solo, "ui/panel", Color.White);
+        Label(solo, "Title", "LEVEL 1", Box.Top(0f, -6f, 440f, 32f), 22f, bold: true, color: CanvasTheme.Gold).RichText = false;
+        Label(solo, "Note", "A white coin or the striker loses the level", Box.Bottom(0f, 6f, 440f, 26f), CanvasTheme.BodySize).RichText = false;
+        solo.SetActive(false);
     }
 
     /// <summary>Score and multiplier on the left, the clock on the right, the six back-to-back slots under the bar.</summary>
     private static void TimeTrialDisplay(CanvasKit kit, GameObject screen)
     {
-        var score = Node(screen, "GuiScoreDisplay", Box.TopLeft(12f, -12f, 136f, 56f));
+        var score = Node(screen, "GuiScoreDisplay", Box.TopLeft(12f, -4f, 136f, 52f));
         kit.Sliced(score, "ui/panel", Color.White);
         Write(score, "0", 30f, true, TextAnchor.MiddleCenter, null);
         Badge(kit, score, "MultiplierText", "x1");
 
-        var clock = Node(screen, "RightSideText", Box.TopRight(-12f, -12f, 136f, 56f));
+        var clock = Node(screen, "RightSideText", Box.TopRight(-12f, -4f, 136f, 52f));
         kit.Sliced(clock, "ui/panel", Color.White);
         Write(clock, "4:00", 30f, true, TextAnchor.MiddleCenter, null);
         Badge(kit, clock, "Title", "TIME");
 
-        var slots = Node(screen, "BTBBallsDisplay", Box.Top(0f, -80f, 248f, 44f));
+        var slots = Node(screen, "BTBBallsDisplay", Box.Top(0f, -16f, 248f, 44f));
         var plate = slots.AddComponent<Image>();
         plate.Color = CanvasTheme.Plate;
         plate.CornerRadius = 22f;
@@ -106,7 +161,7 @@ public static partial class CanvasBuilder
     /// <summary>A small gold tab hanging under a read-out (the multiplier, the clock's title).</summary>
     private static void Badge(CanvasKit kit, GameObject under, string name, string content)
     {
-        var badge = Node(under, name, Box.Bottom(0f, -26f, 72f, 28f));
+        var badge = Node(under, name, Box.Bottom(0f, -22f, 72f, 24f));
         kit.Sliced(badge, "ui/buttonGold", Color.White);
         Write(badge, content, CanvasTheme.BodySize, true, TextAnchor.MiddleCenter, CanvasTheme.TextDark);
     }
@@ -193,33 +248,28 @@ public static partial class CanvasBuilder
     private static void Sliced(CanvasKit kit, GameObject go, string sprite, bool catchesPointer) => kit.Sliced(go, sprite, Color.White, catchesPointer);
 
     /// <summary>
-    /// The banner: it hangs from the top edge by its bottom, so sliding it out by its own offset lifts it just past
-    /// that edge. Its panel follows the height of its text, which keeps clear of the avatars on either side, so the
-    /// banner grows upward with a longer message instead of running under a picture.
+    /// The referee line: a slim strip in the bottom band, above the hint, that says what the last shot did and why.
+    /// It hangs from its top edge, so sliding it out by its own offset drops it just past the bottom of the screen;
+    /// the avatar of the player it speaks of sits at its end. It never grows: a long line is made to fit on one line.
     /// </summary>
     private static void Banner(CanvasKit kit, GameObject screen)
     {
-        const float width = 560f, height = 104f, avatar = 56f, side = 20f;
+        const float height = 28f, avatar = 24f, side = 4f;
         var holder = Fill(screen, "NotificationParent");
-        var banner = Node(holder, "Notification", Box.Top(0f, -136f, width, height));
-        banner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
+        var banner = Node(holder, "Notification", Box.Bottom(0f, PlayLayout.BottomBand - 4f, PlayLayout.RefereeMaxWidth, height));
+        banner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         kit.Decorate(banner);
-        var text = banner.AddChild("Text");
-        var rt = text.AddComponent<RectTransform>();
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = new Vector2(1f, 0f);
-        rt.Pivot = new Vector2(0.5f, 0f);
-        float inset = side + avatar + 12f;
-        rt.SizeDelta = new Vector2(-2f * inset, height);
-        // The game's announcements are plain and many of them carry a typed name, so the banner shows text as written.
-        Write(text, "Player 1 will break first.", CanvasTheme.ButtonTextSize, true, TextAnchor.MiddleCenter, null).RichText = false;
+        banner.Find("Frame")!.GetComponent<Image>()!.CornerRadius = height / 2f;
+        banner.Find("Shadow")!.GetComponent<RectTransform>()!.Stretch(-8f, -10f, -8f, -4f);
+        float inset = side + avatar + 6f;
+        var text = Fill(banner, "Text", inset, 0f, inset, 0f);
+        // The game's announcements are plain and many of them carry a typed name, so the line shows text as written.
+        var line = Write(text, "Player 1 will break first.", CanvasTheme.BodySize, true, TextAnchor.MiddleCenter, null);
+        line.RichText = false;
+        line.Wrap = false;
         text.AddComponent<LayoutElement>().PreferredHeight = height;
-        var fit = banner.AddComponent<FitHeightToChild>();
-        fit.Content = rt;
-        fit.MinHeight = height;
-        float y = (height - avatar) / 2f;
-        kit.Picture(banner, "Avatar1", "Avatars/1", Box.BottomLeft(side, y, avatar, avatar));
-        kit.Picture(banner, "Avatar2", "Avatars/2", Box.BottomRight(-side, y, avatar, avatar));
+        kit.Picture(banner, "Avatar1", "Avatars/1", Box.Left(side, 0f, avatar, avatar));
+        kit.Picture(banner, "Avatar2", "Avatars/2", Box.Right(-side, 0f, avatar, avatar));
         banner.Find("Avatar2")!.SetActive(false);
         banner.SetActive(false);
     }

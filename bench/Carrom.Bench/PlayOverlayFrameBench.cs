@@ -1,0 +1,61 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Carrom.Engine;
+using Carrom.Game;
+
+namespace Carrom.Bench;
+
+/// <summary>
+/// One frame of a classic match on the play screen with the score bar live, a referee line showing and a pocket ring
+/// (or the striker's foul mark) running: the overlays' per-frame step should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class PlayOverlayFrameBench
+{
+    private const int Frames = 30;
+
+    private HeadlessGame _game = null!;
+    private ScoreboardView _view = null!;
+    private string _folder = null!;
+    private int _n;
+
+    /// <summary>Boots the game into a two-player classic match and raises a referee line that stays.</summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Directory.CreateTempSubdirectory("carrom-bench-").FullName;
+        _game = HeadlessGame.Start(_folder, 1);
+        _game.Step(150);
+        var c = _game.Controller!;
+        c.playingFirstMatch = false;
+        c.playerNames = new[] { "Ann", "Bob" };
+        c.setGameMode((int)mainScript.GAME_MODE.CLASSIC);
+        c.setModeType((int)mainScript.MODE_TYPE.TWO_PLAYER);
+        c.startNewGame();
+        _game.Step(900);
+        c.showNotification("Foul: striker pocketed, 1 white returns. Bob to Play", 1e6f);
+        _view = _game.Runtime.Find("Canvas/InGame")!.GetComponent<ScoreboardView>()!;
+        _game.Step(120);
+    }
+
+    /// <summary>Frees the store.</summary>
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _game.Dispose();
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
+
+    /// <summary>Play-screen frames with the bar and the referee line up.</summary>
+    [Benchmark(Baseline = true, OperationsPerInvoke = Frames)]
+    public void FrameWithBarAndRefereeLine() => _game.Step(Frames);
+
+    /// <summary>The same frames with a pocket ring started at their beginning (every fourth one the foul mark).</summary>
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void FrameWithPocketEffect()
+    {
+        _n++;
+        _view.MarkDrop((_n & 3) == 0 ? ScoreboardView.Drop.Foul : ScoreboardView.Drop.Own, new Vector3(12f, 3.6f, 12f));
+        _game.Step(Frames);
+    }
+}
