@@ -93,17 +93,7 @@ public sealed class notificationScript : Behaviour
     public void showNotification()
     {
         if (string.IsNullOrEmpty(notifText)) return;
-        FindParts();
-        _note = null;
-        notifAnimTarget = 0f;
-        notifAnimValue = 1f;
-        SetPosY(targetPosY - targetPosY * notifAnimValue);
-        GameObject.SetActive(true);
-        // A second request in the same frame takes over: only its text is measured and shown.
-        StopAllCoroutines();
-        StartCoroutine(resizeNotif());
-        CancelInvoke(nameof(hideNotif));
-        Invoke(nameof(hideNotif), timeout);
+        slideIn(null, timeout);
     }
 
     /// <summary>
@@ -114,12 +104,19 @@ public sealed class notificationScript : Behaviour
     public void showNote(string note, float seconds)
     {
         if (string.IsNullOrEmpty(note) || !string.IsNullOrEmpty(notifText)) return;
+        slideIn(note, seconds);
+    }
+
+    /// <summary>Slides the line in from the top with a banner (no note) or a note, and restarts its timeout.</summary>
+    private void slideIn(string? note, float seconds)
+    {
         FindParts();
         _note = note;
         notifAnimTarget = 0f;
         notifAnimValue = 1f;
         SetPosY(targetPosY - targetPosY * notifAnimValue);
         GameObject.SetActive(true);
+        // A second request in the same frame takes over: only its text is measured and shown.
         StopAllCoroutines();
         StartCoroutine(resizeNotif());
         CancelInvoke(nameof(hideNotif));
