@@ -44,6 +44,7 @@ public sealed partial class mainScript
         settingsSensitivitySlider.Value = sensitivityValue;
         settingsPowderAmountSlider.Value = powderAmountVal;
         showViewNames();
+        showAntiAliasing();
         switchSettingsGroup(0);
     }
 
