@@ -50,6 +50,9 @@ internal sealed class SceneRenderer : IDisposable
         Moving,
     }
 
+    /// <summary>The pose the world is drawn from; it follows the main camera (see <see cref="ShownCamera"/>).</summary>
+    public ShownCamera Pose { get; } = new();
+
     /// <summary>Surfaces drawn in the last frame.</summary>
     public int DrawnLastFrame { get; private set; }
 
@@ -62,13 +65,13 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is null) return;
 
         var render = runtime.Render;
-        var eye = camera.Transform.Position;
+        var eye = Pose.Eye;
         _shader.SetFrame(render.LightDirection, Rgb(render.LightColor), Rgb(render.AmbientColor), eye);
 
         // BeginMode3D pushes raylib's matrices and turns on depth testing; the camera's own matrices then replace its guesses.
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(Pose.Projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(Pose.View));
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
