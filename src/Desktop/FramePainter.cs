@@ -50,6 +50,9 @@ internal sealed class FramePainter : IDisposable
     /// <summary>The world's renderer.</summary>
     public SceneRenderer World { get; }
 
+    /// <summary>Draws the interface of the last drawn frame took.</summary>
+    public int InterfaceDrawCalls => _canvas.DrawCallsLastFrame;
+
     /// <summary>Frames drawn so far.</summary>
     public int Drawn { get; private set; }
 
