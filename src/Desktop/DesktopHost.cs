@@ -197,6 +197,9 @@ internal sealed class DesktopHost
             _times.Report(_runtime.Log, painter.World.DrawnLastFrame);
             _runtime.Log.Info($"Frames drawn: {painter.Drawn} ({painter.Blurred} blurred anew, the still world drawn {painter.StillBuilds} times), shown again without drawing: {painter.Skipped}.");
             _runtime.Log.Info($"Draws in the last drawn frame: {painter.World.DrawCallsLastFrame} for {painter.World.DrawnLastFrame} surfaces of the world, {painter.InterfaceDrawCalls} for the interface.");
+            var (pictures, pictureBytes) = gpu.TextureMemory();
+            var (atlases, atlasBytes) = fonts.AtlasMemory();
+            _runtime.Log.Info($"On the card: {pictures} pictures, {pictureBytes / 1048576.0:F1} MB; {atlases} font atlases, {atlasBytes / 1048576.0:F1} MB.");
             using var self = Process.GetCurrentProcess();
             _runtime.Log.Info($"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB.");
         }
