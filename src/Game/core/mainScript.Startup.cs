@@ -88,7 +88,7 @@ public sealed partial class mainScript
     }
 
     /// <summary>The camera the table is seen through.</summary>
-    private Camera MainCamera => cameraObjTransform.GameObject.GetComponent<Camera>()!;
+    public Camera MainCamera => cameraObjTransform.GameObject.GetComponent<Camera>()!;
 
     /// <summary>Finds a contract object by path; a missing one is a broken scene.</summary>
     private GameObject Need(string path) => Runtime.Find(path) ?? throw new InvalidOperationException($"The scene has no '{path}'.");

@@ -5,13 +5,13 @@ namespace Carrom.Game;
 public sealed partial class mainScript
 {
     // Sounds and sprites that come with the scene rather than by a path the logic names.
-    public AudioClip? buttonClickSound;
-    public AudioClip?[] cueballHitSounds = Array.Empty<AudioClip?>();
-    public AudioClip?[] ballPocketSounds = Array.Empty<AudioClip?>();
-    public AudioClip? gameWinSound;
-    public Sprite?[] guideSelectionTex = new Sprite?[4];
-    public Sprite?[] controlsTexArray = new Sprite?[3];
-    public Sprite? unlockLevel;
+    internal AudioClip? buttonClickSound;
+    private AudioClip?[] cueballHitSounds = Array.Empty<AudioClip?>();
+    internal AudioClip?[] ballPocketSounds = Array.Empty<AudioClip?>();
+    internal AudioClip? gameWinSound;
+    private Sprite?[] guideSelectionTex = new Sprite?[4];
+    private Sprite?[] controlsTexArray = new Sprite?[3];
+    private Sprite? unlockLevel;
 
     private void LoadSceneSounds()
     {

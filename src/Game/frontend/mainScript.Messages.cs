@@ -6,6 +6,11 @@ namespace Carrom.Game;
 // naming a controller operation, and the banner reports when it has left so that play can go on after it.
 public sealed partial class mainScript
 {
+    /// <summary>The banner and referee line object.</summary>
+    public GameObject notificationObj = null!;
+    internal notificationScript? notifScriptComp;
+    internal string? alertOptionalTextPrefix;
+
     /// <summary>Opens the message box with one OK button; <paramref name="callback1"/> names the operation run when it is closed.</summary>
     public void messageBoxOk(string msg, string callback1)
     {
