@@ -32,7 +32,7 @@ public sealed partial class mainScript
     private Vector3 camLocalRotVel;
     internal float cameraAnimSpeed;
     private Color camNormalAmbientColor = new(0.654902f, 0.654902f, 0.654902f, 1f);
-    private Matrix4x4 perspective = new();
+    private Matrix4x4 perspective;
 
     /// <summary>Hangs the camera under the menu rig or the play rig (it keeps its world place and flies in) and blends the projection back to the start-up perspective; other values do nothing.</summary>
     public void cameraSwitchMode(CAMERA_MODE mode)

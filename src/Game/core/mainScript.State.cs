@@ -7,6 +7,7 @@ namespace Carrom.Game;
 /// The controller of the whole game, on the striker object "gola". Its state lives in these fields; the
 /// operations that read and write them are split by concern over the other partial files.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A component's resources end with the component: OnDestroy disposes the shot meter's worker.")]
 public sealed partial class mainScript : Behaviour
 {
     /// <summary>The mode being played: classic, challenge, practice or time trial.</summary>

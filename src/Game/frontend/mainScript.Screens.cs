@@ -156,7 +156,7 @@ public sealed partial class mainScript
         switch (curScreen)
         {
             case Screens.MainMenu:
-                messageBoxCancelYes("ARE YOU SURE YOU WANT TO CLOSE THE GAME?", "", nameof(callbackCloseGame), new[] { "CANCEL", "YES" });
+                messageBoxCancelYes("ARE YOU SURE YOU WANT TO CLOSE THE GAME?", "", nameof(callbackCloseGame), CancelYes);
                 break;
             case Screens.ModeTypeSelect:
             case Screens.About:

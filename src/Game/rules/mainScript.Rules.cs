@@ -250,7 +250,7 @@ public sealed partial class mainScript
             if (gameMode == GAME_MODE.PRACTICE)
             {
                 practiceCurRackNum++;
-                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", nameof(callbackQuit), nameof(soloModesNextRack), new[] { "NO", "YES" });
+                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", nameof(callbackQuit), nameof(soloModesNextRack), NoYes);
             }
             else if (gameMode == GAME_MODE.TIME_TRIAL)
             {
