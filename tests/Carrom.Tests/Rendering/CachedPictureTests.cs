@@ -112,7 +112,7 @@ public partial class CachedPictureTests
         Assert.True(draws.Success && apartDraws.Success, "The runs did not say how many draws they took.");
         Assert.Equal(apartDraws.Groups[2].Value, draws.Groups[2].Value);
         Assert.Equal(apartDraws.Groups[2].Value, apartDraws.Groups[1].Value);
-        Assert.True(int.Parse(draws.Groups[1].Value) < int.Parse(draws.Groups[2].Value) - 10, $"The shadows were not drawn together: {draws.Value}");
+        Assert.True(int.Parse(draws.Groups[1].Value, CultureInfo.InvariantCulture) < int.Parse(draws.Groups[2].Value, CultureInfo.InvariantCulture) - 10, $"The shadows were not drawn together: {draws.Value}");
         Assert.Equal((apart.Width, apart.Height), (together.Width, together.Height));
         int differing = 0;
         for (int y = 0; y < together.Height; y++)
