@@ -85,7 +85,7 @@ internal sealed class FontCache : IDisposable
         {
             if (f.IsFallback) continue;
             count++;
-            bytes += 4L * f.Font.Texture.Width * f.Font.Texture.Height;
+            bytes += Raylib.GetPixelDataSize(f.Font.Texture.Width, f.Font.Texture.Height, f.Font.Texture.Format);
         }
         return (count, bytes);
     }

@@ -186,7 +186,7 @@ internal sealed class GpuResources : IDisposable
         {
             if (!t.Valid) continue;
             count++;
-            long b = 4L * t.Texture.Width * t.Texture.Height;
+            long b = Raylib.GetPixelDataSize(t.Texture.Width, t.Texture.Height, t.Texture.Format);
             bytes += t.Mipmapped ? b * 4 / 3 : b;
         }
         return (count, bytes);
