@@ -68,7 +68,7 @@ public class RefereeLogTests
 
     /// <summary>
     /// Each stroke's two lines, who and what dropped, then what the rules made of it, strokes separated by " | ". The
-    /// computer's marker is left out of its name; the queen is named when it changes or waits, not on every stroke
+    /// computer's marker is left out of its name; a run of one colour is counted; the queen is named when it changes or waits, not on every stroke
     /// after it was covered.
     /// </summary>
     [Theory]
@@ -86,8 +86,8 @@ public class RefereeLogTests
     [InlineData(Set.INTERNATIONAL, "N", "Ann: nothing down > break again")]
     // A board that ends: the winner's points for it and the match's after it; the next board's break goes to the other side.
     [InlineData(Set.INTERNATIONAL, "1 19 2 10 / 3 4 5 6 7 8 9 / -",
-        "Ann: white, queen, white, black > turn kept, queen covered | Ann: white, white, white, white, white, white, white > board to Ann, +11 points, match 11-0 | Bo: nothing down > turn passed")]
-    [InlineData(Set.QUICK, "1 19 2 / 3 4 5 6 7 8 9", "Ann: white, queen, white > turn kept, queen covered | Ann: white, white, white, white, white, white, white > match to Ann")]
+        "Ann: white, queen, white, black > turn kept, queen covered | Ann: 7 white > board to Ann, +11 points, match 11-0 | Bo: nothing down > turn passed")]
+    [InlineData(Set.QUICK, "1 19 2 / 3 4 5 6 7 8 9", "Ann: white, queen, white > turn kept, queen covered | Ann: 7 white > match to Ann")]
     // Freestyle tells the points after every stroke, and a foul takes the last coin scored back with its points.
     [InlineData(Set.FREESTYLE, "1 10 / 2 S", "Ann: white, black > turn kept, 30-0 | Ann: white, striker > turn passed, foul, 2 back, 20-0")]
     [InlineData(Set.FREESTYLE, "19 / 10", "Ann: queen > turn kept, queen waits | Ann: black > turn kept, queen covered, 60-0")]

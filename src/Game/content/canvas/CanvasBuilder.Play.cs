@@ -324,5 +324,34 @@ public static partial class CanvasBuilder
         var stick = kit.Picture(cue.GameObject, "Cue", "cues/icon/0", Box.Center(0f, 0f, 56f, 12f));
         stick.GameObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         Label(panel, "Hint", "Settings, rules, striker and cue", Box.Bottom(0f, 92f, 440f, 24f), color: CanvasTheme.TextDim);
+        RefereeLog(panel);
+    }
+
+    /// <summary>
+    /// The referee's log inside the pause panel: a heading over a masked window of reused two-line rows, each a
+    /// stroke (who and what dropped, then the verdict); the log view places the overlay and fills the rows.
+    /// </summary>
+    private static void RefereeLog(GameObject panel)
+    {
+        var log = Node(panel, "Log", Box.TopLeft(0f, 0f, 300f, 200f));
+        var plate = log.AddComponent<Image>();
+        plate.Color = new Color(1f, 1f, 1f, 0.06f);
+        plate.CornerRadius = 10f;
+        plate.RaycastTarget = false;
+        Write(TopStrip(log, "Heading", -6f, 22f, 12f, 12f), "REFEREE'S LOG", CanvasTheme.BodySize, true, TextAnchor.MiddleLeft, CanvasTheme.Gold);
+        var view = Fill(log, "View", 12f, 8f, 8f, 32f);
+        view.AddComponent<RectMask>();
+        for (int i = 0; i < RefereeLogView.PooledRows; i++)
+        {
+            var row = TopStrip(view, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 0f, RefereeLogView.RowHeight);
+            var head = Write(TopStrip(row, "Head", -1f, 20f), "", RefereeLogView.HeadSize, true, TextAnchor.MiddleLeft, CanvasTheme.TextLight);
+            var verdict = Write(TopStrip(row, "Verdict", -20f, 18f, 14f), "", RefereeLogView.VerdictSize, false, TextAnchor.MiddleLeft, CanvasTheme.TextDim);
+            // Names are the players' own text, shown as typed.
+            head.RichText = verdict.RichText = false;
+            head.Wrap = verdict.Wrap = false;
+            row.SetActive(false);
+        }
+        Write(Fill(log, "Empty", 12f, 8f, 8f, 32f), RefereeLogView.NoStrokes, CanvasTheme.BodySize, false, TextAnchor.UpperLeft, CanvasTheme.TextDim);
+        log.AddComponent<RefereeLogView>();
     }
 }

@@ -28,16 +28,21 @@ public readonly record struct RefereeEntry(int Seat, PieceList Drops, bool Strik
     /// <summary>The stroke on one line: "Ann: white, queen - turn kept, queen waits".</summary>
     public string Describe(IReadOnlyList<string> names) => Head(names) + " - " + Verdict(names);
 
-    /// <summary>Who struck and what dropped: "Ann: white, black, striker", "Ann: nothing down".</summary>
+    /// <summary>Who struck and what dropped: "Ann: 2 white, black, striker", "Ann: nothing down".</summary>
     public string Head(IReadOnlyList<string> names)
     {
         var text = new StringBuilder(SeatName(names, Seat)).Append(": ");
         if (Drops.Count == 0 && !Striker) text.Append("nothing down");
-        for (int i = 0; i < Drops.Count; i++)
+        // In the order they dropped, a run of one colour told as a count: "2 white, queen, black".
+        for (int i = 0; i < Drops.Count;)
         {
+            string kind = KindOf(Drops[i]);
+            int run = 1;
+            while (i + run < Drops.Count && KindOf(Drops[i + run]) == kind) run++;
             if (i > 0) text.Append(", ");
-            int p = Drops[i];
-            text.Append(p == QUEEN_INDEX ? "queen" : MatchState.ColourOfPiece(p) == BALLS.WHITE ? "white" : "black");
+            if (run > 1) text.Append(run.ToString(CultureInfo.InvariantCulture)).Append(' ');
+            text.Append(kind);
+            i += run;
         }
         if (Striker) text.Append(Drops.Count > 0 ? ", striker" : "striker");
         return text.ToString();
@@ -89,6 +94,8 @@ public readonly record struct RefereeEntry(int Seat, PieceList Drops, bool Strik
     /// <summary>A team's name: its seat's, or both partners' at a table of four.</summary>
     public static string TeamName(IReadOnlyList<string> names, int team, int seats) =>
         seats > 2 ? SeatName(names, team) + " & " + SeatName(names, team + 2) : SeatName(names, team);
+
+    private static string KindOf(int piece) => piece == QUEEN_INDEX ? "queen" : MatchState.ColourOfPiece(piece) == BALLS.WHITE ? "white" : "black";
 
     private static string Score(int a, int b) => a.ToString(CultureInfo.InvariantCulture) + "-" + b.ToString(CultureInfo.InvariantCulture);
 
