@@ -79,6 +79,8 @@ public sealed partial class mainScript
     /// <summary>Books a stroke, played on <paramref name="board"/> (1 for the first), in the referee's log.</summary>
     private void logStroke(int seat, in ShotOutcome outcome, int boardPoints, int board)
     {
+        // The settlement that opens a match has no stroke behind it.
+        if (strikeCount == 0) return;
         MatchPoints? match = ruleSetInPlay == RULE_SET.INTERNATIONAL ? new MatchPoints(boardTally.Points0, boardTally.Points1) : null;
         refereeLog.Add(RefereeEntry.Of(seat, shotEvents, outcome, board, boardPoints, queenAtStrike, match));
         queenAtStrike = outcome.End is null ? outcome.Next.Queen : QUEEN_STATE.ON_BOARD;

@@ -4,25 +4,27 @@ using Carrom.Tests.Startup;
 namespace Carrom.Tests.Play;
 
 /// <summary>
-/// A whole international match between two players, played from the menus with nothing but the mouse: the rule set
-/// pressed on the set-up, every shot placed, aimed and struck by drags; once in the match the pause overlay opened to
-/// read the log. The match must run over
-/// several boards to its result, with every stroke in the log on the board it was played on.
+/// A whole match between two players by a rule set of points, played from the menus with nothing but the mouse: the
+/// rule set pressed on the set-up, every shot placed, aimed and struck by drags; once in the match the pause overlay
+/// opened to read the log. The match must run to its result with every stroke in the log once: an international match
+/// over several boards, each stroke on the board it was played on; a freestyle match to its points.
 /// </summary>
-public class BoardsMouseMatchTests
+public class RuleSetMouseMatchTests
 {
-    /// <summary>Set to a file name, the match's mouse script is written there, to replay in the real window.</summary>
-    private const string ScriptVariable = "CARROM_BOARDS_MATCH_SCRIPT";
+    /// <summary>Set to a file name, each match's mouse script is written beside it (NAME-international.txt, ...), to replay in the real window.</summary>
+    private const string ScriptVariable = "CARROM_RULES_MATCH_SCRIPT";
 
-    [Fact]
-    public void AnInternationalMatchRunsOverSeveralBoardsToItsResult()
+    [Theory]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL)]
+    [InlineData(mainScript.RULE_SET.FREESTYLE)]
+    public void AMatchOfPointsPlayedWithTheMouseRunsToItsResult(mainScript.RULE_SET rules)
     {
         using var g = new StartedGame(seed: 5);
         var c = g.C;
         var player = new MousePlayer(g);
         var s = player.Script;
-        player.StartMatch(mainScript.RULE_SET.INTERNATIONAL);
-        Assert.Equal(mainScript.RULE_SET.INTERNATIONAL, c.ruleSetInPlay);
+        player.StartMatch(rules);
+        Assert.Equal(rules, c.ruleSetInPlay);
         int shots = 0, boardsSeen = 0;
         bool pausedOnce = false;
         while (!c.scheduleGameCompleteAfterNotif && !c.bGameOver)
@@ -41,7 +43,7 @@ public class BoardsMouseMatchTests
             if (c.scheduleGameCompleteAfterNotif || c.bGameOver) break;
             s.Wait(1.5f);
             if (!c.ballIsStanding) continue;
-            if (!pausedOnce && c.refereeLog.Count >= 12)
+            if (!pausedOnce && c.refereeLog.Count >= 10)
             {
                 pausedOnce = true;
                 s.Click("Canvas/InGame/LeftSideBtnsParent/PauseBtn");
@@ -65,8 +67,18 @@ public class BoardsMouseMatchTests
         s.Wait(1f);
         s.Shot();
         s.Dump();
+        Keep(s, rules, shots);
 
         Assert.True(pausedOnce, "the match never paused on a log of a dozen strokes");
+        Assert.Equal(shots, c.refereeLog.Count);
+        if (rules == mainScript.RULE_SET.FREESTYLE)
+        {
+            var last = c.refereeLog[^1].Outcome.Next;
+            Assert.True(Math.Max(last.Points0, last.Points1) >= Carrom.Game.Rules.FreestyleRules.Target || last.OnBoard == 0, $"the match ended at {last.Points0}-{last.Points1}");
+            Assert.Equal(last.Points0 >= last.Points1 ? 0 : 1, c.gameWinner);
+            Assert.Equal(1, c.refereeLog.Count(e => e.Outcome.End is not null));
+            return;
+        }
         Assert.True(c.boardTally.BoardsPlayed >= 2, $"one board decided the match ({c.boardTally.Points0}-{c.boardTally.Points1})");
         Assert.True(c.boardTally.Over);
         Assert.True(c.boardTally.PointsOf(c.gameWinner) >= c.boardTally.PointsOf(1 - c.gameWinner));
@@ -75,7 +87,11 @@ public class BoardsMouseMatchTests
         Assert.Equal(Enumerable.Range(1, c.boardTally.BoardsPlayed), boards.Distinct());
         Assert.Equal(boards.Order(), boards);
         Assert.Equal(c.boardTally.BoardsPlayed, c.refereeLog.Count(e => e.Outcome.End is not null));
+    }
+
+    private static void Keep(MouseScript s, mainScript.RULE_SET rules, int shots)
+    {
         if (Environment.GetEnvironmentVariable(ScriptVariable) is { Length: > 0 } file)
-            File.WriteAllText(file, $"# {shots} shots, {c.boardTally.BoardsPlayed} boards, {s.Frame + 1} frames, seed 5\n" + s.Text);
+            File.WriteAllText($"{file}-{rules.ToString().ToLowerInvariant()}.txt", $"# {rules}: {shots} shots, {s.Frame + 1} frames, seed 5\n" + s.Text);
     }
 }
