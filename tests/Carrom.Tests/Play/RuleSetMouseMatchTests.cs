@@ -89,6 +89,48 @@ public class RuleSetMouseMatchTests
         Assert.Equal(c.boardTally.BoardsPlayed, c.refereeLog.Count(e => e.Outcome.End is not null));
     }
 
+    /// <summary>
+    /// A few strokes played with the keys on a window of a shape, then the pause button pressed: the overlay's log holds
+    /// every stroke, opened on the latest, told as the log entry tells it.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(600, 700)]
+    [InlineData(2560, 1080)]
+    public void PausingShowsTheStrokesPlayed(int width, int height)
+    {
+        using var g = new StartedGame(seed: 5, width: width, height: height);
+        var c = g.C;
+        var player = new MousePlayer(g);
+        var s = player.Script;
+        player.StartMatch(mainScript.RULE_SET.FREESTYLE);
+        for (int shots = 0; shots < 8; shots++)
+        {
+            s.RunUntil(() => c.tossDone && c.ballIsStanding && !c.bBallInHand, 60f, "the next turn");
+            s.Wait(1.5f);
+            // From where the striker stands, the aim turned by the arrows and struck with Space at the set power.
+            for (int k = 0; k < 4 * (shots % 4); k++) s.Tap(shots % 2 == 0 ? Carrom.Engine.Key.Left : Carrom.Engine.Key.Right);
+            int before = c.strikeCount;
+            s.Tap(Carrom.Engine.Key.Space);
+            s.RunUntil(() => c.strikeCount > before, 2f, "the strike");
+            player.WaitForRest();
+        }
+        s.Click("Canvas/InGame/LeftSideBtnsParent/PauseBtn");
+        s.Settle();
+        s.Wait(0.5f);
+        s.Shot();
+
+        var log = g.Find("Canvas/Pause/BG/Log").GetComponent<RefereeLogView>()!;
+        Assert.Equal(8, c.refereeLog.Count);
+        Assert.Equal(8, log.Count);
+        Assert.Equal(log.MaxScroll, log.Scroll);
+        var heads = Enumerable.Range(0, RefereeLogView.PooledRows).Select(i => g.Find("Canvas/Pause/BG/Log/View/" + i))
+            .Where(r => r.ActiveSelf).Select(r => r.Find("Head")!.GetComponent<Carrom.Engine.Text>()!.Content).ToList();
+        Assert.StartsWith("8. " + c.refereeLog[^1].Head(c.playerNames)[..6], heads[^1]);
+        if (Environment.GetEnvironmentVariable(ScriptVariable) is { Length: > 0 } file)
+            File.WriteAllText($"{file}-pause-{width}x{height}.txt", $"# pause at {width}x{height}, {s.Frame + 1} frames, seed 5\n" + s.Text);
+    }
+
     private static void Keep(MouseScript s, mainScript.RULE_SET rules, int shots)
     {
         if (Environment.GetEnvironmentVariable(ScriptVariable) is { Length: > 0 } file)
