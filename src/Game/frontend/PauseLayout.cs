@@ -18,7 +18,10 @@ public static class PauseLayout
     public const float WideCanvas = 672f;
 
     /// <summary>The widest the panel grows, beside and stacked.</summary>
-    public const float WidestPanel = 980f, WidestStacked = 560f;
+    public const float WidestPanel = 980f, WidestStacked = 640f;
+
+    /// <summary>The narrowest RESTART and QUIT get when they share their row with the round buttons.</summary>
+    public const float NarrowestButton = 120f;
 
     /// <summary>Width of the controls' column in the wide arrangement.</summary>
     public const float ControlsColumn = 280f;
@@ -45,12 +48,14 @@ public static class PauseLayout
 
         float panel = MathF.Min(w - 24f, WidestStacked), p = 14f, inner = panel - 2f * p;
         const float icon = 48f, spacing = 12f;
-        float resume = MathF.Min(300f, inner), pair = MathF.Min(150f, (inner - spacing) / 2f);
+        float resume = MathF.Min(300f, inner);
+        // The two buttons and the four round ones share a row when the buttons keep a width their words fit in, else the round ones go below.
+        float sharedPair = MathF.Min(150f, (inner - 4f * icon - 5f * spacing) / 2f);
+        bool shared = sharedPair >= NarrowestButton;
+        float pair = shared ? sharedPair : MathF.Min(150f, (inner - spacing) / 2f);
         var info = new Rect(p, p, inner, 48f);
         var resumeBox = new Rect((panel - resume) / 2f, 70f, resume, 48f);
-        // The two buttons and the four round ones share a row when it is wide enough, else the round ones go below.
         float oneRow = 2f * pair + 4f * icon + 5f * spacing;
-        bool shared = oneRow <= inner;
         float rowX = shared ? (panel - oneRow) / 2f : (panel - (2f * pair + spacing)) / 2f;
         var restart = new Rect(rowX, 128f, pair, 44f);
         var quit = new Rect(rowX + pair + spacing, 128f, pair, 44f);

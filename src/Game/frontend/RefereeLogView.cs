@@ -132,9 +132,17 @@ public sealed class RefereeLogView : Behaviour
     {
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         if (w == _shownWidth && h == _shownHeight) return;
+        Bind();
         _shownWidth = w;
         _shownHeight = h;
         if (Transform.Parent?.Parent?.GameObject is { } screen) PauseLayout.Arrange(screen, w, h, _shownWithLog);
+        // The window holds whole rows, so that the log opened on its latest stroke shows no part of one.
+        if (GameObject.GetComponent<RectTransform>() is { } box && _view is not null)
+        {
+            float room = box.SizeDelta.Y - ViewTop - ViewBottom;
+            float rows = MathF.Max(1f, MathF.Floor(room / RowHeight));
+            _view.Stretch(ViewLeft, box.SizeDelta.Y - ViewTop - rows * RowHeight, ViewRight, ViewTop);
+        }
         _shownFirst = -1;
         _scroll = Math.Clamp(_scroll, 0f, MaxScroll);
         Place();
@@ -190,6 +198,9 @@ public sealed class RefereeLogView : Behaviour
                 : e.Outcome.End is not null ? Content.CanvasTheme.Gold : Content.CanvasTheme.TextDim;
         }
     }
+
+    /// <summary>Room round the log's window inside the log: the heading above it, margins on the other sides.</summary>
+    public const float ViewTop = 32f, ViewLeft = 12f, ViewRight = 8f, ViewBottom = 8f;
 
     /// <summary>Type sizes of a row's two lines.</summary>
     public const float HeadSize = 16f, VerdictSize = 15f;

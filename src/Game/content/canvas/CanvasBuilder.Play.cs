@@ -354,7 +354,7 @@ public static partial class CanvasBuilder
         plate.CornerRadius = 10f;
         plate.RaycastTarget = false;
         Write(TopStrip(log, "Heading", -6f, 22f, 12f, 12f), "REFEREE'S LOG", CanvasTheme.BodySize, true, TextAnchor.MiddleLeft, CanvasTheme.Gold);
-        var view = Fill(log, "View", 12f, 8f, 8f, 32f);
+        var view = Fill(log, "View", RefereeLogView.ViewLeft, RefereeLogView.ViewBottom, RefereeLogView.ViewRight, RefereeLogView.ViewTop);
         view.AddComponent<RectMask>();
         for (int i = 0; i < RefereeLogView.PooledRows; i++)
         {
