@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Engine;
 using Carrom.Game;
 using Carrom.Tests.Startup;
@@ -36,7 +37,7 @@ public class ScoreboardViewTests
         foreach (var item in items)
         {
             if (item == "S") c.strikerPocketed();
-            else c.holesTriggerOnEnter(int.Parse(item));
+            else c.holesTriggerOnEnter(int.Parse(item, CultureInfo.InvariantCulture));
             Wait(g, 0.1f);
         }
 
@@ -109,7 +110,7 @@ public class ScoreboardViewTests
         }
         if (set == mainScript.RULE_SET.INTERNATIONAL)
         {
-            Assert.Equal(new[] { 11, 0 }, new[] { ScoreboardView.PointsOf(c, scorer), ScoreboardView.PointsOf(c, 1 - scorer) });
+            Assert.Equal((11, 0), (ScoreboardView.PointsOf(c, scorer), ScoreboardView.PointsOf(c, 1 - scorer)));
             Assert.Equal("BOARD 2", Part("TopBar/Board").GetComponent<Text>()!.Content);
             Assert.False(Overlap(At("TopBar/Board"), At("GuiBallDisplay/Image")), "the board runs into the turn coin");
             Assert.False(Overlap(At("TopBar/Board"), At("TopBar/Queen")), "the board runs into the queen line");

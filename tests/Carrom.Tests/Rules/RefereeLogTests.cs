@@ -35,7 +35,7 @@ public class RefereeLogTests
                 if (item == "S") events.Add(new ShotEvent(ShotEventKind.StrikerDropped));
                 else if (item is not ("-" or "N"))
                 {
-                    var drop = ShotEvent.Dropped(int.Parse(item) - 1);
+                    var drop = ShotEvent.Dropped(int.Parse(item, System.Globalization.CultureInfo.InvariantCulture) - 1);
                     events.Add(drop);
                     rules.PieceDropped(ref state, drop);
                 }
@@ -103,11 +103,11 @@ public class RefereeLogTests
     public void AMatchOfBoardsLogsTheBoardAndTheMatchPoints()
     {
         var log = Log(Set.INTERNATIONAL, "1 19 2 10 / 3 4 5 6 7 8 9 / 10 / 11");
-        Assert.Equal(new[] { 1, 1, 2, 2 }, log.Select(e => e.Board));
-        Assert.Equal(new[] { 0, 11, 0, 0 }, log.Select(e => e.BoardPoints));
-        Assert.Equal(new[] { new MatchPoints(0, 0), new MatchPoints(11, 0), new MatchPoints(11, 0), new MatchPoints(11, 0) }, log.Select(e => e.Match!.Value));
+        Assert.Equal("1 1 2 2", string.Join(' ', log.Select(e => e.Board)));
+        Assert.Equal("0 11 0 0", string.Join(' ', log.Select(e => e.BoardPoints)));
+        Assert.Equal("0-0 11-0 11-0 11-0", string.Join(' ', log.Select(e => $"{e.Match!.Value.Team0}-{e.Match!.Value.Team1}")));
         // Bo breaks the second board on white: a black coin passes the turn to Ann, whose own it is.
-        Assert.Equal(new[] { 0, 0, 1, 0 }, log.Select(e => e.Seat));
+        Assert.Equal("0 0 1 0", string.Join(' ', log.Select(e => e.Seat)));
         Assert.Equal("turn kept", log[^1].Verdict(Names));
     }
 
