@@ -18,7 +18,7 @@ public readonly record struct ShotToleranceResult(ShotGrade Grade, float Degrees
 
 /// <summary>
 /// Works out how forgiving a shot is by playing it again with the aim turned by growing steps to each side (and with a
-/// little more and less power) in a look-ahead world: the tolerance is the largest turn to the worse side that still pots
+/// little more and less power) in the look-ahead copy of the game the expert plans in: the tolerance is the largest turn to the worse side that still pots
 /// the piece, with every smaller turn potting too.
 /// </summary>
 public static class ShotTolerance
@@ -36,7 +36,7 @@ public static class ShotTolerance
     public const float FairDegrees = 0.25f;
 
     /// <summary>Estimates a shot; <paramref name="stale"/> is asked between shots and stops the estimate when the aim has moved on.</summary>
-    public static ShotToleranceResult Estimate(IShotLookAhead world, BoardSnapshot board, float yaw, float power, int target, Func<bool>? stale = null)
+    public static ShotToleranceResult Estimate(LookAheadWorld world, BoardCopy board, float yaw, float power, int target, Func<bool>? stale = null)
     {
         int sims = 1;
         if (!world.Pots(board, yaw, power, target)) return new ShotToleranceResult(ShotGrade.RISKY, 0f, sims);
