@@ -9,7 +9,7 @@ public enum ShotGrade
     RISKY,
     /// <summary>A little room either way.</summary>
     FAIR,
-    /// <summary>A degree or more either way, and a little more or less power, still pots it.</summary>
+    /// <summary>Half a degree or more either way, and a little more or less power, still pots it.</summary>
     EASY,
 }
 
@@ -29,8 +29,12 @@ public static class ShotTolerance
     /// <summary>Power shifted by this share up and down for an EASY shot.</summary>
     public const float PowerShift = 0.05f;
 
-    /// <summary>At least this tolerance (degrees), with the power shifts potting too, is EASY.</summary>
-    public const float EasyDegrees = 1f;
+    /// <summary>
+    /// At least this tolerance (degrees), with the power shifts potting too, is EASY. From the base line every pocket is
+    /// at least 20 units away past the piece or behind the striker, so no pot a player can take keeps a whole degree:
+    /// the straightest ones, a piece a third of the way up the board, keep half a degree.
+    /// </summary>
+    public const float EasyDegrees = 0.5f;
 
     /// <summary>At least this tolerance (degrees) is FAIR.</summary>
     public const float FairDegrees = 0.25f;

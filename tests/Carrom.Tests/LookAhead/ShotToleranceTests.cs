@@ -26,6 +26,8 @@ public class ShotToleranceTests
         // A straight pot from close by, and a thin cut across most of the board.
         { "straight and short", -9.5f, 9.5f, -6.5f, 6.5f, 0.6f, ShotGrade.EASY },
         { "thin cut, long range", -6f, 12.4f, 0f, -9.5f, 1.4f, ShotGrade.RISKY },
+        // The straightest pot a player has from the base line: a piece a third of the way up the board, far from its pocket.
+        { "nearly straight from the base line", -5f, -3f, -1.8f, -9.5f, 0.84f, ShotGrade.EASY },
     };
 
     /// <summary>
