@@ -57,7 +57,7 @@ public class MeterShowBench
             _game.Step();
         }
         if (c.shotMeterGrade == ShotGrade.None) throw new InvalidOperationException("The meter never showed.");
-        Console.WriteLine($"// the meter shows {c.shotMeterGrade}, {c.shotMeterDegrees} degrees");
+        Console.WriteLine($"// the meter shows {c.shotMeterGrade}");
     }
 
     /// <summary>The aim turned by a tenth of a degree and held; frames until the meter shows again.</summary>
