@@ -40,7 +40,7 @@ public sealed class ScoreboardView : Behaviour
     private readonly float[] _ringLength = new float[Rings];
     private Text? _queenText, _soloTitle, _soloNote;
     private GameObject? _soloBar;
-    private bool _strikerWasDown, _tracking;
+    private bool _strikerWasDown, _tracking, _fittedFullTop;
     private int _shownWidth, _shownHeight, _shownQueen = -1, _shownSoloA = -1, _shownSoloB = -1, _nextRing;
     private float _fittedDistance = PlayLayout.BaseDistance, _fittedAlong = float.NaN, _fittedYaw = float.NaN;
     private AudioClip? _ownSound, _otherSound, _queenSound, _foulSound;
@@ -118,6 +118,7 @@ public sealed class ScoreboardView : Behaviour
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         var c = _c;
         float along = 0f, yaw = 0f;
+        bool fullTop = false;
         if (c is not null)
         {
             // Player 2's rig looks from the far side: turned half round, its place and turn are player 1's mirrored.
@@ -125,10 +126,13 @@ public sealed class ScoreboardView : Behaviour
             var rig = c.camParentObjInGameTransform;
             along = MathF.Round((first ? rig.Position.X : -rig.Position.X) * 4f) / 4f;
             yaw = MathF.Round(Mathf.DeltaAngle(first ? 0f : 180f, rig.EulerAngles.Y));
+            // The time trial's read-outs take the whole top band.
+            fullTop = c.gameMode == mainScript.GAME_MODE.TIME_TRIAL;
         }
         bool shape = w != _shownWidth || h != _shownHeight;
-        if (!shape && along == _fittedAlong && yaw == _fittedYaw) return;
+        if (!shape && along == _fittedAlong && yaw == _fittedYaw && fullTop == _fittedFullTop) return;
         _fittedAlong = along;
+        _fittedFullTop = fullTop;
         _fittedYaw = yaw;
         if (shape)
         {
@@ -137,7 +141,8 @@ public sealed class ScoreboardView : Behaviour
             PlayLayout.Arrange(GameObject, w, h);
         }
         if (c is null) return;
-        float fit = PlayLayout.FitDistance(c.camParentRotTargetY, w, h, along, yaw);
+        float fit = PlayLayout.FitDistance(c.camParentRotTargetY, w, h, along, yaw, fullTop, out float lift);
+        c.camLift = lift;
         if (MathF.Abs(c.camDistance - _fittedDistance) < 1e-3f) c.camDistance = fit;
         _fittedDistance = fit;
         c.defaultCamDistance = fit;
