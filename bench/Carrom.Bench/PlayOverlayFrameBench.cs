@@ -7,7 +7,8 @@ namespace Carrom.Bench;
 
 /// <summary>
 /// One frame of a classic match on the play screen with the score bar live, a referee line showing and a pocket ring
-/// (or the striker's foul mark) running: the overlays' per-frame step should allocate nothing.
+/// (or the striker's foul mark) running: the overlays' per-frame step should allocate nothing; nor should a coin that
+/// drops into a pocket, with its ring, its pip's pop and its sound.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayOverlayFrameBench
@@ -17,7 +18,7 @@ public class PlayOverlayFrameBench
     private HeadlessGame _game = null!;
     private ScoreboardView _view = null!;
     private string _folder = null!;
-    private int _n;
+    private int _n, _coin;
 
     /// <summary>Boots the game into a two-player classic match and raises a referee line that stays.</summary>
     [GlobalSetup]
@@ -36,6 +37,24 @@ public class PlayOverlayFrameBench
         c.showNotification("Foul: striker pocketed, 1 white returns. Bob to Play", 1e6f);
         _view = _game.Runtime.Find("Canvas/InGame")!.GetComponent<ScoreboardView>()!;
         _game.Step(120);
+    }
+
+    /// <summary>Puts the last dropped coin back on the board (outside the measured drop) and lets the bar settle.</summary>
+    [IterationSetup(Target = nameof(CoinDropsWithBarAndRefereeLine))]
+    public void PutCoinBack()
+    {
+        var c = _game.Controller!;
+        _coin = _coin % mainScript.PIECES_PER_COLOUR + 1;
+        c.ballsArray[_coin - 1].SetActive(true);
+        _game.Step(Frames);
+    }
+
+    /// <summary>A white coin drops into a pocket as the game books it, and the frames that follow: ring, pip and sound.</summary>
+    [Benchmark]
+    public void CoinDropsWithBarAndRefereeLine()
+    {
+        _game.Controller!.holesTriggerOnEnter(_coin);
+        _game.Step(Frames);
     }
 
     /// <summary>Frees the store.</summary>

@@ -232,10 +232,13 @@ public sealed class ScoreboardView : Behaviour
     /// <summary>The pocket centre nearest a point on the board.</summary>
     public static Vector3 NearestPocket(Vector3 at)
     {
-        var best = TableBuilder.PocketCentres[0];
+        var pockets = TableBuilder.PocketCentres;
+        var best = pockets[0];
         float bestD = float.MaxValue;
-        foreach (var p in TableBuilder.PocketCentres)
+        // By index: a foreach over the read-only list would box its enumerator on every drop.
+        for (int i = 0; i < pockets.Count; i++)
         {
+            var p = pockets[i];
             float d = (p.X - at.X) * (p.X - at.X) + (p.Z - at.Z) * (p.Z - at.Z);
             if (d < bestD)
             {
