@@ -353,12 +353,20 @@ public static class PlayLayout
             readout.AnchoredPosition = new Vector2(right ? -centre : centre, PanelMiddle + PanelHalfHeight * panel);
             Scale(readout.GameObject, panel);
         }
+        // The replay button and the shot meter hang under the pause button: scaled to the width of its column, so that
+        // they stay off a board that reaches up beside the panel.
+        float room = column - Gap - SideInset;
+        Scale(inGame.Find("ReplayBtn"), MathF.Min(1f, room / ReplayWidth));
+        Scale(inGame.Find("ShotMeter"), MathF.Min(1f, room / ShotMeterWidth));
         float line = MathF.Min(RefereeMaxWidth, size.X - 16f);
         if (inGame.Find("NotificationParent/Notification")?.GetComponent<RectTransform>() is { } referee)
             referee.SizeDelta = referee.SizeDelta with { X = line };
         if (inGame.Find("BottomBlinkingText")?.GetComponent<RectTransform>() is { } hint)
             hint.SizeDelta = hint.SizeDelta with { X = MathF.Min(440f, size.X - 16f) };
     }
+
+    /// <summary>How far in from the window's edge the replay button and the shot meter stand, and their widths at full scale.</summary>
+    private const float SideInset = 12f, ReplayWidth = 112f, ShotMeterWidth = 184f;
 
     /// <summary>Height of the power panel's middle above the canvas bottom, and half the panel's height at full scale.</summary>
     private const float PanelMiddle = Canvas.ReferenceHeight / 2f - 16f, PanelHalfHeight = 144f;

@@ -11,11 +11,14 @@ namespace Carrom.Tests.Screens;
 
 public class PlayViewLayoutTests
 {
-    /// <summary>What the play screen lays over the table: the bars, the read-outs, the power panel, the referee line, the hint, the pause button.</summary>
+    /// <summary>
+    /// What the play screen lays over the table: the bars, the read-outs, the power panel, the referee line, the hint,
+    /// the pause button, and under it the replay button and the shot meter.
+    /// </summary>
     private static readonly string[] Overlays =
     [
         "TopBar", "SoloBar", "GuiBallDisplay", "GuiScoreDisplay", "RightSideText", "BTBBallsDisplay", "PowerMeters/Parent/SetPower",
-        "PowerValDisplay", "NotificationParent/Notification", "BottomBlinkingText", "LeftSideBtnsParent/PauseBtn",
+        "PowerValDisplay", "NotificationParent/Notification", "BottomBlinkingText", "LeftSideBtnsParent/PauseBtn", "ReplayBtn", "ShotMeter",
     ];
 
     public static TheoryData<int, int, GM, MT> Shapes()
@@ -99,6 +102,9 @@ public class PlayViewLayoutTests
     /// <summary>The overlays showing that cross the board, or that the window clips; each checked overlay counted.</summary>
     private static List<string> Covering(StartedGame g, List<Vector2> board, int width, int height, string where)
     {
+        // The replay button (after a shot) and the shot meter (while a player aims at a piece) come and go; both show here.
+        g.Find("Canvas/InGame/ReplayBtn").SetActive(true);
+        g.Find("Canvas/InGame/ShotMeter").SetActive(true);
         var canvas = PlayLayout.CanvasSize(width, height);
         var screen = g.Runtime.Find("Canvas/InGame")!;
         var found = new List<string>();
