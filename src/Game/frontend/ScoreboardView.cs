@@ -352,7 +352,9 @@ public sealed class ScoreboardView : Behaviour
         int a, b;
         if (c.gameMode == mainScript.GAME_MODE.CHALLENGES)
         {
-            a = c.curChallengeLevel + 1;
+            // A level won moves the game on to the next one as its result screen comes in, over the bar: the bar keeps
+            // the level that was played until a new one starts.
+            a = c.bGameOver && _shownSoloA > 0 ? _shownSoloA : c.curChallengeLevel + 1;
             b = 0;
             for (int i = mainScript.PIECES_PER_COLOUR; i < 2 * mainScript.PIECES_PER_COLOUR; i++)
             {
