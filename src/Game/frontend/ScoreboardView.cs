@@ -121,9 +121,11 @@ public sealed class ScoreboardView : Behaviour
         bool fullTop = false;
         if (c is not null)
         {
-            // Player 2's rig looks from the far side: turned half round, its place and turn are player 1's mirrored.
-            bool first = c.currentTurn == mainScript.TURN.PLAYER_1;
+            // A rig on player 2's side looks from the far end: turned half round, its place and turn are player 1's
+            // mirrored. The side is the rig's own, not the turn's: against the computer the view stays on player 1's side.
             var rig = c.camParentObjInGameTransform;
+            bool first = Vector3.DistanceSquared(rig.Position, mainScript.StrikerHome(mainScript.TURN.PLAYER_1))
+                <= Vector3.DistanceSquared(rig.Position, mainScript.StrikerHome(mainScript.TURN.PLAYER_2));
             along = MathF.Round((first ? rig.Position.X : -rig.Position.X) * 4f) / 4f;
             yaw = MathF.Round(Mathf.DeltaAngle(first ? 0f : 180f, rig.EulerAngles.Y));
             // The time trial's read-outs take the whole top band.

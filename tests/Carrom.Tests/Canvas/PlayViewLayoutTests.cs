@@ -91,6 +91,30 @@ public class PlayViewLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Against the computer the view stays on player 1's side through the computer's turn (the rig does not turn round),
+    /// and so does the default zoom: the board shows as large as in the player's own turn.
+    /// </summary>
+    [Fact]
+    public void TheComputersTurnKeepsThePlayersZoom()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.playingFirstMatch = false;
+        c.setGameMode((int)GM.CLASSIC);
+        c.setModeType((int)MT.SINGLE_PLAYER);
+        c.startNewGame();
+        RunUntil(g, () => c.tossDone && c.ballIsStanding && c.shared.notifText.Length == 0, 20f, "the start of play");
+        c.strikeCount = 1;
+        c.resetCueAndCamDirectionForSinglePlayer();
+        Wait(g, 1f);
+        float own = c.defaultCamDistance;
+
+        c.currentTurn = mainScript.TURN.PLAYER_2;
+        Wait(g, 1f);
+        Assert.Equal(own, c.defaultCamDistance);
+    }
+
     private static List<Vector2> Board(StartedGame g, int width, int height)
     {
         var camera = g.C.cameraObjTransform.GameObject.GetComponent<Camera>()!;
