@@ -36,6 +36,8 @@ public class PlayOverlayFrameBench
         _game.Step(900);
         c.showNotification("Foul: striker pocketed, 1 white returns. Bob to Play", 1e6f);
         _view = _game.Runtime.Find("Canvas/InGame")!.GetComponent<ScoreboardView>()!;
+        // The audio system keeps the last few hundred sounds; it is filled first, so its growth is not counted as a drop's.
+        for (int i = 0; i < 300; i++) _view.MarkDrop(ScoreboardView.Drop.Own, new Vector3(12f, 3.6f, 12f));
         _game.Step(120);
     }
 
