@@ -189,6 +189,8 @@ public sealed class SelfPlayRunner
                 _report.BoardsPlayed += c.ruleSetInPlay == RULE_SET.INTERNATIONAL ? c.boardTally.BoardsPlayed : 1;
                 _report.MatchesFinished++;
                 _report.Wins[Math.Clamp(c.gameWinner, 0, 1)]++;
+                string ending = c.classicMatchEnd is { } end ? end.Describe(SeatNames, vsComputer: false) : MatchEnd.WinnerOnly(SeatNames, c.gameWinner, false);
+                _report.Endings[ending] = _report.Endings.GetValueOrDefault(ending) + 1;
                 return c.strikeCount;
             }
 
@@ -240,6 +242,8 @@ public sealed class SelfPlayRunner
             if (awaiting && now - turnStart > GiveUpSeconds) return c.strikeCount;
         }
     }
+
+    private static readonly string[] SeatNames = ["Player 1", "Player 2"];
 
     /// <summary>The computer sits at player 2 of a match against it; the game starts those turns itself.</summary>
     private bool ComputerAtPlayer2 => _options.Player2Level is int l && SimOptions.IsLevel(l);

@@ -82,6 +82,9 @@ public sealed class SimReport
     /// <summary>Queens covered, per player.</summary>
     public int[] QueenCovers { get; set; } = new int[2];
 
+    /// <summary>How the finished matches ended, by the result line (the players named "Player 1" and "Player 2"), with their counts.</summary>
+    public SortedDictionary<string, int> Endings { get; set; } = new(StringComparer.Ordinal);
+
     /// <summary>Matches stopped at the shot limit.</summary>
     public int MatchesAtShotLimit { get; set; }
 
