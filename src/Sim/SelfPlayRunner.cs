@@ -109,6 +109,9 @@ public sealed class SelfPlayRunner
             r.ExpertSearchWallMsMean = _searchWallMs / r.ExpertSearches;
             r.ExpertCandidatesMean = (double)_searchCandidates / r.ExpertSearches;
             r.ExpertStepsMean = (double)_searchSteps / r.ExpertSearches;
+            var wallMs = r.ExpertSearchEach.Select(e => e[0]).Order().ToArray();
+            r.ExpertSearchWallMsMedian = wallMs[wallMs.Length / 2];
+            r.ExpertSearchWallMsP99 = wallMs[Math.Min(wallMs.Length - 1, (int)(0.99 * wallMs.Length))];
         }
         r.WallSeconds = wall.Elapsed.TotalSeconds;
         r.WallSecondsPerMatch = r.MatchesPlayed > 0 ? r.WallSeconds / r.MatchesPlayed : 0;
@@ -285,6 +288,8 @@ public sealed class SelfPlayRunner
         _report.ExpertSearchWallMsMax = Math.Max(_report.ExpertSearchWallMsMax, plan.WallMilliseconds);
         _searchCandidates += plan.Candidates;
         _searchSteps += plan.Steps;
+        _report.ExpertStepsMax = Math.Max(_report.ExpertStepsMax, plan.Steps);
+        _report.ExpertSearchEach.Add([Math.Round(plan.WallMilliseconds, 1), plan.Steps]);
     }
 
     private void CountPocketed(mainScript c, TURN shooter, int index)
