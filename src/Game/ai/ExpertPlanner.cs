@@ -56,14 +56,20 @@ public static class ExpertPlanner
     private static readonly float[] Powers = { 0.7f, 1f };
 
     /// <summary>Searches the board for the best shot for the player on turn.</summary>
-    public static ExpertPlan Plan(LookAheadWorld world, BoardCopy board, int seed)
+    public static ExpertPlan Plan(LookAheadWorld world, BoardCopy board, int seed) => Plan(world, board, seed, FirstRoundSteps, SearchSteps);
+
+    /// <summary>
+    /// Searches the board for the best shot for the player on turn, with the physics steps the first round of trials
+    /// and the whole search may use (a trial is started only while fewer are used; the first always is).
+    /// </summary>
+    public static ExpertPlan Plan(LookAheadWorld world, BoardCopy board, int seed, int firstRoundSteps, int searchSteps)
     {
         var wall = Stopwatch.StartNew();
         long before = world.StepsSimulated;
         long Used() => world.StepsSimulated - before;
         var shots = Candidates(board);
         var scored = new List<(TrialShot Shot, float Score)>(shots.Count);
-        for (int k = 0; k < shots.Count && (k == 0 || Used() < FirstRoundSteps); k++)
+        for (int k = 0; k < shots.Count && (k == 0 || Used() < firstRoundSteps); k++)
             scored.Add((shots[k], Score(world.Play(board, shots[k], seed + k), board)));
         int tried = scored.Count;
 
@@ -74,7 +80,7 @@ public static class ExpertPlanner
         bool rechecked = false;
         foreach (int i in order)
         {
-            if (Used() >= SearchSteps) break;
+            if (Used() >= searchSteps) break;
             var (shot, score) = scored[i];
             float left = Score(world.Play(board, shot with { Yaw = shot.Yaw - Wobble }, seed + 1000 + 2 * i), board);
             float right = Score(world.Play(board, shot with { Yaw = shot.Yaw + Wobble }, seed + 1001 + 2 * i), board);
