@@ -192,7 +192,7 @@ public sealed class SelfPlayRunner
                 _report.BoardsPlayed += c.ruleSetInPlay == RULE_SET.INTERNATIONAL ? c.boardTally.BoardsPlayed : 1;
                 _report.MatchesFinished++;
                 _report.Wins[Math.Clamp(c.gameWinner, 0, 1)]++;
-                string ending = c.classicMatchEnd is { } end ? end.Describe(SeatNames, vsComputer: false) : MatchEnd.WinnerOnly(SeatNames, c.gameWinner, false);
+                string ending = Ending(c, shooter);
                 _report.Endings[ending] = _report.Endings.GetValueOrDefault(ending) + 1;
                 return c.strikeCount;
             }
@@ -247,6 +247,16 @@ public sealed class SelfPlayRunner
     }
 
     private static readonly string[] SeatNames = ["Player 1", "Player 2"];
+
+    /// <summary>The result line of a finished match, read off the board: the colour cleared, the queen, who shot last.</summary>
+    private static string Ending(mainScript c, TURN shooter)
+    {
+        int winner = Math.Clamp(c.gameWinner, 0, 1);
+        int cleared = c.ballsPottedArray[(int)BALLS.WHITE] >= PIECES_PER_COLOUR ? (int)BALLS.WHITE
+            : c.ballsPottedArray[(int)BALLS.BLACK] >= PIECES_PER_COLOUR ? (int)BALLS.BLACK : -1;
+        if (c.ruleSetInPlay != RULE_SET.QUICK || cleared < 0) return MatchEnd.WinnerOnly(SeatNames, winner, vsComputer: false);
+        return new MatchEnd(winner, (int)shooter, (BALLS)cleared, c.curQueenState).Describe(SeatNames, vsComputer: false);
+    }
 
     /// <summary>The computer sits at player 2 of a match against it; the game starts those turns itself.</summary>
     private bool ComputerAtPlayer2 => _options.Player2Level is int l && SimOptions.IsLevel(l);
