@@ -7,7 +7,8 @@ namespace Carrom.Bench;
 
 /// <summary>
 /// One frame of a classic match on the play screen with the score bar live, a referee line showing and a pocket ring
-/// (or the striker's foul mark) running: the overlays' per-frame step should allocate nothing.
+/// (or the striker's foul mark) running, under each rule set (the bar shows points and the board in play by the rules
+/// that score them): the overlays' per-frame step should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayOverlayFrameBench
@@ -18,6 +19,10 @@ public class PlayOverlayFrameBench
     private ScoreboardView _view = null!;
     private string _folder = null!;
     private int _n;
+
+    /// <summary>The rule set of the match.</summary>
+    [Params(mainScript.RULE_SET.QUICK, mainScript.RULE_SET.INTERNATIONAL, mainScript.RULE_SET.FREESTYLE)]
+    public mainScript.RULE_SET Rules { get; set; }
 
     /// <summary>Boots the game into a two-player classic match and raises a referee line that stays.</summary>
     [GlobalSetup]
@@ -31,6 +36,7 @@ public class PlayOverlayFrameBench
         c.playerNames = new[] { "Ann", "Bob" };
         c.setGameMode((int)mainScript.GAME_MODE.CLASSIC);
         c.setModeType((int)mainScript.MODE_TYPE.TWO_PLAYER);
+        c.onRuleSetSelected((int)Rules);
         c.startNewGame();
         _game.Step(900);
         c.showNotification("Foul: striker pocketed, 1 white returns. Bob to Play", 1e6f);

@@ -24,6 +24,9 @@ public static class PlayLayout
     /// <summary>Width of the score bar at full scale; it shrinks on a narrow window.</summary>
     public const float BarWidth = 460f;
 
+    /// <summary>Width of the score bar when the rule set scores points: each player's part grows by the points' slot.</summary>
+    public const float PointsBarWidth = BarWidth + 2f * (Content.CanvasBuilder.PointsSlot + 4f);
+
     /// <summary>Width the time trial's read-outs need across the top at full scale.</summary>
     public const float TimeTrialRowWidth = 568f;
 
@@ -154,13 +157,15 @@ public static class PlayLayout
         var size = CanvasSize(width, height);
         float panel = PanelScale(width, height);
         float column = Column(width, height);
-        Scale(inGame.Find("TopBar"), MathF.Min(1f, (size.X - 16f) / BarWidth));
+        // The bar as wide as the rule set in play makes it.
+        float bar = inGame.Find("TopBar")?.GetComponent<RectTransform>() is { SizeDelta.X: > 0f } topBar ? topBar.SizeDelta.X : BarWidth;
+        Scale(inGame.Find("TopBar"), MathF.Min(1f, (size.X - 16f) / bar));
         Scale(inGame.Find("SoloBar"), MathF.Min(1f, (size.X - 16f) / BarWidth));
         float tt = MathF.Min(1f, (size.X - 16f) / TimeTrialRowWidth);
         Scale(inGame.Find("GuiScoreDisplay"), tt);
         Scale(inGame.Find("RightSideText"), tt);
         Scale(inGame.Find("BTBBallsDisplay"), tt);
-        Scale(inGame.Find("GuiBallDisplay"), MathF.Min(1f, (size.X - 16f) / BarWidth));
+        Scale(inGame.Find("GuiBallDisplay"), MathF.Min(1f, (size.X - 16f) / bar));
         Scale(inGame.Find("PowerMeters"), panel);
 
         // The read-out sits on the top edge of the power panel it reads, over the panel's own title, on either side.
