@@ -134,10 +134,9 @@ public sealed class LookAheadWorld : IDisposable
     {
         Lay(board, PotSeed);
         var c = _c;
-        // A player's strike, as the match would make it: a bank shot gets the player's boost, the rack's first strike opens it.
+        // A player's strike, as the match would make it: a bank shot gets the player's boost.
         c.aiPlaying = false;
         c.strikerPlaceble = true;
-        c.strikeCount = board.Strikes;
         Aim(board.Striker, yawDegrees);
         c.hitTheBall(power);
 
