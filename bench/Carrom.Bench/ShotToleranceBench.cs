@@ -15,9 +15,9 @@ namespace Carrom.Bench;
 public class ShotToleranceBench
 {
     private static readonly Vector2 Pocket = new(-13.2f, 13.2f);
-    private LookAheadGame _world = null!;
+    private LookAheadWorld _world = null!;
     private ShotToleranceWorker _worker = null!;
-    private BoardSnapshot _board = null!;
+    private BoardCopy _board = null!;
     private float _yaw;
 
     /// <summary>The shot measured.</summary>
@@ -31,13 +31,13 @@ public class ShotToleranceBench
     public void Setup()
     {
         var (piece, striker) = Shot == "straight short" ? (new Vector2(-9.5f, 9.5f), new Vector2(-6.5f, 6.5f)) : (new Vector2(-6f, 12.4f), new Vector2(0f, -9.5f));
-        _board = new BoardSnapshot { Present = 0b11, StrikeCount = 5, Mode = mainScript.GAME_MODE.PRACTICE };
-        _board.Positions[0] = new Vector3(striker.X, 3.6f, striker.Y);
-        _board.Positions[1] = new Vector3(piece.X, 3.6f, piece.Y);
+        _board = new BoardCopy { Strikes = 5, Mode = mainScript.GAME_MODE.PRACTICE, Striker = new Vector3(striker.X, 3.6f, striker.Y) };
+        _board.Active[0] = true;
+        _board.Position[0] = new Vector3(piece.X, 3.6f, piece.Y);
         var u = Vector2.Normalize(Pocket - piece);
         var aim = piece - u * 1.19f - striker;
         _yaw = MathF.Atan2(aim.X, aim.Y) * 180f / MathF.PI;
-        _world = new LookAheadGame();
+        _world = new LookAheadWorld();
         _worker = new ShotToleranceWorker();
         var first = Estimate();
         Console.WriteLine($"// {Shot}: {first.Grade}, {first.Degrees} degrees, {first.Simulations} shots per estimate");

@@ -6,7 +6,8 @@ namespace Carrom.Game;
 /// <summary>
 /// What a player sees on the board at the start of a turn, copied out of the live game so that another thread can
 /// play shots on it: where each piece lies and which are still in play, whose turn it is, the colours, the counts,
-/// the queen and the powder. Nothing in it is hidden from a player at the table.
+/// the queen and the powder, and where the striker stands. Nothing in it is hidden from a player at the table. The
+/// expert's search and the shot meter both hand their boards to a <see cref="LookAheadWorld"/> in this form.
 /// </summary>
 public sealed class BoardCopy
 {
@@ -34,6 +35,12 @@ public sealed class BoardCopy
     /// <summary>The board powder setting.</summary>
     public float Powder { get; set; }
 
+    /// <summary>Where the striker stands (the shot meter plays from this exact spot; the expert's trials name their own).</summary>
+    public Vector3 Striker { get; set; }
+
+    /// <summary>The mode the board is played in: a challenge's first strike opens no rack.</summary>
+    public GAME_MODE Mode { get; set; } = GAME_MODE.CLASSIC;
+
     /// <summary>The first index of the colour the player on turn plays.</summary>
     public int FirstOwn => (int)Assignment[(int)Side] * PIECES_PER_COLOUR;
 
@@ -58,5 +65,44 @@ public sealed class BoardCopy
             b.Pocketed[p] = c.ballsPottedArray[p];
         }
         return b;
+    }
+
+    /// <summary>
+    /// Copies the board as it stands into this copy, the striker's spot and the mode included, allocating nothing: the
+    /// shot meter refills one copy every time the aim moves on.
+    /// </summary>
+    public void Fill(mainScript c, TURN side)
+    {
+        Side = side;
+        Queen = c.curQueenState;
+        Strikes = c.strikeCount;
+        Powder = c.powderAmountVal;
+        Striker = c.thisTransform.Position;
+        Mode = c.gameMode;
+        for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+        {
+            Active[n] = c.ballsArray[n].ActiveSelf;
+            Position[n] = c.ballsArray[n].Transform.Position;
+        }
+        for (int p = 0; p < 2; p++)
+        {
+            Assignment[p] = c.ballsAssignment[p];
+            Pocketed[p] = c.ballsPottedArray[p];
+        }
+    }
+
+    /// <summary>Copies another copy into this one (the worker thread's own, taken under its lock).</summary>
+    public void CopyFrom(BoardCopy other)
+    {
+        Array.Copy(other.Position, Position, Position.Length);
+        Array.Copy(other.Active, Active, Active.Length);
+        Array.Copy(other.Assignment, Assignment, Assignment.Length);
+        Array.Copy(other.Pocketed, Pocketed, Pocketed.Length);
+        Side = other.Side;
+        Queen = other.Queen;
+        Strikes = other.Strikes;
+        Powder = other.Powder;
+        Striker = other.Striker;
+        Mode = other.Mode;
     }
 }

@@ -42,10 +42,12 @@ public sealed class TrialResult
 }
 
 /// <summary>
-/// A second, headless copy of the game in which the computer tries shots before it plays one: the same table, pieces,
+/// A second, headless copy of the game in which shots are tried before one is played: the same table, pieces,
 /// physics, scripted contacts and rules as the match, in a runtime of its own that only the thread which made it
 /// touches. Each trial lays the copied board out afresh (every body taken out and put back in the same order, the
 /// random numbers reseeded), so a trial's result depends on the board and the shot alone, never on the trials before it.
+/// The expert plays whole turns here (<see cref="Play"/>); the shot meter asks only whether a player's strike pots the
+/// piece it aims at (<see cref="Pots"/>). Both go through the one layout of the board.
 /// </summary>
 public sealed class LookAheadWorld : IDisposable
 {
@@ -54,6 +56,9 @@ public sealed class LookAheadWorld : IDisposable
 
     /// <summary>A trial still moving after this many steps is read as it stands.</summary>
     public const int MaxSteps = 600;
+
+    /// <summary>Seed of every shot the meter tries: its answer depends on the board and the shot alone.</summary>
+    public const int PotSeed = 1;
 
     private readonly HeadlessGame _game;
     private readonly mainScript _c;
@@ -88,13 +93,7 @@ public sealed class LookAheadWorld : IDisposable
         var rt = _game.Runtime;
         TURN side = board.Side;
         Vector3 home = StrikerHome(side);
-        var at = new Vector3(Math.Clamp(shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y, home.Z);
-        c.thisTransform.Position = at;
-        c.thisRigidbody.Velocity = Vector3.Zero;
-        c.cueParentObjTransform.Position = at;
-        c.cueRotValueX = shot.Yaw;
-        c.cueParentObjTransform.EulerAngles = new Vector3(0f, shot.Yaw, 0f);
-        c.updateGuide();
+        Aim(new Vector3(Math.Clamp(shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y, home.Z), shot.Yaw);
 
         int fouls = c.foulsBooked[(int)side];
         int stands = c.ballStandCount;
@@ -126,6 +125,55 @@ public sealed class LookAheadWorld : IDisposable
         return result;
     }
 
+    /// <summary>
+    /// Plays a player's strike from the striker's own spot on the copied board, along a yaw (degrees) at a power, and
+    /// says whether the piece numbered <paramref name="target"/> (1..19) is pocketed. The shot stops as soon as that is
+    /// known: the piece drops; it is struck and comes to rest; or it is never struck once the striker has stopped.
+    /// </summary>
+    public bool Pots(BoardCopy board, float yawDegrees, float power, int target)
+    {
+        Lay(board, PotSeed);
+        var c = _c;
+        // A player's strike, as the match would make it: a bank shot gets the player's boost.
+        c.aiPlaying = false;
+        c.strikerPlaceble = true;
+        Aim(board.Striker, yawDegrees);
+        c.hitTheBall(power);
+
+        var piece = c.ballsArray[target - 1];
+        var body = c.ballsRigidbodyArray[target - 1];
+        var striker = c.thisRigidbody;
+        bool moved = false;
+        var rt = _game.Runtime;
+        for (int steps = 1; steps <= MaxPotSteps; steps++)
+        {
+            rt.Frame(FrameTime);
+            StepsSimulated++;
+            if (!piece.ActiveSelf || body.Position.Y < BOARD_SURFACE_HEIGHT) return true;
+            if (body.Speed > BALL_STANDING_VEL) moved = true;
+            else if (moved || (steps > PotStrikerGrace && striker.Speed <= BALL_STANDING_VEL)) return false;
+        }
+        return false;
+    }
+
+    /// <summary>Longest shot the meter plays out, steps (8 s of game time).</summary>
+    public const int MaxPotSteps = 400;
+
+    // The striker is still being launched in the first steps of a shot: it is not read as stopped before these are over.
+    private const int PotStrikerGrace = 10;
+
+    // The striker at a spot with the aim along a yaw, and the guide worked out for it as a player's aim would have it.
+    private void Aim(Vector3 at, float yaw)
+    {
+        var c = _c;
+        c.thisTransform.Position = at;
+        c.thisRigidbody.Velocity = Vector3.Zero;
+        c.cueParentObjTransform.Position = at;
+        c.cueRotValueX = yaw;
+        c.cueParentObjTransform.EulerAngles = new Vector3(0f, yaw, 0f);
+        c.updateGuide();
+    }
+
     // Every piece out of the world, then back in index order at its copied place: the physics starts each trial the same.
     private void Lay(BoardCopy board, int seed)
     {
@@ -148,6 +196,8 @@ public sealed class LookAheadWorld : IDisposable
         c.thisRigidbody.FreezePositionY = true;
         c.thisRigidbody.IsKinematic = false;
 
+        // A challenge's first strike opens no rack; every other mode strikes as the classic match this copy plays.
+        c.gameMode = board.Mode == GAME_MODE.CHALLENGES ? GAME_MODE.CHALLENGES : GAME_MODE.CLASSIC;
         c.currentTurn = board.Side;
         c.aiSide = board.Side;
         for (int p = 0; p < 2; p++)
@@ -156,7 +206,8 @@ public sealed class LookAheadWorld : IDisposable
             c.ballsPottedArray[p] = board.Pocketed[p];
         }
         c.curQueenState = board.Queen;
-        c.strikeCount = Math.Max(2, board.Strikes);
+        // The strike count as the match has it: the first stroke of a match is the break, which opens the rack.
+        c.strikeCount = Math.Max(0, board.Strikes);
         c.powderAmountVal = board.Powder;
         c.bGameOver = false;
         c.scheduleGameCompleteAfterNotif = false;

@@ -40,7 +40,7 @@ public sealed class ScoreboardView : Behaviour
     private readonly float[] _ringLength = new float[Rings];
     private Text? _queenText, _soloTitle, _soloNote;
     private GameObject? _soloBar;
-    private bool _strikerWasDown, _tracking;
+    private bool _strikerWasDown, _tracking, _fittedFullTop;
     private int _shownWidth, _shownHeight, _shownQueen = -1, _shownSoloA = -1, _shownSoloB = -1, _nextRing;
     private float _fittedDistance = PlayLayout.BaseDistance, _fittedAlong = float.NaN, _fittedYaw = float.NaN;
     private AudioClip? _ownSound, _otherSound, _queenSound, _foulSound;
@@ -141,17 +141,23 @@ public sealed class ScoreboardView : Behaviour
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         var c = _c;
         float along = 0f, yaw = 0f;
+        bool fullTop = false;
         if (c is not null)
         {
-            // Player 2's rig looks from the far side: turned half round, its place and turn are player 1's mirrored.
-            bool first = c.currentTurn == mainScript.TURN.PLAYER_1;
+            // A rig on player 2's side looks from the far end: turned half round, its place and turn are player 1's
+            // mirrored. The side is the rig's own, not the turn's: against the computer the view stays on player 1's side.
             var rig = c.camParentObjInGameTransform;
+            bool first = Vector3.DistanceSquared(rig.Position, mainScript.StrikerHome(mainScript.TURN.PLAYER_1))
+                <= Vector3.DistanceSquared(rig.Position, mainScript.StrikerHome(mainScript.TURN.PLAYER_2));
             along = MathF.Round((first ? rig.Position.X : -rig.Position.X) * 4f) / 4f;
             yaw = MathF.Round(Mathf.DeltaAngle(first ? 0f : 180f, rig.EulerAngles.Y));
+            // The time trial's read-outs take the whole top band.
+            fullTop = c.gameMode == mainScript.GAME_MODE.TIME_TRIAL;
         }
         bool shape = w != _shownWidth || h != _shownHeight;
-        if (!shape && along == _fittedAlong && yaw == _fittedYaw) return;
+        if (!shape && along == _fittedAlong && yaw == _fittedYaw && fullTop == _fittedFullTop) return;
         _fittedAlong = along;
+        _fittedFullTop = fullTop;
         _fittedYaw = yaw;
         if (shape)
         {
@@ -160,7 +166,8 @@ public sealed class ScoreboardView : Behaviour
             PlayLayout.Arrange(GameObject, w, h);
         }
         if (c is null) return;
-        float fit = PlayLayout.FitDistance(c.camParentRotTargetY, w, h, along, yaw);
+        float fit = PlayLayout.FitDistance(c.camParentRotTargetY, w, h, along, yaw, fullTop, out float lift);
+        c.camLift = lift;
         if (MathF.Abs(c.camDistance - _fittedDistance) < 1e-3f) c.camDistance = fit;
         _fittedDistance = fit;
         c.defaultCamDistance = fit;
@@ -250,10 +257,13 @@ public sealed class ScoreboardView : Behaviour
     /// <summary>The pocket centre nearest a point on the board.</summary>
     public static Vector3 NearestPocket(Vector3 at)
     {
-        var best = TableBuilder.PocketCentres[0];
+        var pockets = TableBuilder.PocketCentres;
+        var best = pockets[0];
         float bestD = float.MaxValue;
-        foreach (var p in TableBuilder.PocketCentres)
+        // By index: a foreach over the read-only list would box its enumerator on every drop.
+        for (int i = 0; i < pockets.Count; i++)
         {
+            var p = pockets[i];
             float d = (p.X - at.X) * (p.X - at.X) + (p.Z - at.Z) * (p.Z - at.Z);
             if (d < bestD)
             {
@@ -449,7 +459,9 @@ public sealed class ScoreboardView : Behaviour
         int a, b;
         if (c.gameMode == mainScript.GAME_MODE.CHALLENGES)
         {
-            a = c.curChallengeLevel + 1;
+            // A level won moves the game on to the next one as its result screen comes in, over the bar: the bar keeps
+            // the level that was played until a new one starts.
+            a = c.bGameOver && _shownSoloA > 0 ? _shownSoloA : c.curChallengeLevel + 1;
             b = 0;
             for (int i = mainScript.PIECES_PER_COLOUR; i < 2 * mainScript.PIECES_PER_COLOUR; i++)
             {

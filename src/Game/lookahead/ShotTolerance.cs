@@ -9,7 +9,7 @@ public enum ShotGrade
     RISKY,
     /// <summary>A little room either way.</summary>
     FAIR,
-    /// <summary>A degree or more either way, and a little more or less power, still pots it.</summary>
+    /// <summary>Half a degree or more either way, and a little more or less power, still pots it.</summary>
     EASY,
 }
 
@@ -18,7 +18,7 @@ public readonly record struct ShotToleranceResult(ShotGrade Grade, float Degrees
 
 /// <summary>
 /// Works out how forgiving a shot is by playing it again with the aim turned by growing steps to each side (and with a
-/// little more and less power) in a look-ahead world: the tolerance is the largest turn to the worse side that still pots
+/// little more and less power) in the look-ahead copy of the game the expert plans in: the tolerance is the largest turn to the worse side that still pots
 /// the piece, with every smaller turn potting too.
 /// </summary>
 public static class ShotTolerance
@@ -29,14 +29,18 @@ public static class ShotTolerance
     /// <summary>Power shifted by this share up and down for an EASY shot.</summary>
     public const float PowerShift = 0.05f;
 
-    /// <summary>At least this tolerance (degrees), with the power shifts potting too, is EASY.</summary>
-    public const float EasyDegrees = 1f;
+    /// <summary>
+    /// At least this tolerance (degrees), with the power shifts potting too, is EASY. From the base line every pocket is
+    /// at least 20 units away past the piece or behind the striker, so no pot a player can take keeps a whole degree:
+    /// the straightest ones, a piece a third of the way up the board, keep half a degree.
+    /// </summary>
+    public const float EasyDegrees = 0.5f;
 
     /// <summary>At least this tolerance (degrees) is FAIR.</summary>
     public const float FairDegrees = 0.25f;
 
     /// <summary>Estimates a shot; <paramref name="stale"/> is asked between shots and stops the estimate when the aim has moved on.</summary>
-    public static ShotToleranceResult Estimate(IShotLookAhead world, BoardSnapshot board, float yaw, float power, int target, Func<bool>? stale = null)
+    public static ShotToleranceResult Estimate(LookAheadWorld world, BoardCopy board, float yaw, float power, int target, Func<bool>? stale = null)
     {
         int sims = 1;
         if (!world.Pots(board, yaw, power, target)) return new ShotToleranceResult(ShotGrade.RISKY, 0f, sims);

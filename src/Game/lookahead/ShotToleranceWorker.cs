@@ -1,7 +1,7 @@
 namespace Carrom.Game;
 
 /// <summary>
-/// Estimates on a thread of its own, with a look-ahead world of its own made on that thread. The frame posts the shot
+/// Estimates on a thread of its own, with a <see cref="LookAheadWorld"/> of its own made on that thread. The frame posts the shot
 /// being aimed (a copy, so the frame's board is never read from here); a newer post makes the one under way give up at
 /// its next shot. The frame reads the newest finished estimate with the number of the post it answers; nothing flows
 /// back into the match.
@@ -9,9 +9,9 @@ namespace Carrom.Game;
 public sealed class ShotToleranceWorker : IDisposable
 {
     private readonly object _gate = new();
-    private readonly BoardSnapshot _posted = new();
-    private readonly BoardSnapshot _working = new();
-    private readonly Func<IShotLookAhead> _makeWorld;
+    private readonly BoardCopy _posted = new();
+    private readonly BoardCopy _working = new();
+    private readonly Func<LookAheadWorld> _makeWorld;
     private readonly Thread _thread;
     private float _yaw, _power;
     private int _target;
@@ -21,15 +21,15 @@ public sealed class ShotToleranceWorker : IDisposable
     private bool _stopping;
 
     /// <summary>Starts the thread; the world is made on it straight away.</summary>
-    public ShotToleranceWorker(Func<IShotLookAhead>? makeWorld = null)
+    public ShotToleranceWorker(Func<LookAheadWorld>? makeWorld = null)
     {
-        _makeWorld = makeWorld ?? (() => new LookAheadGame());
+        _makeWorld = makeWorld ?? (() => new LookAheadWorld());
         _thread = new Thread(Run) { IsBackground = true, Name = "shot tolerance", Priority = ThreadPriority.BelowNormal };
         _thread.Start();
     }
 
     /// <summary>Asks for an estimate of a shot; the number it returns names the answer.</summary>
-    public long Post(BoardSnapshot board, float yaw, float power, int target)
+    public long Post(BoardCopy board, float yaw, float power, int target)
     {
         lock (_gate)
         {
@@ -54,7 +54,7 @@ public sealed class ShotToleranceWorker : IDisposable
 
     private void Run()
     {
-        IShotLookAhead? world = null;
+        LookAheadWorld? world = null;
         try
         {
             // The copy boots at once, so the first estimate of a match does not wait for it.

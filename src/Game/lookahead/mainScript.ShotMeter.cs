@@ -23,8 +23,14 @@ public sealed partial class mainScript
     /// <summary>The aim, spot and power counted as unchanged within these, degrees and units.</summary>
     private const float MeterYawEpsilon = 0.01f, MeterMoveEpsilon = 0.001f, MeterPowerEpsilon = 0.001f;
 
+    /// <summary>A gesture scheme's power before the player's first strike with it: the set-power scheme's opening power after the break.</summary>
+    public const float MeterFirstGesturePower = 0.55f * setPowerStrikeFactor;
+
     private ShotToleranceWorker? _meterWorker;
-    private readonly BoardSnapshot _meterBoard = new();
+    private readonly BoardCopy _meterBoard = new();
+    // Each player's last strike with each scheme (player x 3 + scheme; 0 for none yet), and their last forward stroke of the cue, seconds.
+    private readonly float[] _meterLastPower = new float[6];
+    private readonly float[] _meterLastStroke = new float[2];
     private long _meterPosted;
     private float _meterYaw = float.NaN, _meterPower;
     private Vector3 _meterSpot;
@@ -56,7 +62,7 @@ public sealed partial class mainScript
             return;
         }
         float yaw = cueParentObjTransform.EulerAngles.Y;
-        float power = controlMode[(int)currentTurn] == CONTROLS.SET_POWER ? strikePowerVal * setPowerStrikeFactor : 1f;
+        float power = meterStrikePower();
         var spot = thisTransform.Position;
         if (target != _meterTarget || !(MathF.Abs(Mathf.DeltaAngle(yaw, _meterYaw)) < MeterYawEpsilon)
             || Vector3.DistanceSquared(spot, _meterSpot) > MeterMoveEpsilon * MeterMoveEpsilon || MathF.Abs(power - _meterPower) > MeterPowerEpsilon)
@@ -105,21 +111,37 @@ public sealed partial class mainScript
         return 0;
     }
 
-    private void fillMeterBoard()
+    private void fillMeterBoard() => _meterBoard.Fill(this, currentTurn);
+
+    /// <summary>
+    /// The power the strike will have, as far as it is known while the player aims. Set power: the slider's power,
+    /// exactly what STRIKE plays. Flick: once the slider is pulled, the largest pull (a release strikes with it);
+    /// before, the player's last flick. Cue drag: once the cue is pulled, the largest pull taken down by the player's
+    /// last forward stroke (the pace of the stroke to come is not known until it is made; a crisp one keeps the whole
+    /// pull), and before, the player's last drag strike. A gesture not yet used strikes, for the meter, at
+    /// <see cref="MeterFirstGesturePower"/>.
+    /// </summary>
+    internal float meterStrikePower()
     {
-        var b = _meterBoard;
-        b.Positions[0] = thisTransform.Position;
-        uint present = 1u;
-        for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
-        {
-            if (!ballsArray[n].ActiveSelf) continue;
-            present |= 1u << (n + 1);
-            b.Positions[n + 1] = ballsRigidbodyArray[n].Position;
-        }
-        b.Present = present;
-        b.StrikeCount = strikeCount;
-        b.Powder = powderAmountVal;
-        b.Mode = gameMode;
+        int p = (int)currentTurn & 1;
+        var scheme = controlMode[p];
+        if (scheme == CONTROLS.SET_POWER) return strikePowerVal * setPowerStrikeFactor;
+        if (strikePowerVal > 0f)
+            return scheme == CONTROLS.DRAG_CUE ? dragCueShotPower(strikePowerVal, _meterLastStroke[p]) : strikePowerVal;
+        float last = _meterLastPower[p * 3 + (int)scheme];
+        return last > 0f ? last : MeterFirstGesturePower;
+    }
+
+    /// <summary>A player's strike: its power (and the pace of a cue drag's forward stroke) becomes the meter's guess for their next one.</summary>
+    private void noteStrikeForMeter(float power)
+    {
+        if (aiPlaying) return;
+        int p = (int)currentTurn & 1;
+        var scheme = controlMode[p];
+        if ((uint)scheme > (uint)CONTROLS.DRAG_CUE) return;
+        _meterLastPower[p * 3 + (int)scheme] = power;
+        // The same pace the stroke's power was worked out with.
+        if (scheme == CONTROLS.DRAG_CUE) _meterLastStroke[p] = Mathf.Clamp(Runtime.Clock.TimeSinceLevelLoad - controlDragShotStartTime, 0f, 1f);
     }
 
     private void hideShotMeter()

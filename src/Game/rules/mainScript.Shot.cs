@@ -63,6 +63,7 @@ public sealed partial class mainScript
 
         strikeCount++;
         noteShotStruck();
+        noteStrikeForMeter(shotPower);
         shotRecord.Begin();
         shotRecord.Capture(thisTransform.Position, ballsArray);
         guiBallDisplayObj.SetActive(false);

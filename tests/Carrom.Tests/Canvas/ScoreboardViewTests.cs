@@ -134,4 +134,57 @@ public class ScoreboardViewTests
     private static int Filled(StartedGame g, int player) =>
         Enumerable.Range(0, mainScript.PIECES_PER_COLOUR)
             .Count(i => g.Runtime.Find($"Canvas/InGame/TopBar/Player{player}/Pips/{i}")!.GetComponent<Image>()!.Color.A == 1f);
+
+    /// <summary>
+    /// A challenge's bar: the level and the black coins left, counting down as they drop, and the reminder of what
+    /// loses the level; the level stays the one played while its won result comes in (the game has moved on to the next).
+    /// </summary>
+    [Fact]
+    public void TheChallengeBarCountsTheBlackCoinsDownAndKeepsTheLevelItWasWon()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.playingFirstMatch = false;
+        c.setGameMode((int)mainScript.GAME_MODE.CHALLENGES);
+        c.setModeType((int)mainScript.MODE_TYPE.SOLO);
+        c.curChallengeLevel = 0;
+        c.startNewGame();
+        RunUntil(g, () => c.tossDone && c.ballIsStanding, 20f, "the start of play");
+        var title = g.Find("Canvas/InGame/SoloBar/Title").GetComponent<Text>()!;
+        var blacks = Enumerable.Range(mainScript.PIECES_PER_COLOUR, mainScript.PIECES_PER_COLOUR).Where(i => c.ballsArray[i].ActiveSelf).ToArray();
+        Assert.True(blacks.Length >= 2, "the first level has black coins to pocket");
+        Assert.Equal($"LEVEL 1  \u00b7  {blacks.Length} BLACK COINS LEFT", title.Content);
+        Assert.Equal("A white coin or the striker loses the level", g.Find("Canvas/InGame/SoloBar/Note").GetComponent<Text>()!.Content);
+
+        foreach (int i in blacks)
+        {
+            c.holesTriggerOnEnter(i + 1);
+            Wait(g, 0.1f);
+        }
+        RunUntil(g, () => c.curScreen == Carrom.Game.Screens.GameOverSolo, 20f, "the result screen");
+        Assert.Equal(1, c.curChallengeLevel);
+        Assert.Equal("LEVEL 1  \u00b7  0 BLACK COINS LEFT", title.Content);
+    }
+
+    /// <summary>Practice's bar: the rack's number and the coins down in it, one or many.</summary>
+    [Fact]
+    public void ThePracticeBarCountsTheCoinsDown()
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.playingFirstMatch = false;
+        c.setGameMode((int)mainScript.GAME_MODE.PRACTICE);
+        c.setModeType((int)mainScript.MODE_TYPE.SOLO);
+        c.startNewGame();
+        RunUntil(g, () => c.tossDone && c.ballIsStanding, 20f, "the start of play");
+        var note = g.Find("Canvas/InGame/SoloBar/Note").GetComponent<Text>()!;
+        Assert.Equal("RACK 1", g.Find("Canvas/InGame/SoloBar/Title").GetComponent<Text>()!.Content);
+        Assert.Equal("0 coins down", note.Content);
+        c.holesTriggerOnEnter(1);
+        Wait(g, 0.1f);
+        Assert.Equal("1 coin down", note.Content);
+        c.holesTriggerOnEnter(12);
+        Wait(g, 0.1f);
+        Assert.Equal("2 coins down", note.Content);
+    }
 }

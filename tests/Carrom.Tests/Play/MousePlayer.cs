@@ -111,7 +111,9 @@ internal sealed class MousePlayer
             s.Step(2);
             s.Up();
         }
-        s.RunUntil(() => MathF.Abs(Mathf.DeltaAngle(C.inputToRotValue.X, yaw)) < 0.05f, 3f, "the aim settling");
+        Assert.True(MathF.Abs(error()) <= 0.05f, $"the drags left the aim {error()} degrees off the shot");
+        // The drags stop within 0.05 degrees of the aim; the view then eases onto where they left the target.
+        s.RunUntil(() => MathF.Abs(Mathf.DeltaAngle(C.inputToRotValue.X, C.inputToRotTarget.X)) < 0.01f, 3f, "the aim settling");
         s.Wait(0.3f);
     }
 
