@@ -80,26 +80,10 @@ internal sealed partial class GpuResources : IDisposable
         }
         for (int i = 0; i < mesh.Indices.Length; i++) m.Indices[i] = (ushort)mesh.Indices[i];
         Raylib.UploadMesh(ref m, false);
-        // The card has the mesh now and drawing reads only its buffers; the engine's mesh keeps the data for an upload again.
-        FreeCpuCopy(ref m);
         entry.Mesh = m;
         entry.Valid = m.VaoId != 0 || m.VboId != null;
         gpu = m;
         return entry.Valid;
-    }
-
-    private static unsafe void FreeCpuCopy(ref Mesh m)
-    {
-        Raylib.MemFree(m.Vertices);
-        Raylib.MemFree(m.Normals);
-        Raylib.MemFree(m.TexCoords);
-        Raylib.MemFree(m.Indices);
-        Raylib.MemFree(m.Colors);
-        m.Vertices = null;
-        m.Normals = null;
-        m.TexCoords = null;
-        m.Indices = null;
-        m.Colors = null;
     }
 
     /// <summary>Longest side a picture of the world is loaded at; a larger file is scaled down to it as it loads.</summary>
