@@ -19,7 +19,8 @@ public sealed class Referee
     private readonly int[] _score = new int[2];  // freestyle points by team
     private readonly int[] _match = new int[2];  // board points by team
     private readonly List<(int Piece, int Team)> _scored = new();
-    private int _turn, _whiteTeam, _boards, _breaker, _retakes;
+    private readonly int _seats;
+    private int _turn, _whiteTeam, _boards, _breaker, _retakes; // _turn and _breaker are seats, round the table
     private bool _breaking, _over;
     private string _queen = "board"; // board, waiting, white, black
     private int _seen;
@@ -33,13 +34,19 @@ public sealed class Referee
     /// <summary>Strokes checked.</summary>
     public int Checked { get; private set; }
 
-    /// <summary>A referee for the given rules.</summary>
-    public Referee(RULE_SET rules) => _rules = rules;
+    /// <summary>A referee for the given rules at a table of two or four seats (seat s plays for team s % 2).</summary>
+    public Referee(RULE_SET rules, int seats = 2)
+    {
+        _rules = rules;
+        _seats = seats;
+    }
+
+    private int Team => _turn % 2;
 
     /// <summary>A new match has opened: the seat on turn breaks and plays white.</summary>
     public void NewMatch(mainScript c)
     {
-        _breaker = (int)c.currentTurn;
+        _breaker = c.seatOnTurn;
         _match[0] = _match[1] = _boards = 0;
         _over = false;
         _seen = c.refereeLog.Count;
@@ -54,7 +61,7 @@ public sealed class Referee
         _scored.Clear();
         _queen = "board";
         _turn = _rules == RULE_SET.INTERNATIONAL ? _breaker : 0;
-        _whiteTeam = _rules == RULE_SET.INTERNATIONAL ? _breaker : 0;
+        _whiteTeam = _rules == RULE_SET.INTERNATIONAL ? _breaker % 2 : 0;
         _breaking = true;
         _retakes = 0;
     }
@@ -92,7 +99,7 @@ public sealed class Referee
         bool queenToWinner = _queen == (winner == _whiteTeam ? "white" : "black");
         _match[winner] += left + (queenToWinner && _match[winner] < 22 ? 3 : 0);
         _boards++;
-        _breaker = 1 - _breaker;
+        _breaker = (_breaker + 1) % _seats;
         if (_match[0] >= 25 || _match[1] >= 25 || _boards > 8 || (_boards == 8 && _match[0] != _match[1])) _over = true;
         else NewBoard();
         return true;
@@ -109,7 +116,7 @@ public sealed class Referee
             if (!c.scheduleGameCompleteAfterNotif && !c.bGameOver) Disagree(where, "the match should have ended");
             return;
         }
-        if ((int)c.currentTurn != _turn) Disagree(where, $"turn {(int)c.currentTurn}, expected {_turn}");
+        if (c.seatOnTurn != _turn) Disagree(where, $"turn {c.seatOnTurn}, expected {_turn}");
         for (int i = 0; i < 19; i++)
             if (c.ballsArray[i].ActiveSelf == _down[i]) Disagree(where, $"piece {i + 1} {(_down[i] ? "on" : "off")} the board");
         string queen = c.curQueenState switch
@@ -161,7 +168,7 @@ public sealed class Referee
             _queen = "board";
             PutBack(Queen);
         }
-        _turn = 1 - _turn;
+        _turn = (_turn + 1) % _seats;
     }
 
     // The quick match: own piece or queen keeps the turn; the queen is covered by the next own piece; the striker gives
@@ -169,7 +176,7 @@ public sealed class Referee
     private bool Quick(PieceList drops, bool striker, out int winner)
     {
         winner = -1;
-        int own = ColourOfTeam(_turn);
+        int own = ColourOfTeam(Team);
         bool keep = false;
         for (int k = 0; k < drops.Count; k++)
         {
@@ -190,7 +197,7 @@ public sealed class Referee
         {
             if (Left(colour) != 0) continue;
             int clearedTeam = colour == 0 ? _whiteTeam : 1 - _whiteTeam;
-            winner = _queen != "board" ? clearedTeam : 1 - _turn;
+            winner = _queen != "board" ? clearedTeam : 1 - Team;
             return true;
         }
         if (keep && !striker) return false;
@@ -210,7 +217,7 @@ public sealed class Referee
     {
         winner = -1;
         left = 0;
-        int own = ColourOfTeam(_turn), opp = 1 - own;
+        int own = ColourOfTeam(Team), opp = 1 - own;
         if (_breaking && !contacted && drops.Count == 0 && !striker && _retakes < 2)
         {
             _retakes++;
@@ -243,7 +250,7 @@ public sealed class Referee
 
         if (oppDropped && Left(opp) == 0)
         {
-            winner = 1 - _turn;
+            winner = 1 - Team;
             left = Left(own) + _owed[own];
             return true;
         }
@@ -281,7 +288,7 @@ public sealed class Referee
         {
             if (_queen is "white" or "black")
             {
-                winner = _turn;
+                winner = Team;
                 left = Left(opp) + _owed[opp];
                 return true;
             }
@@ -311,7 +318,7 @@ public sealed class Referee
     private bool Freestyle(PieceList drops, bool striker, out int winner)
     {
         winner = -1;
-        int team = _turn;
+        int team = Team;
         foreach (int p in drops.ToArray()) _down[p] = true;
         if (striker)
         {

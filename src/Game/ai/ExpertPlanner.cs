@@ -50,7 +50,7 @@ public static class ExpertPlanner
 
         // The best few again, a little off either side; a shot is worth what it does on average.
         var order = Enumerable.Range(0, scored.Count).OrderByDescending(i => scored[i].Score).ThenBy(i => i).Take(Rechecked).ToList();
-        TrialShot best = scored.Count > 0 ? scored[0].Shot : new TrialShot(0f, board.Side == TURN.PLAYER_1 ? 0f : 180f, 0.5f);
+        TrialShot best = scored.Count > 0 ? scored[0].Shot : new TrialShot(0f, BaseLine.Yaw(board.Line), 0.5f);
         float bestScore = float.MinValue;
         foreach (int i in order)
         {
@@ -75,8 +75,8 @@ public static class ExpertPlanner
         var at = new Vector2[TOTAL_BALLS_COUNT];
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++) at[n] = ShotGeometry.Flat(board.Position[n]);
         var on = board.Active;
-        float z = StrikerHome(board.Side).Z, forward = z < 0f ? 1f : -1f;
-        var spots = FreeSpots(at, on, z);
+        int baseLine = board.Line;
+        var spots = FreeSpots(at, on, baseLine);
         int own = board.FirstOwn;
         bool queen = board.Queen == QUEEN_STATE.ON_BOARD && board.OwnDown > 0;
 
@@ -94,9 +94,9 @@ public static class ExpertPlanner
                 TrialShot shot = default;
                 foreach (float x in spots)
                 {
-                    var s = new Vector2(x, z);
+                    var s = BaseLine.Spot(baseLine, x);
                     Vector2 line = ghost - s;
-                    if (line.Y * forward < 0.5f) continue;
+                    if (BaseLine.Ahead(baseLine, line) < 0.5f) continue;
                     float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                     if (cut > MaxCut) continue;
                     float cost = cut + 0.3f * (line.Length() + run);
@@ -114,18 +114,18 @@ public static class ExpertPlanner
         if (pots.Count < FewPots)
         {
             // Little to pot: nudge the own pieces nearest the striker's line towards the far side, softly and firmly.
-            var near = Enumerable.Range(own, PIECES_PER_COLOUR).Where(n => on[n]).OrderBy(n => MathF.Abs(at[n].Y - z)).ThenBy(n => n).Take(3);
+            var near = Enumerable.Range(own, PIECES_PER_COLOUR).Where(n => on[n]).OrderBy(n => MathF.Abs(BaseLine.AcrossOf(baseLine, at[n]) - BaseLine.Offset(baseLine))).ThenBy(n => n).Take(3);
             foreach (int n in near)
             {
-                float x = spots.Count > 0 ? spots.MinBy(sx => MathF.Abs(sx - at[n].X)) : 0f;
-                var s = new Vector2(x, z);
+                float x = spots.Count > 0 ? spots.MinBy(sx => MathF.Abs(sx - BaseLine.AlongOf(baseLine, at[n]))) : 0f;
+                var s = BaseLine.Spot(baseLine, x);
                 Vector2 line = at[n] - s;
-                if (MathF.Abs(line.Y) < 0.5f) continue;
+                if (MathF.Abs(BaseLine.AcrossOf(baseLine, line)) < 0.5f) continue;
                 list.Add(new TrialShot(x, ShotGeometry.Yaw(line), 0.35f));
                 list.Add(new TrialShot(x, ShotGeometry.Yaw(line), 0.65f));
             }
         }
-        if (list.Count == 0) list.Add(new TrialShot(spots.Count > 0 ? spots[spots.Count / 2] : 0f, forward > 0f ? 0f : 180f, 0.6f));
+        if (list.Count == 0) list.Add(new TrialShot(spots.Count > 0 ? spots[spots.Count / 2] : 0f, BaseLine.Yaw(baseLine), 0.6f));
         return list;
     }
 
@@ -136,9 +136,8 @@ public static class ExpertPlanner
         float s = 10f * r.OwnDown - 7f * r.OpponentDown - 12f * (r.Foul ? 1 : 0);
         if (r.QueenCovered) s += 25f;
         else if (r.QueenDown && r.KeepsTurn) s += 6f;
-        TURN other = board.Side == TURN.PLAYER_1 ? TURN.PLAYER_2 : TURN.PLAYER_1;
-        if (r.KeepsTurn) s += 3f + Openings(r, board.FirstOwn, StrikerHome(board.Side).Z);
-        else s -= 2.5f * Openings(r, board.FirstOpponent, StrikerHome(other).Z);
+        if (r.KeepsTurn) s += 3f + Openings(r, board.FirstOwn, board.Line);
+        else s -= 2.5f * Openings(r, board.FirstOpponent, board.OpponentLine);
         return s;
     }
 
@@ -146,12 +145,12 @@ public static class ExpertPlanner
     /// How much a colour is left to pot from its base line: for each of its pieces, how straight its best open cut
     /// into any pocket is (1 for dead straight, 0 from 45 degrees on).
     /// </summary>
-    public static float Openings(TrialResult r, int first, float z)
+    public static float Openings(TrialResult r, int first, int baseLine)
     {
         var at = new Vector2[TOTAL_BALLS_COUNT];
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++) at[n] = ShotGeometry.Flat(r.Position[n]);
         var on = r.Active;
-        float forward = z < 0f ? 1f : -1f, sum = 0f;
+        float sum = 0f;
         for (int n = first; n < first + PIECES_PER_COLOUR; n++)
         {
             if (!on[n]) continue;
@@ -162,9 +161,9 @@ public static class ExpertPlanner
                 bool pocketLane = false;
                 for (int i = 0; i <= 8; i++)
                 {
-                    var s = new Vector2(-AI_BASE_LINE_HALF + 2.1f * i, z);
+                    var s = BaseLine.Spot(baseLine, -AI_BASE_LINE_HALF + 2.1f * i);
                     Vector2 line = ghost - s;
-                    if (line.Y * forward < 0.5f) continue;
+                    if (BaseLine.Ahead(baseLine, line) < 0.5f) continue;
                     float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                     if (cut >= bestCut) continue;
                     if (!pocketLane && !ShotGeometry.LaneClear(at, on, at[n], pocket, 2f * TableBuilder.PieceRadius, n)) break;
@@ -178,14 +177,14 @@ public static class ExpertPlanner
         return sum;
     }
 
-    private static List<float> FreeSpots(Vector2[] at, bool[] on, float z)
+    private static List<float> FreeSpots(Vector2[] at, bool[] on, int baseLine)
     {
         float clearance = PLACEMENT_CLEARANCE + TableBuilder.PieceRadius + 0.05f;
         var spots = new List<float>();
         for (int i = 0; i <= 24; i++)
         {
             float x = -AI_BASE_LINE_HALF + 2f * AI_BASE_LINE_HALF * i / 24f;
-            var s = new Vector2(x, z);
+            var s = BaseLine.Spot(baseLine, x);
             bool free = true;
             for (int n = 0; n < at.Length && free; n++) free = !on[n] || Vector2.Distance(at[n], s) >= clearance;
             if (free) spots.Add(x);

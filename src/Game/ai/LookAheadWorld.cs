@@ -87,8 +87,7 @@ public sealed class LookAheadWorld : IDisposable
         var c = _c;
         var rt = _game.Runtime;
         TURN side = board.Side;
-        Vector3 home = StrikerHome(side);
-        var at = new Vector3(Math.Clamp(shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y, home.Z);
+        var at = BaseLine.Point(board.Line, Math.Clamp(shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), BaseLine.Home(board.Line).Y);
         c.thisTransform.Position = at;
         c.thisRigidbody.Velocity = Vector3.Zero;
         c.cueParentObjTransform.Position = at;

@@ -28,6 +28,8 @@ public sealed partial class mainScript
     private void aiStartPlanning()
     {
         var board = BoardCopy.Of(this, aiSide);
+        board.Line = aiLine;
+        board.OpponentLine = doublesInPlay ? BaseLine.OfSeat(seatOnTurn + 1, DOUBLES_SEATS) : BaseLine.OfSeat(1 - (int)aiSide, 2);
         int seed = Runtime.Random.Range(0, int.MaxValue);
         _aiPlan = aiLookAhead.Run(world => ExpertPlanner.Plan(world, board, seed));
         Invoke(nameof(aiExpertPlay), AI_CHOICE_DELAY);
@@ -53,9 +55,9 @@ public sealed partial class mainScript
         _aiPlan = null;
         aiLastPlan = plan;
 
-        Vector3 home = StrikerHome(aiSide);
+        int line = aiLine;
         cueBallMeshTrans.SetParent(null, keepWorld: true);
-        thisTransform.Position = new Vector3(Math.Clamp(plan.Shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y, home.Z);
+        thisTransform.Position = BaseLine.Point(line, Math.Clamp(plan.Shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), BaseLine.Home(line).Y);
         cueBallMeshTrans.SetParent(thisTransform, keepWorld: true);
         thisRigidbody.Velocity = Vector3.Zero;
         cueParentObjTransform.Position = thisTransform.Position;

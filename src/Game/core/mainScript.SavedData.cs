@@ -42,6 +42,7 @@ public sealed partial class mainScript
 
         guideType = EnumOrDefault(Store.GetInt("guideType", 1), GUIDE_TYPE.MED);
         ruleSet = EnumOrDefault(Store.GetInt("ruleSet", 0), RULE_SET.QUICK);
+        loadDoublesSetUp(Store);
         selectedTable = Store.GetInt("selectedTable", 0);
         selectedPattern = Store.GetInt("selectedPattern", 0);
 

@@ -37,6 +37,7 @@ public sealed partial class mainScript
     private MatchState _ruleCarry;
     private Func<Vector3, bool>? _returnOccupied;
     private Engine.Transform? _ruleSetMarker;
+    private int _tossTeam;
 
     /// <summary>The rules of a rule set.</summary>
     public static IRuleSet RulesFor(RULE_SET set) => set switch
@@ -52,6 +53,7 @@ public sealed partial class mainScript
         ruleSetInPlay = gameMode == GAME_MODE.CLASSIC ? ruleSet : RULE_SET.QUICK;
         classicRules = RulesFor(ruleSetInPlay);
         boardTally = BoardTally.Start(0);
+        _tossTeam = 0;
         refereeLog.Clear();
         _ruleCarry = new MatchState { Breaking = true };
     }
@@ -61,6 +63,7 @@ public sealed partial class mainScript
     {
         if (ruleSetInPlay != RULE_SET.INTERNATIONAL) return;
         boardTally = BoardTally.Start(Runtime.Random.Range(0, 2));
+        _tossTeam = boardTally.Breaker;
         SeatBreaker();
     }
 
@@ -69,7 +72,9 @@ public sealed partial class mainScript
     {
         int breaker = boardTally.Breaker;
         ballsAssignment = breaker == 0 ? new[] { BALLS.WHITE, BALLS.BLACK } : new[] { BALLS.BLACK, BALLS.WHITE };
-        currentTurn = (TURN)breaker;
+        // At a doubles table the break goes round the table, so that it still changes team from board to board.
+        if (doublesInPlay) setSeatOnTurn(breakingSeat(_tossTeam, boardTally.BoardsPlayed));
+        else currentTurn = (TURN)breaker;
     }
 
     /// <summary>Books a stroke in the referee's log.</summary>
