@@ -38,11 +38,11 @@ public static class NoviceBaseline
         var random = c.Runtime.Random;
         TURN turn = c.currentTurn;
         int line = c.lineOnTurn;
-        Vector3 home = BaseLine.Home(line);
+        Vector3 home = BaseLines.Home(line);
         Vector3 spot = home;
         for (int t = 0; t < PlacementTries; t++)
         {
-            spot = BaseLine.Point(line, random.Range(-AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y);
+            spot = BaseLines.Point(line, random.Range(-AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y);
             if (c.Runtime.Physics.OverlapSphereNonAlloc(spot, TableBuilder.StrikerRadius + 0.02f, Overlap, Layers.ballsLayerMask, c.thisColliderComp) == 0) break;
         }
         c.thisTransform.Position = spot;
@@ -74,7 +74,7 @@ public static class NoviceBaseline
             {
                 Vector2 ghost = ShotGeometry.Ghost(at[n], pocket);
                 Vector2 run = ghost - s;
-                if (BaseLine.Ahead(line, run) < 0.5f) continue;
+                if (BaseLines.Ahead(line, run) < 0.5f) continue;
                 float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                 if (cut > MaxCut) continue;
                 if (!ShotGeometry.LaneClear(at, on, s, ghost, ShotGeometry.TouchDistance, n)) continue;
@@ -91,7 +91,7 @@ public static class NoviceBaseline
         else
         {
             // Nothing to pot: straight at one of their own pieces (the queen near the end), or up the board when none is left.
-            var ahead = BaseLine.Forward(line);
+            var ahead = BaseLines.Forward(line);
             Vector2 target = s + new Vector2(ahead.X, ahead.Z);
             if (queenOnly) target = at[QUEEN_INDEX];
             int left = 0;

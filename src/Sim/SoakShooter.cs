@@ -18,12 +18,12 @@ public static class SoakShooter
         var random = c.Runtime.Random;
         TURN turn = c.currentTurn;
         int line = c.lineOnTurn;
-        Vector3 home = BaseLine.Home(line);
+        Vector3 home = BaseLines.Home(line);
         float half = AI_BASE_LINE_HALF;
         Vector3 spot = home;
         for (int t = 0; t < PlacementTries; t++)
         {
-            spot = BaseLine.Point(line, random.Range(-half, half), home.Y);
+            spot = BaseLines.Point(line, random.Range(-half, half), home.Y);
             if (c.Runtime.Physics.OverlapSphereNonAlloc(spot, TableBuilder.StrikerRadius + 0.02f, Overlap, Layers.ballsLayerMask, c.thisColliderComp) == 0) break;
         }
         c.thisTransform.Position = spot;
@@ -41,7 +41,7 @@ public static class SoakShooter
             if (c.ballsArray[n].ActiveSelf) on++;
         int pick = on > 0 ? random.Range(0, on) : -1;
         // With none of its own left the shooter plays towards the far side.
-        Vector3 target = BaseLine.AlongX(line) ? new(spot.X, spot.Y, -spot.Z) : new(-spot.X, spot.Y, spot.Z);
+        Vector3 target = BaseLines.AlongX(line) ? new(spot.X, spot.Y, -spot.Z) : new(-spot.X, spot.Y, spot.Z);
         for (int n = first; n < first + count && pick >= 0; n++)
         {
             if (!c.ballsArray[n].ActiveSelf || pick-- != 0) continue;

@@ -19,7 +19,7 @@ public sealed class BoardCopy
     /// <summary>The player on turn.</summary>
     public TURN Side { get; set; }
 
-    /// <summary>The base line the player on turn strikes from (see <see cref="BaseLine"/>).</summary>
+    /// <summary>The base line the player on turn strikes from (see <see cref="BaseLines"/>).</summary>
     public int Line { get; set; }
 
     /// <summary>The base line the opponent strikes from next.</summary>
@@ -52,7 +52,7 @@ public sealed class BoardCopy
     /// <summary>Copies the board of a game at rest, for the player on turn.</summary>
     public static BoardCopy Of(mainScript c, TURN side)
     {
-        var b = new BoardCopy { Side = side, Line = BaseLine.OfSeat((int)side, 2), OpponentLine = BaseLine.OfSeat(1 - (int)side, 2), Queen = c.curQueenState, Strikes = c.strikeCount, Powder = c.powderAmountVal };
+        var b = new BoardCopy { Side = side, Line = BaseLines.OfSeat((int)side, 2), OpponentLine = BaseLines.OfSeat(1 - (int)side, 2), Queen = c.curQueenState, Strikes = c.strikeCount, Powder = c.powderAmountVal };
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
         {
             b.Active[n] = c.ballsArray[n].ActiveSelf;

@@ -50,7 +50,7 @@ public static class ExpertPlanner
 
         // The best few again, a little off either side; a shot is worth what it does on average.
         var order = Enumerable.Range(0, scored.Count).OrderByDescending(i => scored[i].Score).ThenBy(i => i).Take(Rechecked).ToList();
-        TrialShot best = scored.Count > 0 ? scored[0].Shot : new TrialShot(0f, BaseLine.Yaw(board.Line), 0.5f);
+        TrialShot best = scored.Count > 0 ? scored[0].Shot : new TrialShot(0f, BaseLines.Yaw(board.Line), 0.5f);
         float bestScore = float.MinValue;
         foreach (int i in order)
         {
@@ -94,9 +94,9 @@ public static class ExpertPlanner
                 TrialShot shot = default;
                 foreach (float x in spots)
                 {
-                    var s = BaseLine.Spot(baseLine, x);
+                    var s = BaseLines.Spot(baseLine, x);
                     Vector2 line = ghost - s;
-                    if (BaseLine.Ahead(baseLine, line) < 0.5f) continue;
+                    if (BaseLines.Ahead(baseLine, line) < 0.5f) continue;
                     float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                     if (cut > MaxCut) continue;
                     float cost = cut + 0.3f * (line.Length() + run);
@@ -114,18 +114,18 @@ public static class ExpertPlanner
         if (pots.Count < FewPots)
         {
             // Little to pot: nudge the own pieces nearest the striker's line towards the far side, softly and firmly.
-            var near = Enumerable.Range(own, PIECES_PER_COLOUR).Where(n => on[n]).OrderBy(n => MathF.Abs(BaseLine.AcrossOf(baseLine, at[n]) - BaseLine.Offset(baseLine))).ThenBy(n => n).Take(3);
+            var near = Enumerable.Range(own, PIECES_PER_COLOUR).Where(n => on[n]).OrderBy(n => MathF.Abs(BaseLines.AcrossOf(baseLine, at[n]) - BaseLines.Offset(baseLine))).ThenBy(n => n).Take(3);
             foreach (int n in near)
             {
-                float x = spots.Count > 0 ? spots.MinBy(sx => MathF.Abs(sx - BaseLine.AlongOf(baseLine, at[n]))) : 0f;
-                var s = BaseLine.Spot(baseLine, x);
+                float x = spots.Count > 0 ? spots.MinBy(sx => MathF.Abs(sx - BaseLines.AlongOf(baseLine, at[n]))) : 0f;
+                var s = BaseLines.Spot(baseLine, x);
                 Vector2 line = at[n] - s;
-                if (MathF.Abs(BaseLine.AcrossOf(baseLine, line)) < 0.5f) continue;
+                if (MathF.Abs(BaseLines.AcrossOf(baseLine, line)) < 0.5f) continue;
                 list.Add(new TrialShot(x, ShotGeometry.Yaw(line), 0.35f));
                 list.Add(new TrialShot(x, ShotGeometry.Yaw(line), 0.65f));
             }
         }
-        if (list.Count == 0) list.Add(new TrialShot(spots.Count > 0 ? spots[spots.Count / 2] : 0f, BaseLine.Yaw(baseLine), 0.6f));
+        if (list.Count == 0) list.Add(new TrialShot(spots.Count > 0 ? spots[spots.Count / 2] : 0f, BaseLines.Yaw(baseLine), 0.6f));
         return list;
     }
 
@@ -161,9 +161,9 @@ public static class ExpertPlanner
                 bool pocketLane = false;
                 for (int i = 0; i <= 8; i++)
                 {
-                    var s = BaseLine.Spot(baseLine, -AI_BASE_LINE_HALF + 2.1f * i);
+                    var s = BaseLines.Spot(baseLine, -AI_BASE_LINE_HALF + 2.1f * i);
                     Vector2 line = ghost - s;
-                    if (BaseLine.Ahead(baseLine, line) < 0.5f) continue;
+                    if (BaseLines.Ahead(baseLine, line) < 0.5f) continue;
                     float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                     if (cut >= bestCut) continue;
                     if (!pocketLane && !ShotGeometry.LaneClear(at, on, at[n], pocket, 2f * TableBuilder.PieceRadius, n)) break;
@@ -184,7 +184,7 @@ public static class ExpertPlanner
         for (int i = 0; i <= 24; i++)
         {
             float x = -AI_BASE_LINE_HALF + 2f * AI_BASE_LINE_HALF * i / 24f;
-            var s = BaseLine.Spot(baseLine, x);
+            var s = BaseLines.Spot(baseLine, x);
             bool free = true;
             for (int n = 0; n < at.Length && free; n++) free = !on[n] || Vector2.Distance(at[n], s) >= clearance;
             if (free) spots.Add(x);

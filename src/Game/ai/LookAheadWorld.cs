@@ -87,7 +87,7 @@ public sealed class LookAheadWorld : IDisposable
         var c = _c;
         var rt = _game.Runtime;
         TURN side = board.Side;
-        var at = BaseLine.Point(board.Line, Math.Clamp(shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), BaseLine.Home(board.Line).Y);
+        var at = BaseLines.Point(board.Line, Math.Clamp(shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), BaseLines.Home(board.Line).Y);
         c.thisTransform.Position = at;
         c.thisRigidbody.Velocity = Vector3.Zero;
         c.cueParentObjTransform.Position = at;

@@ -58,7 +58,7 @@ public sealed partial class mainScript
     public int aiSeatLevel = SEAT_PERSON;
 
     /// <summary>The base line the computer strikes from this turn: its seat's at a doubles table, else its player's.</summary>
-    public int aiLine => doublesInPlay ? lineOnTurn : BaseLine.OfSeat((int)aiSide, 2);
+    public int aiLine => doublesInPlay ? lineOnTurn : BaseLines.OfSeat((int)aiSide, 2);
 
     /// <summary>Begins the computer's turn for a doubles seat, at that seat's level.</summary>
     public void aiStartForSeat(int seat)

@@ -29,7 +29,7 @@ public sealed partial class mainScript
     {
         var board = BoardCopy.Of(this, aiSide);
         board.Line = aiLine;
-        board.OpponentLine = doublesInPlay ? BaseLine.OfSeat(seatOnTurn + 1, DOUBLES_SEATS) : BaseLine.OfSeat(1 - (int)aiSide, 2);
+        board.OpponentLine = doublesInPlay ? BaseLines.OfSeat(seatOnTurn + 1, DOUBLES_SEATS) : BaseLines.OfSeat(1 - (int)aiSide, 2);
         int seed = Runtime.Random.Range(0, int.MaxValue);
         _aiPlan = aiLookAhead.Run(world => ExpertPlanner.Plan(world, board, seed));
         Invoke(nameof(aiExpertPlay), AI_CHOICE_DELAY);
@@ -57,7 +57,7 @@ public sealed partial class mainScript
 
         int line = aiLine;
         cueBallMeshTrans.SetParent(null, keepWorld: true);
-        thisTransform.Position = BaseLine.Point(line, Math.Clamp(plan.Shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), BaseLine.Home(line).Y);
+        thisTransform.Position = BaseLines.Point(line, Math.Clamp(plan.Shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), BaseLines.Home(line).Y);
         cueBallMeshTrans.SetParent(thisTransform, keepWorld: true);
         thisRigidbody.Velocity = Vector3.Zero;
         cueParentObjTransform.Position = thisTransform.Position;

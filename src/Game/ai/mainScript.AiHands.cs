@@ -42,22 +42,22 @@ public sealed partial class mainScript
     {
         if (!aiTurnLive(nameof(aiPlaceBall))) return;
         int line = aiLine;
-        float y = BaseLine.Home(line).Y;
+        float y = BaseLines.Home(line).Y;
 
         // The mesh stays behind while the striker jumps and then glides to it.
         cueBallMeshTrans.SetParent(null, keepWorld: true);
         float x;
         if (aiSkill.ChoosesSpot && aiSpotForBestPot(line) is float chosen)
             x = chosen;
-        else if (!Runtime.Physics.CheckCapsule(BaseLine.Point(line, -AI_BASE_LINE_HALF, y), BaseLine.Point(line, AI_BASE_LINE_HALF, y), 0.7f, Layers.ballsLayerMask))
+        else if (!Runtime.Physics.CheckCapsule(BaseLines.Point(line, -AI_BASE_LINE_HALF, y), BaseLines.Point(line, AI_BASE_LINE_HALF, y), 0.7f, Layers.ballsLayerMask))
             x = Runtime.Random.Range(0f, AI_BASE_LINE_HALF) * getRandomOneOrMinusOne();
         else
         {
             x = aiFreeSpotOnBaseLine(line, y);
-            thisTransform.Position = BaseLine.Point(line, x, y);
+            thisTransform.Position = BaseLines.Point(line, x, y);
             x = aiJiggleIntoRoom(line, x);
         }
-        thisTransform.Position = BaseLine.Point(line, x, y);
+        thisTransform.Position = BaseLines.Point(line, x, y);
         cueBallMeshTrans.SetParent(thisTransform, keepWorld: true);
         thisRigidbody.Velocity = Vector3.Zero;
         cueParentObjTransform.Position = thisTransform.Position;
@@ -83,7 +83,7 @@ public sealed partial class mainScript
         float bestCost = float.MaxValue;
         for (float x = -AI_BASE_LINE_HALF; x <= AI_BASE_LINE_HALF + 1e-3f; x += 0.3f)
         {
-            var s = BaseLine.Spot(line, x);
+            var s = BaseLines.Spot(line, x);
             bool free = true;
             for (int n = 0; n < TOTAL_BALLS_COUNT && free; n++) free = !on[n] || Vector2.Distance(at[n], s) >= clearance;
             if (!free) continue;
@@ -95,7 +95,7 @@ public sealed partial class mainScript
                 {
                     Vector2 ghost = ShotGeometry.Ghost(at[n], pocket);
                     Vector2 run = ghost - s;
-                    if (BaseLine.Ahead(line, run) < 0.5f) continue;
+                    if (BaseLines.Ahead(line, run) < 0.5f) continue;
                     float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                     if (cut > 180f - AI_STRAIGHT_POT_ANGLE) continue;
                     float cost = cut + 0.4f * (run.Length() + Vector2.Distance(at[n], pocket));
@@ -118,7 +118,7 @@ public sealed partial class mainScript
         for (int n = 10; n >= 1; n--)
         {
             x = getRandomOneOrMinusOne() * (AI_BASE_LINE_HALF - 2f * AI_BASE_LINE_HALF / n);
-            var point = BaseLine.Point(line, x, y);
+            var point = BaseLines.Point(line, x, y);
             if (debug is not null) debug.Position = point;
             if (n == 1 || Runtime.Physics.OverlapSphereNonAlloc(point, 0.8f, _aiOverlap, Layers.ballsLayerMask) == 0) break;
         }
@@ -130,9 +130,9 @@ public sealed partial class mainScript
     {
         Vector3 from = thisTransform.Position;
         float left = x + AI_BASE_LINE_HALF, right = AI_BASE_LINE_HALF - x;
-        if (left > 0f && Runtime.Physics.SphereCast(from, sCastRadiusStriker, -BaseLine.AlongAxis(line), out var hitLeft, left, Layers.ballsLayerMask, thisColliderComp))
+        if (left > 0f && Runtime.Physics.SphereCast(from, sCastRadiusStriker, -BaseLines.AlongAxis(line), out var hitLeft, left, Layers.ballsLayerMask, thisColliderComp))
             left = hitLeft.Distance - 0.75f;
-        if (right > 0f && Runtime.Physics.SphereCast(from, sCastRadiusStriker, BaseLine.AlongAxis(line), out var hitRight, right, Layers.ballsLayerMask, thisColliderComp))
+        if (right > 0f && Runtime.Physics.SphereCast(from, sCastRadiusStriker, BaseLines.AlongAxis(line), out var hitRight, right, Layers.ballsLayerMask, thisColliderComp))
             right = hitRight.Distance - 0.75f;
         // A piece closer than the margin leaves no room on that side, not a negative one.
         left = MathF.Max(0f, left);

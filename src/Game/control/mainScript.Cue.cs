@@ -136,10 +136,10 @@ public sealed partial class mainScript
     }
 
     /// <summary>Turns the aim and the view to face across the board from the base line of the player on turn.</summary>
-    public void resetCueAndCamDirection() => ResetCueAndCam(BaseLine.Forward(lineOnTurn) * 5f);
+    public void resetCueAndCamDirection() => ResetCueAndCam(BaseLines.Forward(lineOnTurn) * 5f);
 
     /// <summary>Turns the aim and the view to face across the board from player 1's side, where a match against the computer is watched.</summary>
-    public void resetCueAndCamDirectionForSinglePlayer() => ResetCueAndCam(BaseLine.Forward(0) * 5f);
+    public void resetCueAndCamDirectionForSinglePlayer() => ResetCueAndCam(BaseLines.Forward(0) * 5f);
 
     /// <summary>
     /// Before the first strike of a rack the aim starts on the rack's centre, at the striker's height, so that a straight

@@ -156,7 +156,7 @@ public sealed partial class mainScript
     public bool pointerOnBaseLineBand()
     {
         if (Runtime.UI.IsPointerOverControl || !pointerOnBoard(out var at)) return false;
-        return BaseLine.InBand(lineOnTurn, at, BASE_LINE_BAND_HALF_WIDTH);
+        return BaseLines.InBand(lineOnTurn, at, BASE_LINE_BAND_HALF_WIDTH);
     }
 
     /// <summary>A press on the striker's circle picks it up (cue and guide go, the ring shows, the striker rises); the release puts it down.</summary>
@@ -194,7 +194,7 @@ public sealed partial class mainScript
     public void placementDragStep()
     {
         if (Runtime.Input.PointerHeld && pointerOnBoard(out var at))
-            thisTransform.Position = BaseLine.Point(lineOnTurn, BaseLine.AlongOf(lineOnTurn, at), thisTransform.Position.Y);
+            thisTransform.Position = BaseLines.Point(lineOnTurn, BaseLines.AlongOf(lineOnTurn, at), thisTransform.Position.Y);
         limitBallInHand();
         if (!strikerPlaceble && ballIsStanding) markPlacementLegalIfClear();
         placeBallInHandIndicator();
@@ -205,7 +205,7 @@ public sealed partial class mainScript
     /// <summary>Holds the striker on the base line of the player on turn, within its circles, stopped, with the aim pivot on it.</summary>
     public void limitBallInHand()
     {
-        var p = BaseLine.Clamp(lineOnTurn, thisTransform.Position);
+        var p = BaseLines.Clamp(lineOnTurn, thisTransform.Position);
         thisTransform.Position = p;
         cueParentObjTransform.Position = p;
         if (thisRigidbody.Velocity != Vector3.Zero) thisRigidbody.Velocity = Vector3.Zero;

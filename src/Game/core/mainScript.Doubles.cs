@@ -4,7 +4,7 @@ using Carrom.Engine;
 namespace Carrom.Game;
 
 // Doubles: four at the table in two teams, partners opposite, the turn going round the table to the right. Seats 0
-// and 2 are team A, seats 1 and 3 team B; each seat strikes from its own base line (BaseLine.OfSeat). The controller's
+// and 2 are team A, seats 1 and 3 team B; each seat strikes from its own base line (BaseLines.OfSeat). The controller's
 // per-player arrays (colours, controls, views) stay per team: currentTurn is the team on turn, the seat is kept here.
 public sealed partial class mainScript
 {
@@ -38,7 +38,7 @@ public sealed partial class mainScript
     public int seatCount => doublesInPlay ? DOUBLES_SEATS : 2;
 
     /// <summary>The base line the seat on turn strikes from.</summary>
-    public int lineOnTurn => BaseLine.OfSeat(seatOnTurn, seatCount);
+    public int lineOnTurn => BaseLines.OfSeat(seatOnTurn, seatCount);
 
     /// <summary>Puts a seat on turn (with its team); outside doubles the seat is the player.</summary>
     internal void setSeatOnTurn(int seat)
@@ -91,7 +91,7 @@ public sealed partial class mainScript
     private int breakingSeat(int tossTeam, int boardsPlayed) => (tossTeam + boardsPlayed) % DOUBLES_SEATS;
 
     /// <summary>Where the striker rests for the seat on turn.</summary>
-    public System.Numerics.Vector3 homeOnTurn() => BaseLine.Home(lineOnTurn);
+    public System.Numerics.Vector3 homeOnTurn() => BaseLines.Home(lineOnTurn);
 
     /// <summary>Reads the doubles set-up from the store.</summary>
     private void loadDoublesSetUp(IKeyValueStore store)

@@ -9,7 +9,7 @@ namespace Carrom.Game;
 /// A point on a line is given by how far along the line it lies: along x for lines 0 and 2, along z for lines 1 and 3.
 /// A two-player match uses lines 0 and 2; four players sit at all four, partners opposite.
 /// </summary>
-public static class BaseLine
+public static class BaseLines
 {
     /// <summary>Base lines on the board.</summary>
     public const int Count = 4;
