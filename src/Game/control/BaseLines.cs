@@ -43,6 +43,9 @@ public static class BaseLines
     /// <summary>A board point's (x, z) coordinate across a line (compare with <see cref="Offset"/>).</summary>
     public static float AcrossOf(int line, Vector2 p) => AlongX(line) ? p.Y : p.X;
 
+    /// <summary>How far to the right of the line's centre a point lies, as its player sees it.</summary>
+    public static float RightOf(int line, Vector3 p) => line switch { 1 => p.Z, 2 => -p.X, 3 => -p.Z, _ => p.X };
+
     /// <summary>The direction in which distances along a line grow.</summary>
     public static Vector3 AlongAxis(int line) => AlongX(line) ? Vector3.UnitX : Vector3.UnitZ;
 

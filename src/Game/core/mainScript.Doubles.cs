@@ -30,6 +30,7 @@ public sealed partial class mainScript
     public int[] seatLevel = { SEAT_PERSON, AI_DEFAULT_LEVEL, SEAT_PERSON, AI_DEFAULT_LEVEL };
 
     private int _doublesSeat;
+    private string[]? _teamNames;
 
     /// <summary>The seat on turn: round the table in doubles, else the player on turn.</summary>
     public int seatOnTurn => doublesInPlay ? _doublesSeat : (int)currentTurn;
@@ -43,8 +44,10 @@ public sealed partial class mainScript
     /// <summary>Puts a seat on turn (with its team); outside doubles the seat is the player.</summary>
     internal void setSeatOnTurn(int seat)
     {
-        if (doublesInPlay) _doublesSeat = seat & 3;
         currentTurn = (TURN)(seat & 1);
+        if (!doublesInPlay) return;
+        _doublesSeat = seat & 3;
+        showSeatsOnTopBar();
     }
 
     /// <summary>The computer plays this seat of the doubles match in play.</summary>
@@ -81,10 +84,17 @@ public sealed partial class mainScript
     /// </summary>
     private void startDoubles()
     {
-        doublesInPlay = doubles && gameMode == GAME_MODE.CLASSIC && modeType == MODE_TYPE.TWO_PLAYER;
+        bool four = doubles && gameMode == GAME_MODE.CLASSIC && modeType == MODE_TYPE.TWO_PLAYER;
+        // While a doubles match names its teams the players' own names wait in the store, as the set-up saved them.
+        if (ReferenceEquals(playerNames, _teamNames))
+            playerNames = new[] { SafeName(Store.GetString("playerNames0", ""), ""), SafeName(Store.GetString("playerNames1", ""), "") };
+        doublesInPlay = four;
         _doublesSeat = 0;
-        if (!doublesInPlay) return;
-        for (int team = 0; team < 2; team++) playerNames[team] = seatDisplayName(team) + " & " + seatDisplayName(team + 2);
+        _seatShownOnBar = -1;
+        if (!four) return;
+        _teamNames = new string[2];
+        for (int team = 0; team < 2; team++) _teamNames[team] = seatDisplayName(team) + " & " + seatDisplayName(team + 2);
+        playerNames = _teamNames;
     }
 
     /// <summary>The seat that breaks a board: the first break goes to the team that won the toss, then round the table.</summary>

@@ -45,7 +45,8 @@ public sealed partial class mainScript
         if (curScreen is Screens.EnterName or Screens.EnterNameSolo)
         {
             savePlayersData();
-            if (playerNames[0].Trim().Length == 0 || playerNames[1].Trim().Length == 0)
+            bool four = doubles && modeType == MODE_TYPE.TWO_PLAYER && gameMode == GAME_MODE.CLASSIC;
+            if (four ? aSeatHasNoName() : playerNames[0].Trim().Length == 0 || playerNames[1].Trim().Length == 0)
             {
                 messageBoxOk("Please enter the player name" + (modeType == MODE_TYPE.SOLO ? "" : "s") + ".", "");
                 return;
