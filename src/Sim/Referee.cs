@@ -16,6 +16,7 @@ public sealed class Referee
     private readonly RULE_SET _rules;
     private readonly bool[] _down = new bool[19];
     private readonly int[] _owed = new int[2];   // by colour: 0 white, 1 black
+    private readonly int[] _owedAtEnd = new int[2]; // the dues of the board the last stroke ended
     private readonly int[] _score = new int[2];  // freestyle points by team
     private readonly int[] _match = new int[2];  // board points by team
     private readonly List<(int Piece, int Team)> _scored = new();
@@ -100,6 +101,8 @@ public sealed class Referee
         _match[winner] += left + (queenToWinner && _match[winner] < 22 ? 3 : 0);
         _boards++;
         _breaker = (_breaker + 1) % _seats;
+        // The stroke that ended the board leaves its dues on its outcome; the next board starts with none.
+        Array.Copy(_owed, _owedAtEnd, 2);
         if (_match[0] >= 25 || _match[1] >= 25 || _boards > 8 || (_boards == 8 && _match[0] != _match[1])) _over = true;
         else NewBoard();
         return true;
@@ -129,8 +132,9 @@ public sealed class Referee
         if (queen != _queen) Disagree(where, $"queen {queen}, expected {_queen}");
         if (_rules == RULE_SET.INTERNATIONAL)
         {
-            var next = c.refereeLog[^1].Outcome.Next;
-            if (next.WhiteDue != _owed[0] || next.BlackDue != _owed[1]) Disagree(where, $"dues {next.WhiteDue}/{next.BlackDue}, expected {_owed[0]}/{_owed[1]}");
+            var last = c.refereeLog[^1].Outcome;
+            var owed = last.End is null ? _owed : _owedAtEnd;
+            if (last.Next.WhiteDue != owed[0] || last.Next.BlackDue != owed[1]) Disagree(where, $"dues {last.Next.WhiteDue}/{last.Next.BlackDue}, expected {owed[0]}/{owed[1]}");
             if (c.boardTally.Points0 != _match[0] || c.boardTally.Points1 != _match[1]) Disagree(where, $"points {c.boardTally.Points0}-{c.boardTally.Points1}, expected {_match[0]}-{_match[1]}");
         }
         if (_rules == RULE_SET.FREESTYLE)
