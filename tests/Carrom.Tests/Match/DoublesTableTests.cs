@@ -248,6 +248,50 @@ public class DoublesTableTests
         }
     }
 
+    /// <summary>
+    /// The runner's referee follows a board of the international rules stroke by stroke: a foul with nothing to give
+    /// back leaves white a piece owed, and black then clears its colour with the queen covered, the due still
+    /// outstanding. The board's dues stay on the stroke that ended it, and the next board starts with none; the referee
+    /// agrees with the game on both, at two seats and at four.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheRunnersRefereeAgreesOnABoardWonWithADueOwed(int seats)
+    {
+        using var t = DoublesTable();
+        var c = t.C;
+        c.doublesInPlay = seats == mainScript.DOUBLES_SEATS;
+        c.ruleSetInPlay = mainScript.RULE_SET.INTERNATIONAL;
+        c.classicRules = Carrom.Game.Rules.InternationalRules.Instance;
+        c.boardTally = Carrom.Game.Rules.BoardTally.Start(0);
+        c.setSeatOnTurn(0);
+        var referee = new Referee(mainScript.RULE_SET.INTERNATIONAL, seats);
+        referee.NewMatch(c);
+
+        // White's foul with nothing down, then black's seat pockets its colour with the queen covered after its first piece.
+        foreach (var shot in new[] { "S", "10 19 11", "12 13 14 15 16 17 18" })
+        {
+            c.shared.notifText = "";
+            c.hitTheBall(0f);
+            foreach (var item in shot.Split(' '))
+            {
+                if (item == "S") c.strikerPocketed();
+                else c.holesTriggerOnEnter(int.Parse(item));
+            }
+            c.ballIsStanding = true;
+            c.onBallStand();
+            referee.Check(c);
+        }
+
+        Assert.Equal(1, c.refereeLog[^1].Outcome.Next.WhiteDue);
+        Assert.Equal(1, c.boardTally.BoardsPlayed);
+        // Nine white pieces left and the one owed, and 3 for the queen.
+        Assert.Equal(13, c.boardTally.Points1);
+        Assert.Equal(3, referee.Checked);
+        Assert.Empty(referee.Disagreements);
+    }
+
     /// <summary>The runner seats four with --doubles, and two without it.</summary>
     [Theory]
     [InlineData("--doubles --rules quick", true)]

@@ -81,6 +81,7 @@ internal sealed class MousePlayer
             for (int k = 0; k < mainScript.AI_HIGHEST_LEVEL + 2 && C.seatLevel[seat] != levels[seat]; k++) s.Click(cell + "/Who");
             Assert.Equal(levels[seat], C.seatLevel[seat]);
         }
+        s.Shot();
         s.Click("Canvas/EnterName/StartBtn");
         s.Settle();
         if (C.curScreen == "SelectControl") Click("Canvas/SelectControl/ContinueBtn", "Help");

@@ -8,7 +8,7 @@ namespace Carrom.Game.Content;
 public static partial class CanvasBuilder
 {
     /// <summary>Who may play a doubles seat, as its button says it: a person, or the computer at each level.</summary>
-    public static readonly string[] SeatPlayers = ["PERSON", "CPU EASY", "CPU MEDIUM", "CPU HARD", "CPU EXPERT"];
+    public static readonly string[] SeatPlayers = ["PERSON", .. mainScript.AI_LEVEL_NAMES.Select(level => "CPU " + level)];
 
     private static void BuildDoublesSetUp(CanvasKit kit, GameObject screen)
     {
