@@ -53,6 +53,7 @@ public class AdsBench
 
     /// <summary>Reading a whole configuration reply.</summary>
     [Benchmark]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The benchmark runner calls instance methods.")]
     public bool ReadReply() => ApiDetails.TryParse(Reply, out _);
 
     private void CountReport() => _reports++;

@@ -12,6 +12,7 @@ namespace Carrom.Bench;
 /// <summary>Times one expert search on a copied board with ten pieces left.</summary>
 [MemoryDiagnoser]
 [ShortRunJob]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The benchmark's [GlobalCleanup] disposes what its [GlobalSetup] made.")]
 public class ExpertSearchBench
 {
     private LookAheadWorld _world = null!;

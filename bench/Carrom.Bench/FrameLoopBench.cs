@@ -44,7 +44,7 @@ public class FrameLoopBench
             var parent = scene.CreateObject("ballsParent");
             for (int i = 0; i < 50; i++)
             {
-                var go = parent.AddChild((i + 1).ToString());
+                var go = parent.AddChild((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 go.Transform.LocalPosition = new Vector3(i % 7, 0f, i / 7);
                 go.AddComponent<Spinner>().Speed = 10f + i;
             }

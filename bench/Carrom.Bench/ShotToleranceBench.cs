@@ -11,6 +11,7 @@ namespace Carrom.Bench;
 /// <summary>Times the look-ahead behind the shot tolerance meter.</summary>
 [MemoryDiagnoser]
 [ShortRunJob]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The benchmark's [GlobalCleanup] disposes what its [GlobalSetup] made.")]
 public class ShotToleranceBench
 {
     private static readonly Vector2 Pocket = new(-13.2f, 13.2f);

@@ -10,6 +10,7 @@ public class SoundBankBench
 {
     /// <summary>Every clip synthesised and registered, as the game does once at start-up.</summary>
     [Benchmark]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The benchmark runner calls instance methods.")]
     public ResourceRegistry RegisterAll()
     {
         var registry = new ResourceRegistry();
@@ -19,6 +20,7 @@ public class SoundBankBench
 
     /// <summary>The sixteen-bar music loop on its own.</summary>
     [Benchmark]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The benchmark runner calls instance methods.")]
     public short[] MusicLoopOnly()
     {
         var noise = new Noise(1, 208);

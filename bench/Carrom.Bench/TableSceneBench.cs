@@ -44,6 +44,7 @@ public class TableSceneBench
 
     /// <summary>A fresh engine with the table scene built and loaded.</summary>
     [Benchmark]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The benchmark runner calls instance methods.")]
     public Runtime BuildScene() => Load(out _);
 
     /// <summary>One 60 Hz frame of the table with everything at rest.</summary>

@@ -12,5 +12,5 @@ internal static class CheckSceneLoader
 
     // Kept apart so that the check scenes' assembly is loaded only when this runs.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static ISceneCatalog Load() => Checks.CheckScenes.Instance;
+    private static Checks.CheckScenes Load() => Checks.CheckScenes.Instance;
 }

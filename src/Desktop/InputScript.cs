@@ -149,23 +149,28 @@ internal sealed class InputScript
 
     private static Vector2 Flip(Vector2 topLeft, int height) => new(topLeft.X, height - topLeft.Y);
 
+    /// <summary>What separates a script line's words.</summary>
+    private static readonly char[] Blanks = { ' ', '\t' };
+
+    private static readonly System.Buffers.SearchValues<char> BlankChars = System.Buffers.SearchValues.Create(Blanks);
+
     private static ScriptEvent ParseLine(string line, int number, string name)
     {
         StartupException Bad(string expected) => new($"Script '{name}' line {number}: {expected}, not '{Shorten(line)}'.");
 
-        int space = line.IndexOfAny(new[] { ' ', '\t' });
+        int space = line.AsSpan().IndexOfAny(BlankChars);
         string frameText = space < 0 ? line : line[..space];
         if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             throw Bad("expected a frame number (0 or more) first");
         string rest = space < 0 ? "" : line[(space + 1)..].TrimStart();
-        int verbEnd = rest.IndexOfAny(new[] { ' ', '\t' });
+        int verbEnd = rest.AsSpan().IndexOfAny(BlankChars);
         string verb = (verbEnd < 0 ? rest : rest[..verbEnd]).ToLowerInvariant();
         string tail = verbEnd < 0 ? "" : rest[(verbEnd + 1)..];
         if (verb == "text") return new ScriptEvent(frame, ScriptEventKind.Text, number) { Text = tail };
 
         int hash = tail.IndexOf('#');
         if (hash >= 0) tail = tail[..hash];
-        var args = tail.Split(new[] { ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries);
+        var args = tail.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
 
         Vector2 Point(string usage)
         {

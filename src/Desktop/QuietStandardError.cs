@@ -20,8 +20,13 @@ internal sealed partial class QuietStandardError : IDisposable
             int devNull = Open("/dev/null", WriteOnly);
             if (devNull < 0) return;
             _saved = Dup(StandardError);
-            if (_saved >= 0) Dup2(devNull, StandardError);
-            Close(devNull);
+            if (_saved >= 0 && Dup2(devNull, StandardError) < 0)
+            {
+                // Standard error was never redirected, so there is nothing to put back.
+                _ = Close(_saved);
+                _saved = -1;
+            }
+            _ = Close(devNull);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -35,8 +40,9 @@ internal sealed partial class QuietStandardError : IDisposable
     public void Dispose()
     {
         if (_saved < 0) return;
-        Dup2(_saved, StandardError);
-        Close(_saved);
+        // Nothing more can be done if standard error cannot be put back.
+        _ = Dup2(_saved, StandardError);
+        _ = Close(_saved);
         _saved = -1;
     }
 

@@ -47,7 +47,7 @@ public static class Program
     }
 
     // The store tests expect exactly these values back.
-    private static void WriteStep(IKeyValueStore store, int i)
+    private static void WriteStep(SqliteKeyValueStore store, int i)
     {
         string key = "k" + i;
         switch (i % 3)

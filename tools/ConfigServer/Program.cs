@@ -18,7 +18,7 @@ app.MapGet(AppDataFile.RequestPath, (string? appId) =>
     return details is null ? Results.Text("0", "text/plain") : Results.Text(details, "application/json");
 });
 
-app.Logger.LogInformation("Serving the settings of {File}", file);
+ServerLog.Serving(app.Logger, file);
 app.Run();
 
 namespace Carrom.ConfigServer
@@ -40,20 +40,20 @@ namespace Carrom.ConfigServer
                 using var doc = JsonDocument.Parse(File.ReadAllText(file));
                 if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 {
-                    log.LogError("Cannot read {File}: it is not an object of applications", file);
+                    ServerLog.NotAnObject(log, file);
                     return null;
                 }
                 if (!doc.RootElement.TryGetProperty(appId, out var entry)) return null;
                 if (!ApiDetails.TryRead(entry, out var details, out string problem))
                 {
-                    log.LogError("The settings of {AppId} in {File} are not served: {Problem}", appId, file, problem);
+                    ServerLog.Refused(log, appId, file, problem);
                     return null;
                 }
                 return JsonSerializer.Serialize(details);
             }
             catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
             {
-                log.LogError("Cannot read {File}: {Message}", file, ex.Message);
+                ServerLog.Unreadable(log, file, ex.Message);
                 return null;
             }
             // An identifier that is not valid text (a lone surrogate from the query) names no entry.
@@ -62,5 +62,21 @@ namespace Carrom.ConfigServer
                 return null;
             }
         }
+    }
+
+    /// <summary>What the server writes to its log.</summary>
+    internal static partial class ServerLog
+    {
+        [LoggerMessage(Level = LogLevel.Information, Message = "Serving the settings of {File}")]
+        public static partial void Serving(ILogger log, string file);
+
+        [LoggerMessage(Level = LogLevel.Error, Message = "Cannot read {File}: it is not an object of applications")]
+        public static partial void NotAnObject(ILogger log, string file);
+
+        [LoggerMessage(Level = LogLevel.Error, Message = "The settings of {AppId} in {File} are not served: {Problem}")]
+        public static partial void Refused(ILogger log, string appId, string file, string problem);
+
+        [LoggerMessage(Level = LogLevel.Error, Message = "Cannot read {File}: {Message}")]
+        public static partial void Unreadable(ILogger log, string file, string message);
     }
 }

@@ -6,7 +6,7 @@ public sealed class AudioClip
     /// <summary>Creates a clip from samples.</summary>
     public AudioClip(string name, short[] samples, int sampleRate, int channels = 1)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
         Name = name;
         Samples = samples;

@@ -31,6 +31,7 @@ public readonly struct Collision
     public Vector3 RelativeVelocity { get; }
 
     /// <summary>Number of contact points (one per touching pair of colliders).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read on a contact beside its other members, as callers expect of a contact.")]
     public int ContactCount => 1;
 
     /// <summary>Every contact point, in a new array (<see cref="GetContact"/> reads one without allocating).</summary>

@@ -8,6 +8,7 @@ namespace Carrom.Engine;
 /// The rigid-body world of one engine instance, over Jitter2: bodies and colliders, the fixed step, collision and trigger
 /// events, ignored pairs and layers, and ray, sphere and overlap queries.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The Jitter world lives exactly as long as the game that owns this world; nothing steps it after the game ends.")]
 public sealed partial class PhysicsWorld
 {
     /// <summary>

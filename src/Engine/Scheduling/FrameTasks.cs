@@ -66,6 +66,7 @@ public sealed class FrameTasks
         return task;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Stopped through the task list that started it, as a behaviour does.")]
     internal void Stop(FrameTask? task)
     {
         if (task is null) return;

@@ -125,6 +125,6 @@ public sealed partial class SqliteKeyValueStore
     // Asks without opening: closing a descriptor of a file SQLite has open would drop SQLite's locks on it.
     private static bool Writable(string path) => Access(path, WriteAccess) == 0;
 
-    [DllImport("libc", EntryPoint = "access", SetLastError = true)]
-    private static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+    [LibraryImport("libc", EntryPoint = "access", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Access(string path, int mode);
 }

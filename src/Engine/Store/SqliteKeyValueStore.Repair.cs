@@ -60,8 +60,9 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    [DllImport("e_sqlite3", EntryPoint = "sqlite3_file_control", CallingConvention = CallingConvention.Cdecl)]
-    private static extern unsafe int NativeFileControl(IntPtr db, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int op, int* arg);
+    [LibraryImport("e_sqlite3", EntryPoint = "sqlite3_file_control", StringMarshalling = StringMarshalling.Utf8)]
+    [UnmanagedCallConv(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static unsafe partial int NativeFileControl(IntPtr db, string name, int op, int* arg);
 
     private bool HeaderAtPathIsOurs()
     {

@@ -8,11 +8,24 @@ namespace Carrom.Game;
 // candidate lines; chance enters only through the placement and the small error of a plain hit.
 public sealed partial class mainScript
 {
+    /// <summary>The computer's level for this match: 0 easy to 3 expert.</summary>
+    public int aiDifficulty = 1;
+    /// <summary>True while the computer is taking its turn.</summary>
+    public bool aiPlaying;
+    internal int aiBallNum;
+    private Vector3 aisaTargetToHoleDir;
+    private float[] aiAllPossibleHoleAngles = new float[4];
+    private int[] aiBestPossibleHoleNumPerBall = new int[TOTAL_BALLS_COUNT];
+    internal float[] aiBestPossibleHoleAnglePerBall = new float[TOTAL_BALLS_COUNT];
+    internal float aiReboundTurningStartCueX;
+    internal bool aiReboundTargetFound;
+    internal bool scheduleAiModeBasedCallAfterNotif;
+
     /// <summary>The computer's highest skill level, the expert that plans its shots.</summary>
     public const int AI_HIGHEST_LEVEL = 3;
 
     /// <summary>The names of the skill levels on the set-up screen's buttons, lowest first.</summary>
-    public static readonly string[] AI_LEVEL_NAMES = ["EASY", "MEDIUM", "HARD", "EXPERT"];
+    internal static readonly string[] AI_LEVEL_NAMES = ["EASY", "MEDIUM", "HARD", "EXPERT"];
 
     /// <summary>The skill level a new player meets first (medium).</summary>
     public const int AI_DEFAULT_LEVEL = 1;
@@ -52,23 +65,23 @@ public sealed partial class mainScript
     public const float AI_FIRST_TURNING_SPEED = 0.1f;
 
     /// <summary>How well the computer plays at the level set now.</summary>
-    public AiSkill aiSkill => AiSkill.Of(doublesInPlay && aiSeatLevel >= 0 ? aiSeatLevel : aiDifficulty);
+    private AiSkill aiSkill => AiSkill.Of(doublesInPlay && aiSeatLevel >= 0 ? aiSeatLevel : aiDifficulty);
 
     /// <summary>The level of the doubles seat the computer plays this turn; <see cref="SEAT_PERSON"/> outside doubles.</summary>
-    public int aiSeatLevel = SEAT_PERSON;
+    internal int aiSeatLevel = SEAT_PERSON;
 
     /// <summary>The base line the computer strikes from this turn: its seat's at a doubles table, else its player's.</summary>
-    public int aiLine => doublesInPlay ? lineOnTurn : BaseLines.OfSeat((int)aiSide, 2);
+    private int aiLine => doublesInPlay ? lineOnTurn : BaseLines.OfSeat((int)aiSide, 2);
 
     /// <summary>Begins the computer's turn for a doubles seat, at that seat's level.</summary>
-    public void aiStartForSeat(int seat)
+    private void aiStartForSeat(int seat)
     {
         aiSeatLevel = (uint)seat < DOUBLES_SEATS ? seatLevel[seat] : SEAT_PERSON;
         aiStartFor((TURN)(seat & 1));
     }
 
     /// <summary>The player the computer plays this turn: player 2 in a match against it; the self-play runner also seats it as player 1.</summary>
-    public TURN aiSide = TURN.PLAYER_2;
+    internal TURN aiSide = TURN.PLAYER_2;
 
     // Game time at which the computer began to aim this turn (a pot or the bank-shot search); the deadline counts from here.
     private double _aiAimStartTime;

@@ -9,6 +9,12 @@ namespace Carrom.Game;
 // of game time; the engine runs a repeating call at most once a frame, so each call catches up on the steps due.
 public sealed partial class mainScript
 {
+    internal float aiHitForce;
+    private float aiTurningSpeed;
+    private bool aisaHoleIsOnLeft = true;
+    private int aisaTargetHole;
+    private float aiCueAnimValue;
+
     /// <summary>Half the length of a base line the striker may be placed on.</summary>
     public const float AI_BASE_LINE_HALF = 8.4f;
 

@@ -6,6 +6,34 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    /// <summary>The camera itself, under the parent that the views move.</summary>
+    public Transform cameraObjTransform = null!;
+    internal Transform camParentObjMainMenuTransform = null!;
+    private GameObject camParentObjInGame = null!;
+    /// <summary>The parent the in-game views turn and move; the camera sits on it.</summary>
+    public Transform camParentObjInGameTransform = null!;
+    private Transform? cameraTopParentObjTransform;
+    private Transform? cameraAiParentObjTransform;
+    private Transform? cameraFreeViewParentObjTransform;
+    internal GameObject? cameraRenderTextureUIObj;
+    internal CAMERA_MODE cameraMode = CAMERA_MODE.NORMAL;
+    private CAMERA_MODE cameraPrevMode = CAMERA_MODE.NORMAL;
+    /// <summary>How far the camera stands from the board in the follow view; the zoom changes it.</summary>
+    public float camDistance = 15f;
+    private Quaternion camParentRotation = new(0f, 0f, 0f, 0f);
+    /// <summary>The camera parent's current turn about the board's upright axis, degrees.</summary>
+    public float camParentRotValueY = 45f;
+    internal float camParentRotTargetY = 50f;
+    private float camParentRotVelY;
+    private Vector3 camParentPosVel;
+    internal bool camCanRotate = true;
+    internal bool camEasingActive;
+    private Vector3 camLocalPosVel;
+    private Vector3 camLocalRotVel;
+    internal float cameraAnimSpeed;
+    private Color camNormalAmbientColor = new(0.654902f, 0.654902f, 0.654902f, 1f);
+    private Matrix4x4 perspective;
+
     /// <summary>Hangs the camera under the menu rig or the play rig (it keeps its world place and flies in) and blends the projection back to the start-up perspective; other values do nothing.</summary>
     public void cameraSwitchMode(CAMERA_MODE mode)
     {

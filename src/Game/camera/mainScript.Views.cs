@@ -13,7 +13,7 @@ public sealed partial class mainScript
     public enum CAMERA_VIEW { FOLLOW_AIM = 0, FIXED_3D = 1, TOP_DOWN = 2 }
 
     /// <summary>The views' names as the settings and the control choice show them, by <see cref="CAMERA_VIEW"/>.</summary>
-    public static readonly string[] viewNames = { "Follow the aim", "Fixed 3D", "Top-down" };
+    internal static readonly string[] viewNames = { "Follow the aim", "Fixed 3D", "Top-down" };
 
     /// <summary>Pitch of the fixed view from behind the base line, degrees below the horizon.</summary>
     public const float FIXED_3D_PITCH = 56f;
@@ -28,13 +28,13 @@ public sealed partial class mainScript
     public const float VIEW_ZOOM_MIN = 0.6f, VIEW_ZOOM_MAX = 1.6f, VIEW_ZOOM_PER_NOTCH = 0.08f;
 
     /// <summary>The board's centre at the pieces' height, where the fixed views look.</summary>
-    public static readonly Vector3 BOARD_CENTRE = new(0f, 3.6f, 0f);
+    internal static readonly Vector3 BOARD_CENTRE = new(0f, 3.6f, 0f);
 
     /// <summary>Each player's chosen view (saved); in a match against the computer player 1's view shows both turns.</summary>
-    public CAMERA_VIEW[] cameraView = { CAMERA_VIEW.FOLLOW_AIM, CAMERA_VIEW.FOLLOW_AIM };
+    internal CAMERA_VIEW[] cameraView = { CAMERA_VIEW.FOLLOW_AIM, CAMERA_VIEW.FOLLOW_AIM };
 
     /// <summary>The wheel's zoom of the fixed views, 1 when the board just fits.</summary>
-    public float viewZoom = 1f;
+    private float viewZoom = 1f;
 
     private CAMERA_VIEW _viewShown;
 

@@ -78,6 +78,6 @@ public static class BaseLines
     {
         0 => StrikerHome(TURN.PLAYER_1),
         2 => StrikerHome(TURN.PLAYER_2),
-        _ => Point(line, 0f, CUEBALL_START_POS.Y),
+        _ => Point(line, 0f, StrikerHome(TURN.PLAYER_1).Y),
     };
 }

@@ -5,6 +5,25 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    /// <summary>The cue rig's parent at the striker; its turn is the aim.</summary>
+    public Transform cueParentObjTransform = null!;
+    internal Transform cueObjectTransform = null!;
+    internal Transform cueGroupTransform = null!;
+    internal Transform cueSetPosTransform = null!;
+    internal GameObject?[] cuesObjArray = new GameObject?[totalCueCount];
+    internal Transform cueSetPosHoldingParentTrans = null!;
+    internal Transform cueSetPosHoldingRotatorTrans = null!;
+    internal Transform cueShadowTransform = null!;
+    internal Transform cueShadowMesh = null!;
+    internal float cueDistance;
+    /// <summary>The aim: the cue's turn about the upright axis, degrees.</summary>
+    public float cueRotValueX;
+    private float cueRotValueY;
+    internal float cueRotTargetY;
+    private float cueRotVelY;
+    private Vector3 cueSetPosAnimVel;
+    private Vector3 cueSetPosRotAnimVel;
+
     /// <summary>Distance behind the striker of the spot the cue flies to and from.</summary>
     public const float cueHoldingCastDistance = 100f;
 
@@ -12,7 +31,7 @@ public sealed partial class mainScript
     public const float cueHoldingMaxRadius = 32f;
 
     /// <summary>Where the flying part rests under the holder's rotator while away.</summary>
-    public static readonly Vector3 cueAwayLocalPos = new(0f, 0f, 6f);
+    private static readonly Vector3 cueAwayLocalPos = new(0f, 0f, 6f);
 
     /// <summary>The board's centre at piece height.</summary>
     private static readonly Vector3 BoardCentre = new(0f, BALLS_DEFAULT_Y_POS, 0f);

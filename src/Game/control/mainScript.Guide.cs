@@ -5,6 +5,25 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    internal Transform guideMainLineTransform = null!;
+    internal MeshRenderer? guideMainLineRenderer;
+    internal Transform guideColRingTransform = null!;
+    private MeshRenderer? guideColRingRenderer;
+    internal Transform guideDirStrikerTrans = null!;
+    private Transform guideDirStrikerScalerTrans = null!;
+    private GameObject? guideDirStrikerMesh;
+    internal Transform guideDirTargetTrans = null!;
+    private Transform guideDirTargetScalerTrans = null!;
+    internal GameObject? guideDirTargetMesh;
+    private MeshRenderer? guideDirTargetRenderer;
+    internal Transform guideFullLineTransform = null!;
+    /// <summary>Which aiming guide is drawn: none, or one of the three lengths.</summary>
+    public GUIDE_TYPE guideType = GUIDE_TYPE.MED;
+    internal RaycastHit lineHit;
+    internal Vector3 guideColRingPosVec;
+    internal Vector3 guideReflectDirVec;
+    internal float guideTempAngle;
+
     /// <summary>How far short of the predicted contact the main line stops, so its end does not run under the ring.</summary>
     public const float guideMainLineShortStop = 0.54f;
 

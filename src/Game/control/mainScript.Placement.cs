@@ -8,6 +8,34 @@ namespace Carrom.Game;
 // strike of a rack turn the whole rack. Both start with a press on a touch area in the scene, found by the screen pick.
 public sealed partial class mainScript
 {
+    /// <summary>The striker's transform (this controller sits on the striker).</summary>
+    public Transform thisTransform = null!;
+    /// <summary>The striker's body in the physics world.</summary>
+    public Rigidbody thisRigidbody = null!;
+    /// <summary>The striker's collider.</summary>
+    public Collider thisColliderComp = null!;
+    /// <summary>The striker's drawn disc, apart from its body so it can be lifted and turned.</summary>
+    public GameObject cueBallMeshObj = null!;
+    internal Transform cueBallMeshTrans = null!;
+    internal Transform strikerParentTrans = null!;
+    internal MeshRenderer? cueBallShadowRenderer;
+    internal GameObject?[] strikerInGameMeshesArray = new GameObject?[15];
+    internal GameObject golaErrorObj = null!;
+    internal Transform golaErrorTrans = null!;
+    internal GameObject ballInHandIndicatorObj = null!;
+    internal Transform ballInHandIndicatorTrans = null!;
+    internal GameObject rackRotateTouchTriggerObj = null!;
+    /// <summary>True while the player on turn may place the striker on their base line.</summary>
+    public bool bBallInHand;
+    internal bool strikerPlaceble = true;
+    internal bool bRotatingRack;
+    /// <summary>The height the striker's disc eases to: raised while it is being placed, down to strike.</summary>
+    public float strikerVerticalAnimTarget;
+    private float strikerVerticalAnimVel;
+    private Vector3 cueBallMeshAnimVel;
+    private float golaErrorScaleVal;
+    private static readonly Vector3 CUEBALL_START_POS = new(0f, 3.6f, -9.5f);
+
     /// <summary>How far right of the centre line player 1's striker starts a match.</summary>
     public const float OPENING_SPOT_OFFSET_X = 4.5f;
 

@@ -5,6 +5,37 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    private Transform cueHelpHandAnimTrans = null!;
+    internal GameObject okBtnObj = null!;
+    internal RectTransform okBtnParentRectTrans = null!;
+    internal RectTransform leftSideBtnsParentRectTrans = null!;
+    internal GameObject powerValDisplayObj = null!;
+    internal Text powerValDisplayText = null!;
+    internal RectTransform powerMetersParentRectTrans = null!;
+    private GameObject powerMeterSetPowerObj = null!;
+    private Slider setPowerSliderObj = null!;
+    internal Image setPowerFillImgComp = null!;
+    private GameObject powerMeterPowerFlickObj = null!;
+    internal Slider powerFlickSliderObj = null!;
+    internal RectTransform helpHandPowerFlickRectTrans = null!;
+    internal RectTransform helpHandDragCueRectTrans = null!;
+    /// <summary>Each player's power scheme: set power, power flick or hit with the cue.</summary>
+    public CONTROLS[] controlMode = { CONTROLS.SET_POWER, CONTROLS.SET_POWER };
+    /// <summary>Each player's hand side, which puts the power panel left or right.</summary>
+    public HAND_MODE[] handMode = { HAND_MODE.Right, HAND_MODE.Right };
+    internal bool userSelControlDone;
+    internal float sensitivityValue;
+    internal float strikePowerVal;
+    private bool settingPowerNow;
+    internal float controlPowerFlickSliderVal;
+    private float controlDragSliderVal;
+    private Vector2 controlDragTapStartPos;
+    internal bool controlDragDone = true;
+    private float controlDragShotStartTime;
+    internal bool showPowerFlickHelpHand = true;
+    internal bool showDragCueHelpHand = true;
+    private float helpHandPos;
+
     /// <summary>Shown offset of the meter panel from its screen edge, canvas units.</summary>
     public const float powerMeterOffset = 130f;
 

@@ -7,6 +7,21 @@ namespace Carrom.Game;
 // a quick one swings the view round; a quick drag let go keeps turning and eases out.
 public sealed partial class mainScript
 {
+    internal float screenMul;
+    private Rect canvasSize;
+    internal bool iPadDevice;
+    private float touchSpeed;
+    private Touch touchDataMove;
+    private Touch touchDataZoom0;
+    private Touch touchDataZoom1;
+    internal Vector2 inputValues;
+    /// <summary>The eased turn of the in-game view that the pointer drives (x: around the board, y: tilt).</summary>
+    public Vector2 inputToRotValue;
+    /// <summary>The turn the pointer asks for; the view eases to it.</summary>
+    public Vector2 inputToRotTarget;
+    /// <summary>The easing speed of the view's turn.</summary>
+    public Vector2 inputToRotVel;
+
     /// <summary>Touch speeds, in pixels a second, are held within this range before they scale a drag.</summary>
     public const float TOUCH_SPEED_MIN = 1f, TOUCH_SPEED_MAX = 1000f;
 
@@ -92,7 +107,7 @@ public sealed partial class mainScript
     }
 
     /// <summary>The default zoom for the window's shape, kept by the play screen's layout.</summary>
-    public float defaultCamDistance = PlayLayout.BaseDistance;
+    internal float defaultCamDistance = PlayLayout.BaseDistance;
 
     /// <summary>The leftover turn of a quick drag fades each frame, and stops at once when it is tiny or the striker is picked up.</summary>
     public void flickEasingStep()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Carrom.Engine;
 using KX.App.Config;
 using KX.Monetization;
 
@@ -6,6 +7,8 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    private float tempVolForAds { get => shared.tempVolForAds; set => shared.tempVolForAds = value; }
+
     /// <summary>Starts the advertising and rating library once per launch (its objects outlive the scene).</summary>
     private void startMonetization()
     {

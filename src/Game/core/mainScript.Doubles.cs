@@ -54,14 +54,14 @@ public sealed partial class mainScript
     public bool seatIsComputer(int seat) => doublesInPlay && (uint)seat < DOUBLES_SEATS && seatLevel[seat] >= 0;
 
     /// <summary>A doubles seat's name as the table shows it, "Player N" when none was given.</summary>
-    public string seatDisplayName(int seat)
+    private string seatDisplayName(int seat)
     {
         string name = (uint)seat < DOUBLES_SEATS ? seatNames[seat].Trim() : "";
         return name.Length > 0 ? name : "Player " + (seat + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The names the rules announce, by seat: the four at a doubles table, else the two players.</summary>
-    private IReadOnlyList<string> seatNamesForRules()
+    private string[] seatNamesForRules()
     {
         if (!doublesInPlay) return playerNames;
         var names = new string[DOUBLES_SEATS];
@@ -98,10 +98,10 @@ public sealed partial class mainScript
     }
 
     /// <summary>The seat that breaks a board: the first break goes to the team that won the toss, then round the table.</summary>
-    private int breakingSeat(int tossTeam, int boardsPlayed) => (tossTeam + boardsPlayed) % DOUBLES_SEATS;
+    private static int breakingSeat(int tossTeam, int boardsPlayed) => (tossTeam + boardsPlayed) % DOUBLES_SEATS;
 
     /// <summary>Where the striker rests for the seat on turn.</summary>
-    public System.Numerics.Vector3 homeOnTurn() => BaseLines.Home(lineOnTurn);
+    private System.Numerics.Vector3 homeOnTurn() => BaseLines.Home(lineOnTurn);
 
     /// <summary>Reads the doubles set-up from the store.</summary>
     private void loadDoublesSetUp(IKeyValueStore store)

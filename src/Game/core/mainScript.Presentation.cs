@@ -1,9 +1,21 @@
+using System.Numerics;
 using Carrom.Engine;
 
 namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    internal GameObject bottomBlinkingTextObj = null!;
+    internal Text bottomBlinkingTextText = null!;
+    internal GameObject guiBallDisplayObj = null!;
+    private Image guiBallDisplayImg = null!;
+    internal Text guiScoreDisplayText = null!;
+    internal Text guiScoreMultiplierText = null!;
+    internal Text guiRightSideText = null!;
+    internal Text guiRightSideTitleText = null!;
+    private int guiBallIntToDisplay;
+    private Sprite?[] guiBallsTex = new Sprite?[4];
+
     /// <summary>Shows the parts of one guide style and hides the others.</summary>
     public void showGuideWithType(GUIDE_TYPE type)
     {

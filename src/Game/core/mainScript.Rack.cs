@@ -5,6 +5,17 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    internal Transform ballsParentTrans = null!;
+    /// <summary>The nineteen pieces in rack order: nine white, nine black and the queen last.</summary>
+    public GameObject[] ballsArray = new GameObject[TOTAL_BALLS_COUNT];
+    /// <summary>The pieces' bodies, in the same order as the pieces.</summary>
+    public Rigidbody[] ballsRigidbodyArray = new Rigidbody[TOTAL_BALLS_COUNT];
+    internal GameObject[] ballsInnerMeshArray = new GameObject[TOTAL_BALLS_COUNT];
+    /// <summary>The rack being played in practice, from 0.</summary>
+    public int practiceCurRackNum;
+    internal int coinsComingIndexAnim;
+    internal Vector3[] ballPositions = new Vector3[TOTAL_BALLS_COUNT];
+
     /// <summary>False hides every piece; true lays out the rack of the current mode and starts the fly-in from piece "19" down.</summary>
     public void activateBalls(bool val)
     {

@@ -8,6 +8,9 @@ namespace Carrom.Game;
 // time the match took; a solo run the same figures for its one player.
 public sealed partial class mainScript
 {
+    /// <summary>Strikers pocketed by each player since the game started, counted as each such shot settles.</summary>
+    public readonly int[] foulsBooked = { 0, 0 };
+
     /// <summary>One figure for each player of a classic match, by the row it fills on the result screen.</summary>
     public (string P1, string P2) matchFigure(string row)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Carrom.Engine;
 
 namespace Carrom.Game;
@@ -7,6 +8,21 @@ namespace Carrom.Game;
 // win sound and the blurred table; and the two ways on from there, playing again or back to the main menu.
 public sealed partial class mainScript
 {
+    internal Text gmOverTitleText = null!;
+    internal GameObject[] gmOverAvatarObjs = new GameObject[2];
+    internal Text[] gmOverNameTexts = new Text[2];
+    internal Transform gmOverWinnerParentTrans = null!;
+    internal Text gmOverRackText = null!;
+    internal GameObject[] gmOverNextAndAgainBtnImgs = new GameObject[2];
+    internal Text gmOverSoloTitleText = null!;
+    internal Text gmOverSoloScoreTitle = null!;
+    internal Text gmOverSoloScoreText = null!;
+    internal Text gmOverSoloScoreBestText = null!;
+    internal GameObject gmOverSoloScoreParticleObj = null!;
+    internal GameObject gmOverSoloPlayAgainBtn = null!;
+    internal GameObject gmOverSoloNextLevelBtn = null!;
+    internal int scoreValue;
+
     /// <summary>The orange mark in front of a new best score.</summary>
     public const string NEW_BEST_MARK = "<color=#f90>NEW</color> ";
 

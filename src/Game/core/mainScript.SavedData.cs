@@ -4,10 +4,19 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    internal int startupCounter { get => shared.startupCounter; set => shared.startupCounter = value; }
+    internal int totalGamesWonSinglePlayer { get => shared.totalGamesWonSinglePlayer; set => shared.totalGamesWonSinglePlayer = value; }
+    internal int totalBallsPocketed { get => shared.totalBallsPocketed; set => shared.totalBallsPocketed = value; }
+    internal int totalTimePlayed { get => shared.totalTimePlayed; set => shared.totalTimePlayed = value; }
+    internal string? totalTimeFormated { get => shared.totalTimeFormated; set => shared.totalTimeFormated = value; }
+    private int timeAlreadySaved;
+    internal int totalGamesPlayed { get => shared.totalGamesPlayed; set => shared.totalGamesPlayed = value; }
+
     /// <summary>Longest player name kept from the store; anything longer (a damaged or hand-edited store) is cut.</summary>
     internal const int MaxStoredNameLength = 24;
 
-    private IKeyValueStore Store => Runtime.Store;
+    /// <summary>The saved data of this game.</summary>
+    public IKeyValueStore Store => Runtime.Store;
 
     /// <summary>Reads every saved setting, choice and statistic at start-up; a value out of its range falls back to the default.</summary>
     public void loadSavedData()

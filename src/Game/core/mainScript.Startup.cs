@@ -88,7 +88,7 @@ public sealed partial class mainScript
     }
 
     /// <summary>The camera the table is seen through.</summary>
-    private Camera MainCamera => cameraObjTransform.GameObject.GetComponent<Camera>()!;
+    public Camera MainCamera => cameraObjTransform.GameObject.GetComponent<Camera>()!;
 
     /// <summary>Finds a contract object by path; a missing one is a broken scene.</summary>
     private GameObject Need(string path) => Runtime.Find(path) ?? throw new InvalidOperationException($"The scene has no '{path}'.");
@@ -102,6 +102,18 @@ public sealed partial class mainScript
     /// <summary>Caches the 3D objects of the scene contract.</summary>
     public void findSceneObjectsAndComponents()
     {
+        FindStrikerParts();
+        FindCameraParts();
+        FindCueRig();
+        FindTableParts();
+        FindPromptsAndFrame();
+        FindPiecesAndPockets();
+        ShowChosenStriker();
+    }
+
+    /// <summary>Finds the striker's own parts: its body, its disc and the striker designs on it.</summary>
+    private void FindStrikerParts()
+    {
         thisTransform = Transform;
         thisRigidbody = GetComponent<Rigidbody>()!;
         thisColliderComp = GetComponent<Collider>()!;
@@ -111,7 +123,11 @@ public sealed partial class mainScript
         strikerParentTrans = Child("ballMesh/strikers").Transform;
         cueBallShadowRenderer = Child("ballMesh/shadow").GetComponent<MeshRenderer>();
         for (int n = 0; n < 15; n++) strikerInGameMeshesArray[n] = Child("ballMesh/strikers/" + n);
+    }
 
+    /// <summary>Finds the camera and the parents the views move.</summary>
+    private void FindCameraParts()
+    {
         cameraObjTransform = Need("camera").Transform;
         camParentObjMainMenuTransform = Need("cameraMainMenuParent").Transform;
         camParentObjInGame = Need("cameraInGameParent");
@@ -120,7 +136,11 @@ public sealed partial class mainScript
         cameraAiParentObjTransform = Runtime.Find("cameraAiParent")?.Transform;
         cameraFreeViewParentObjTransform = Runtime.Find("cameraFreeViewParent")?.Transform;
         cameraRenderTextureUIObj = Need("cameraRenderTextureUI");
+    }
 
+    /// <summary>Finds the cue rig: the cue, its holder, its shadow and the help hand.</summary>
+    private void FindCueRig()
+    {
         cueParentObjTransform = Need("cueParent").Transform;
         cueObjectTransform = Need("cueParent/cueObj").Transform;
         cueGroupTransform = Need("cueParent/cueObj/group").Transform;
@@ -130,7 +150,11 @@ public sealed partial class mainScript
         cueShadowTransform = Need("cueParent/cueShadow").Transform;
         cueShadowMesh = Need("cueParent/cueShadow/mesh").Transform;
         cueHelpHandAnimTrans = Need("cueParent/cueObj/halpHandAnim").Transform;
+    }
 
+    /// <summary>Finds the table's parts: the placement marker, the rooms, the guide's lines and marks, and the sound sources.</summary>
+    private void FindTableParts()
+    {
         ballInHandIndicatorObj = Need("ballInHandIndicator");
         ballInHandIndicatorTrans = ballInHandIndicatorObj.Transform;
         roomObj0 = Need("room0");
@@ -154,7 +178,11 @@ public sealed partial class mainScript
         audioComponent = GetComponent<AudioSource>()!;
         railHitAudioTransform = Need("railHitAudioObj").Transform;
         railHitAudioComponent = Need<AudioSource>("railHitAudioObj");
+    }
 
+    /// <summary>Hides the striker's error mark and the privacy prompt, and keeps the striker clear of the frame's guards and the cue.</summary>
+    private void FindPromptsAndFrame()
+    {
         golaErrorObj = Need("gola/golaErrorObj");
         golaErrorTrans = golaErrorObj.Transform;
         golaErrorObj.SetActive(false);
@@ -165,7 +193,11 @@ public sealed partial class mainScript
         Runtime.Physics.IgnoreCollision(box, thisColliderComp);
         foreach (var c in Need("boundingBox").GetComponentsInChildren<Collider>(true)) Runtime.Physics.IgnoreCollision(c, thisColliderComp);
         Runtime.Physics.IgnoreCollision(Need<Collider>("cueParent/cueObj"), thisColliderComp);
+    }
 
+    /// <summary>Finds the pieces, the cue designs and the pockets, and notes where each piece is racked.</summary>
+    private void FindPiecesAndPockets()
+    {
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
         {
             ballsArray[n] = Need("ballsParent/" + (n + 1));
@@ -179,7 +211,11 @@ public sealed partial class mainScript
             cuesObjArray[n]!.SetActive(false);
         }
         for (int n = 0; n < TOTAL_HOLES_COUNT; n++) holesTriggerPos[n] = Need("holePoses/holePos" + n).Transform.Position;
+    }
 
+    /// <summary>Shows the chosen striker design in play and on the set-up and pause screens.</summary>
+    private void ShowChosenStriker()
+    {
         for (int n = 0; n < 15; n++)
         {
             strikerEnterNameSoloMeshesArray[n] = Need("Canvas/EnterNameSolo/BG/Group/SelectCueBtn/Strikers/" + n);
@@ -192,7 +228,7 @@ public sealed partial class mainScript
             strikerPauseMeshesArray[n]!.SetActive(on);
         }
         cueBallMeshObj.SetActive(false);
-        cameraRenderTextureUIObj.SetActive(false);
+        cameraRenderTextureUIObj!.SetActive(false);
     }
 
     /// <summary>Shows "room1" when the room setting is on, "room0" otherwise.</summary>

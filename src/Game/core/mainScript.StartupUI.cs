@@ -5,13 +5,13 @@ namespace Carrom.Game;
 public sealed partial class mainScript
 {
     // Sounds and sprites that come with the scene rather than by a path the logic names.
-    public AudioClip? buttonClickSound;
-    public AudioClip?[] cueballHitSounds = Array.Empty<AudioClip?>();
-    public AudioClip?[] ballPocketSounds = Array.Empty<AudioClip?>();
-    public AudioClip? gameWinSound;
-    public Sprite?[] guideSelectionTex = new Sprite?[4];
-    public Sprite?[] controlsTexArray = new Sprite?[3];
-    public Sprite? unlockLevel;
+    internal AudioClip? buttonClickSound;
+    private AudioClip?[] cueballHitSounds = Array.Empty<AudioClip?>();
+    internal AudioClip?[] ballPocketSounds = Array.Empty<AudioClip?>();
+    internal AudioClip? gameWinSound;
+    private Sprite?[] guideSelectionTex = new Sprite?[4];
+    private Sprite?[] controlsTexArray = new Sprite?[3];
+    private Sprite? unlockLevel;
 
     private void LoadSceneSounds()
     {
@@ -34,6 +34,16 @@ public sealed partial class mainScript
     public void findUIObjectsAndComponents()
     {
         LoadSceneSprites();
+        FindPlayParts();
+        FindSettingsParts();
+        FindSetupParts();
+        FindResultsParts();
+        ShowStartingParts();
+    }
+
+    /// <summary>Finds the play screen's parts: the banner, the message box, the power panel and the solo read-outs.</summary>
+    private void FindPlayParts()
+    {
         const string g = "Canvas/InGame/";
         notificationObj = Need(g + "NotificationParent/Notification");
         notifScriptComp = notificationObj.GetComponent<notificationScript>() ?? notificationObj.AddComponent<notificationScript>();
@@ -63,7 +73,11 @@ public sealed partial class mainScript
         guiRightSideText = Need<Text>(g + "RightSideText");
         guiRightSideTitleText = Need<Text>(g + "RightSideText/Title");
         for (int n = 0; n < 6; n++) ttBallsDisplayImgs[n] = Need<Image>(g + "BTBBallsDisplay/" + n);
+    }
 
+    /// <summary>Finds the settings' tabs and rows, the control choice and the rules pages.</summary>
+    private void FindSettingsParts()
+    {
         const string s = "Canvas/Settings/BG/";
         for (int p = 0; p < 2; p++)
         {
@@ -93,7 +107,11 @@ public sealed partial class mainScript
             rulesTabBtnsTransArray[n] = Need("Canvas/Rules/BG/TabGroup/TabBtn" + n).Transform;
         }
         switchRulesGroup(0);
+    }
 
+    /// <summary>Finds the match set-up screens, the challenge list and the cue and striker pickers.</summary>
+    private void FindSetupParts()
+    {
         enterNamePlayerTexts[0] = Need<InputField>("Canvas/EnterName/NamePlayer1");
         enterNamePlayerTexts[1] = Need<InputField>("Canvas/EnterName/NamePlayer2");
         enterNameAvatars[0] = Need<Image>("Canvas/EnterName/AvatarPlayer1");
@@ -116,7 +134,11 @@ public sealed partial class mainScript
             selectStrikerBtnObjsTrans[n] = Need("Canvas/SelectStriker/Strikers/" + n).Transform;
             selectStrikerMeshTrans[n] = Need("Canvas/SelectStriker/Strikers/" + n + "/mesh").Transform;
         }
+    }
 
+    /// <summary>Finds the result screens' parts.</summary>
+    private void FindResultsParts()
+    {
         gmOverTitleText = Need<Text>("Canvas/GameOver/Title");
         for (int p = 0; p < 2; p++)
         {
@@ -134,7 +156,11 @@ public sealed partial class mainScript
         gmOverSoloScoreParticleObj = Need("Canvas/GameOverSolo/Bg/Group/ScoreText/ParticleStar");
         gmOverSoloPlayAgainBtn = Need("Canvas/GameOverSolo/PlayAgainBtn");
         gmOverSoloNextLevelBtn = Need("Canvas/GameOverSolo/NextLevelBtn");
+    }
 
+    /// <summary>Hides the play screen's read-outs and shows the saved names, the computer's level and the rule set on the set-up screens.</summary>
+    private void ShowStartingParts()
+    {
         notificationObj.SetActive(false);
         okBtnObj.SetActive(false);
         powerValDisplayObj.SetActive(false);

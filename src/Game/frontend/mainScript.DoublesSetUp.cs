@@ -58,7 +58,7 @@ public sealed partial class mainScript
     }
 
     /// <summary>Shows the set-up for the table chosen: the two players' cards, or the four seats, with what each seat holds.</summary>
-    public void showDoublesSetUp()
+    private void showDoublesSetUp()
     {
         bool between = modeType == MODE_TYPE.TWO_PLAYER;
         bool four = doubles && between;

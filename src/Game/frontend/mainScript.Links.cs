@@ -7,6 +7,9 @@ namespace Carrom.Game;
 // computer cannot open one, a banner says so and the game goes on.
 public sealed partial class mainScript
 {
+    /// <summary>The privacy-policy prompt shown at first start.</summary>
+    public GameObject privacyPolicy = null!;
+
 
     /// <summary>The shared message, followed by the game's store page.</summary>
     public const string SHARE_TEXT = "Hi! Download This Awesome Carrom Game, It Has Many Futures and Realistic Physics-Based Game: ";
@@ -33,7 +36,7 @@ public sealed partial class mainScript
     }
 
     /// <summary>The game's own store page, formed with the identifier the application runs under.</summary>
-    public string storePageAddress => Links.StorePage(Runtime.App.Identifier);
+    private string storePageAddress => Links.StorePage(Runtime.App.Identifier);
 
     /// <summary>Opens the game's store page in the system browser.</summary>
     public void goToStorePage() => OpenLinkOrSay(storePageAddress);

@@ -6,6 +6,11 @@ namespace Carrom.Game;
 // naming a controller operation, and the banner reports when it has left so that play can go on after it.
 public sealed partial class mainScript
 {
+    /// <summary>The banner and referee line object.</summary>
+    public GameObject notificationObj = null!;
+    internal notificationScript? notifScriptComp;
+    internal string? alertOptionalTextPrefix;
+
     /// <summary>Opens the message box with one OK button; <paramref name="callback1"/> names the operation run when it is closed.</summary>
     public void messageBoxOk(string msg, string callback1)
     {
@@ -14,6 +19,12 @@ public sealed partial class mainScript
         shared.messageType = MESSAGE_TYPE.OK;
         switchScreen(Screens.MessageBox);
     }
+
+    /// <summary>The labels of a question that can be cancelled.</summary>
+    private static readonly string[] CancelYes = { "CANCEL", "YES" };
+
+    /// <summary>The labels of a yes-or-no question.</summary>
+    private static readonly string[] NoYes = { "NO", "YES" };
 
     /// <summary>Opens the message box with two buttons labelled by <paramref name="btnsText"/>, which run the named operations.</summary>
     public void messageBoxCancelYes(string msg, string callback1, string callback2, string[] btnsText)
@@ -42,20 +53,20 @@ public sealed partial class mainScript
 
     /// <summary>Asks before the statistics are cleared.</summary>
     public void askResetStats() =>
-        messageBoxCancelYes("Are you sure you want to reset the Stats?", "", nameof(callbackResetStats), new[] { "CANCEL", "YES" });
+        messageBoxCancelYes("Are you sure you want to reset the Stats?", "", nameof(callbackResetStats), CancelYes);
 
     /// <summary>Asks before the match is started again.</summary>
     public void askRestartGame() =>
-        messageBoxCancelYes("Are you sure you want to restart the game? Game progress will be lost.", "", nameof(callbackRestart), new[] { "CANCEL", "YES" });
+        messageBoxCancelYes("Are you sure you want to restart the game? Game progress will be lost.", "", nameof(callbackRestart), CancelYes);
 
     /// <summary>Asks before the match is left for the main menu.</summary>
     public void askQuitGame() =>
-        messageBoxCancelYes("Are you sure you want to quit the game?", "", nameof(callbackQuit), new[] { "CANCEL", "YES" });
+        messageBoxCancelYes("Are you sure you want to quit the game?", "", nameof(callbackQuit), CancelYes);
 
     /// <summary>Asks before every saved setting, choice and statistic is erased.</summary>
     public void askResetGame() =>
         messageBoxCancelYes("All your progress and settings will be reset. Are you sure you want to do this?\n(Requires Restart)",
-            "", "callbackResetGame", new[] { "CANCEL", "YES" });
+            "", "callbackResetGame", CancelYes);
 
     /// <summary>The answer to the restart question: a new match.</summary>
     public void callbackRestart() => startNewGame();

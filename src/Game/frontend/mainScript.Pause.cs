@@ -6,6 +6,11 @@ namespace Carrom.Game;
 // calls and the play time); the menus run on the real-time clock, so the overlay and its screens still animate.
 public sealed partial class mainScript
 {
+    internal GameObject?[] strikerPauseMeshesArray = new GameObject?[15];
+    internal string pauseStatsText { get => shared.pauseStatsText; set => shared.pauseStatsText = value; }
+    internal bool CHEAT_ENABLED;
+    internal int cheatTapCount;
+
     /// <summary>Taps on the hidden button that switch the test mode on.</summary>
     public const int CHEAT_TAPS = 10;
 

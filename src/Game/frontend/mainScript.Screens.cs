@@ -6,6 +6,30 @@ namespace Carrom.Game;
 // still: the current screen's elements go out, the screens swap, the new screen's elements come in.
 public sealed partial class mainScript
 {
+    public string[] screensNameStringsArray = Screens.All.ToArray();
+    /// <summary>Each screen's index by its name.</summary>
+    public Dictionary<string, int>? screensNameArray;
+    /// <summary>The screens' objects, by index.</summary>
+    public GameObject?[]? screensObjArray;
+    /// <summary>The name of the screen showing.</summary>
+    public string? curScreen { get => shared.curScreen; set => shared.curScreen = value; }
+    internal string? prevScreen;
+    /// <summary>The screen to show once the menu's closing animation ends ("null" for none).</summary>
+    public string screenToGoAfterMenuAnim = "null";
+    private string whatToDoAfterMenuAnim = "";
+    private float dtTimeAtLastFrame { get => shared.dtTimeAtLastFrame; set => shared.dtTimeAtLastFrame = value; }
+    private float dtTimeAtCurrentFrame { get => shared.dtTimeAtCurrentFrame; set => shared.dtTimeAtCurrentFrame = value; }
+    internal float deltaTimeCustom { get => shared.deltaTimeCustom; set => shared.deltaTimeCustom = value; }
+    internal bool bAnimateGui { get => shared.bAnimateGui; set => shared.bAnimateGui = value; }
+    internal float btnAnimValue { get => shared.btnAnimValue; set => shared.btnAnimValue = value; }
+    private float btnAnimVel;
+    internal float btnAnimTarget;
+    private float btnAnimCompleteCheckVal;
+    internal float gameNamePos { get => shared.gameNamePos; set => shared.gameNamePos = value; }
+    internal float gameNameTargetPos;
+    private float gameNameVel;
+    internal bool cameFromEnterNameToSettings;
+
     /// <summary>Menus stay still this long after the scene loads, so the first frames' hitches do not show.</summary>
     public const float MENU_START_DELAY = 0.5f;
 
@@ -132,7 +156,7 @@ public sealed partial class mainScript
         switch (curScreen)
         {
             case Screens.MainMenu:
-                messageBoxCancelYes("ARE YOU SURE YOU WANT TO CLOSE THE GAME?", "", nameof(callbackCloseGame), new[] { "CANCEL", "YES" });
+                messageBoxCancelYes("ARE YOU SURE YOU WANT TO CLOSE THE GAME?", "", nameof(callbackCloseGame), CancelYes);
                 break;
             case Screens.ModeTypeSelect:
             case Screens.About:

@@ -7,6 +7,35 @@ namespace Carrom.Game;
 // the screen is left with the back action.
 public sealed partial class mainScript
 {
+    private GameObject roomObj0 = null!;
+    private GameObject roomObj1 = null!;
+    internal AudioSource musicAudioSource = null!;
+    internal Image[] settingsControlImgs = new Image[2];
+    internal Text[] settingsControlTexts = new Text[2];
+    internal Text[] settingsHandModeTexts = new Text[2];
+    private Image settingsGuideImg = null!;
+    internal Text settingsGuideText = null!;
+    internal Slider settingsSensitivitySlider = null!;
+    internal Slider settingsPowderAmountSlider = null!;
+    private Transform settingsSelectedTabArrowTrans = null!;
+    private GameObject[] settingsGroupsArray = new GameObject[4];
+    private Transform[] settingsTabBtnsTransArray = new Transform[4];
+    private Transform selControlSelectedTrans = null!;
+    private Transform[] selControlBtnsTransArr = new Transform[3];
+    private Transform rulesSelectedTabArrowTrans = null!;
+    private GameObject[] rulesGroupaArray = new GameObject[Content.GameTexts.RulesPages.Count];
+    private Transform[] rulesTabBtnsTransArray = new Transform[Content.GameTexts.RulesPages.Count];
+    private string[] controlNames = { "SET POWER", "POWER FLICK", "HIT WITH CUE" };
+    internal string[] guideNames = { "NO GUIDE", "TYPE 1", "TYPE 2", "TYPE 3" };
+    internal bool soundEnabled { get => shared.soundEnabled; set => shared.soundEnabled = value; }
+    internal float musicVol { get => shared.musicVol; set => shared.musicVol = value; }
+    private float musicVolMultiplierMenu = 1f;
+    internal float musicVolMultiplierInGame = 0.6f;
+    internal bool roomEnabled { get => shared.roomEnabled; set => shared.roomEnabled = value; }
+    internal float powderAmountVal { get => shared.powderAmountVal; set => shared.powderAmountVal = value; }
+    private int selectedTable;
+    private int selectedPattern;
+
     /// <summary>Sensitivity values strictly inside this distance of 1 snap to exactly 1.</summary>
     public const float SENSITIVITY_SNAP = 0.08f;
 

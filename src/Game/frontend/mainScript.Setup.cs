@@ -7,6 +7,32 @@ namespace Carrom.Game;
 // overlay when they were opened from it.
 public sealed partial class mainScript
 {
+    internal InputField?[] enterNamePlayerTexts = new InputField?[2];
+    internal Image[] enterNameAvatars = new Image[2];
+    private GameObject enterNameBottomGroupParent = null!;
+    internal Transform aiLevelSelectedObjTrans = null!;
+    internal Image enterSoloNameAvatarImg = null!;
+    private InputField? enterSoloNamePlayerText;
+    private Text enterSoloNameTitle = null!;
+    internal GameObject?[] strikerEnterNameSoloMeshesArray = new GameObject?[15];
+    internal GameObject?[] strikerEnterNameMeshesArray = new GameObject?[15];
+    private Text selectAvatarTitleText = null!;
+    private Text selectCueTitleText = null!;
+    private Transform selectCueSelectedObjTrans = null!;
+    private Transform[] selectCueBtnObjsTrans = new Transform[totalCueCount];
+    private Transform selectStrikerSelectedObjTrans = null!;
+    private Transform[] selectStrikerBtnObjsTrans = new Transform[15];
+    private Transform[] selectStrikerMeshTrans = new Transform[15];
+    internal int[] selectedCue = { 5, 4 };
+    internal int selectedStriker;
+    /// <summary>The two players' names as entered.</summary>
+    public string[] playerNames = { "", "" };
+    private string[] avatarNames = { "Player 1", "Player 2" };
+    internal int[] chosenAvatar { get => shared.chosenAvatar; set => shared.chosenAvatar = value; }
+    internal Sprite?[] avatarTexArray { get => shared.avatarTexArray; set => shared.avatarTexArray = value; }
+    private int avatarPlayerToChoose;
+    private int cuePlayerToChoose;
+
     /// <summary>Most characters a player name keeps; longer names are cut.</summary>
     public const int MAX_NAME_LENGTH = 16;
 

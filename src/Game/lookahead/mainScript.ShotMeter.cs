@@ -12,13 +12,13 @@ namespace Carrom.Game;
 public sealed partial class mainScript
 {
     /// <summary>The meter's setting, on unless the player switches it off.</summary>
-    public bool shotMeterEnabled = true;
+    internal bool shotMeterEnabled = true;
 
     /// <summary>The grade on show (None while hidden or still being worked out).</summary>
-    public ShotGrade shotMeterGrade;
+    internal ShotGrade shotMeterGrade;
 
     /// <summary>The tolerance on show, degrees either way.</summary>
-    public float shotMeterDegrees;
+    private float shotMeterDegrees;
 
     /// <summary>The aim, spot and power counted as unchanged within these, degrees and units.</summary>
     private const float MeterYawEpsilon = 0.01f, MeterMoveEpsilon = 0.001f, MeterPowerEpsilon = 0.001f;

@@ -166,13 +166,14 @@ public static class MatchReplayFile
         return c ^ 0xFFFFFFFFu;
     }
 
-    private sealed class Writer
+    private sealed class Writer : IDisposable
     {
         private readonly MemoryStream _s = new();
         private readonly byte[] _b = new byte[4];
 
         public ReadOnlySpan<byte> Written => _s.GetBuffer().AsSpan(0, (int)_s.Length);
         public byte[] ToArray() => _s.ToArray();
+        public void Dispose() => _s.Dispose();
         public void Bytes(ReadOnlySpan<byte> b) => _s.Write(b);
         public void U8(byte v) => _s.WriteByte(v);
         public void U16(ushort v) { BinaryPrimitives.WriteUInt16LittleEndian(_b, v); _s.Write(_b, 0, 2); }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Carrom.Engine;
 
 namespace Carrom.Game;
@@ -12,16 +13,16 @@ public sealed partial class mainScript
     public const string LAST_MATCH_FILE = "last-match.replay";
 
     /// <summary>The strokes of the match under way (or of the last one).</summary>
-    public readonly MatchRecord matchRecord = new();
+    internal readonly MatchRecord matchRecord = new();
 
     /// <summary>True while a match is being watched again.</summary>
-    public bool watchingMatch;
+    internal bool watchingMatch;
 
     /// <summary>The stroke being watched, counted from 0.</summary>
-    public int watchedStroke;
+    private int watchedStroke;
 
     /// <summary>Where the last finished match was saved; none before one has been.</summary>
-    public string? lastMatchFile;
+    private string? lastMatchFile;
 
     private MatchRecord? _watched;
     private ShotRecord? _watchShot;
@@ -200,5 +201,5 @@ public sealed partial class mainScript
     }
 
     /// <summary>Runs when a watched match has played to its end (or been stopped).</summary>
-    public event Action? WatchFinished;
+    private event Action? WatchFinished;
 }

@@ -27,16 +27,16 @@ public sealed partial class mainScript
     public const string REPLAY_SLOW_TEXT = "REPLAY - SLOW MOTION";
 
     /// <summary>The last shot, recorded as it ran; reused shot after shot.</summary>
-    public readonly ShotRecord shotRecord = new();
+    internal readonly ShotRecord shotRecord = new();
 
     /// <summary>True while the last shot plays again.</summary>
-    public bool replayingShot;
+    internal bool replayingShot;
 
     /// <summary>Replays play at a quarter of the shot's pace ("S" toggles it).</summary>
-    public bool replaySlowMotion;
+    private bool replaySlowMotion;
 
     /// <summary>Seconds of the shot's own time the replay has shown.</summary>
-    public float replayShotTime;
+    internal float replayShotTime;
 
     private ShotRecord _replaySource = null!;
     private int _replayNextSound;

@@ -8,6 +8,13 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    private AudioSource audioComponent = null!;
+    private Transform railHitAudioTransform = null!;
+    private AudioSource railHitAudioComponent = null!;
+    internal Vector3[] holesTriggerPos = new Vector3[TOTAL_HOLES_COUNT];
+    internal AudioClip?[] ballsHitSound { get => shared.ballsHitSound; set => shared.ballsHitSound = value; }
+    private AudioClip? railHitSound { get => shared.railHitSound; set => shared.railHitSound = value; }
+
     /// <summary>Minimum speed of a body for a piece-contact sound.</summary>
     public const float CONTACT_SOUND_SPEED = 0.05f;
 

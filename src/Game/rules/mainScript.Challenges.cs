@@ -7,6 +7,14 @@ namespace Carrom.Game;
 // loss tests sit with the pocket booking, the progress with the results.
 public sealed partial class mainScript
 {
+    internal Transform chalSelLevelBtnsParentTrans = null!;
+    internal RectTransform chalSelLevelBtnsParentRectTrans = null!;
+    internal GameObject[] chalSelLevelBtnsArray = new GameObject[TOTAL_CHALLENGE_LEVELS];
+    /// <summary>The challenge level being played, from 0.</summary>
+    public int curChallengeLevel;
+    /// <summary>True once the challenge level being played has been won.</summary>
+    public bool bChallengeWon;
+
     /// <summary>Width of one column of the level list; the list scrolls in these steps.</summary>
     public const float CHALLENGE_COLUMN_WIDTH = 160f;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Carrom.Engine;
 
 namespace Carrom.Game;
 
@@ -7,16 +8,16 @@ namespace Carrom.Game;
 public sealed partial class mainScript
 {
     /// <summary>Coins of each colour (white, black) that dropped during the shot now running or last settled.</summary>
-    public readonly int[] piecesThisShot = { 0, 0 };
+    private readonly int[] piecesThisShot = { 0, 0 };
 
     /// <summary>True when the queen dropped during that shot.</summary>
-    public bool queenThisShot;
+    private bool queenThisShot;
 
     /// <summary>Shots each player has taken this match.</summary>
-    public readonly int[] shotsTaken = { 0, 0 };
+    internal readonly int[] shotsTaken = { 0, 0 };
 
     /// <summary>Pieces (coins and queen) each player has pocketed this match, whatever their colour.</summary>
-    public readonly int[] piecesPocketedBy = { 0, 0 };
+    internal readonly int[] piecesPocketedBy = { 0, 0 };
 
     /// <summary>Game time the match started at, and how long it ran once it ended (seconds).</summary>
     public float matchStartedAt, matchSeconds;

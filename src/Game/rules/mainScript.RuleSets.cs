@@ -1,4 +1,5 @@
 using System.Numerics;
+using Carrom.Engine;
 using Carrom.Game.Content;
 using Carrom.Game.Rules;
 
@@ -16,7 +17,7 @@ public sealed partial class mainScript
     }
 
     /// <summary>The names of the rule sets as the set-up shows them, by <see cref="RULE_SET"/>.</summary>
-    public static readonly string[] RuleSetNames = { "Quick match", "International", "Freestyle" };
+    private static readonly string[] RuleSetNames = { "Quick match", "International", "Freestyle" };
 
     /// <summary>How long the result of a board stays up before the next board is played.</summary>
     public const float BOARD_RESULT_TIME = 3f;

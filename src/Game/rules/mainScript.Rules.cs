@@ -7,6 +7,24 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    /// <summary>Strokes taken in this match or solo game.</summary>
+    public int strikeCount;
+    /// <summary>Pieces pocketed in this solo game, or in the shot that is settling.</summary>
+    public int ballsPottedCount;
+    /// <summary>Own-colour pieces pocketed by each player.</summary>
+    public int[] ballsPottedArray = { 0, 0 };
+    /// <summary>Each player's colour of pieces.</summary>
+    public BALLS[] ballsAssignment = { BALLS.WHITE, BALLS.BLACK };
+    internal bool ballsReplaced = true;
+    internal bool ballPottedInThisTurn = true;
+    /// <summary>True for the moment after the turn passed, until the next player's turn has been set up.</summary>
+    public bool turnSwitchedJustNowCheck;
+    internal int ballToBePlaced;
+    /// <summary>Where the queen stands: on the board, waiting for cover, or covered.</summary>
+    public QUEEN_STATE curQueenState = QUEEN_STATE.ON_BOARD;
+    /// <summary>Pieces the computer has pocketed in its turn so far; the easier levels stop after a few.</summary>
+    public int aiBallsPottedInThisTurn;
+
     /// <summary>How long a rules banner ("Queen needs cover.", "... to Play") stays up, seconds.</summary>
     public const float RULES_NOTIFICATION_TIME = 3f;
 
@@ -37,13 +55,13 @@ public sealed partial class mainScript
     private readonly Collider[] _returnOverlap = new Collider[1];
 
     /// <summary>How the classic match was decided, for the result line; none until a rule ends it.</summary>
-    public MatchEnd? classicMatchEnd;
+    private MatchEnd? classicMatchEnd;
 
     /// <summary>The rules a classic match is played by.</summary>
-    public IRuleSet classicRules = QuickRules.Instance;
+    internal IRuleSet classicRules = QuickRules.Instance;
 
     /// <summary>The events of the shot in play, in order; cleared when a shot starts and when it has been settled.</summary>
-    public readonly ShotEvents shotEvents = new();
+    internal readonly ShotEvents shotEvents = new();
 
     /// <summary>Books a piece (1..19) that dropped into a pocket (0..3, -1 when unknown): off the board, counted, and scored by the rules of the mode.</summary>
     public void holesTriggerOnEnter(int pieceNumber, int pocket = -1)
@@ -233,7 +251,7 @@ public sealed partial class mainScript
             if (gameMode == GAME_MODE.PRACTICE)
             {
                 practiceCurRackNum++;
-                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", nameof(callbackQuit), nameof(soloModesNextRack), new[] { "NO", "YES" });
+                messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", nameof(callbackQuit), nameof(soloModesNextRack), NoYes);
             }
             else if (gameMode == GAME_MODE.TIME_TRIAL)
             {

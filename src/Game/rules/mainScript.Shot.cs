@@ -6,6 +6,22 @@ namespace Carrom.Game;
 
 public sealed partial class mainScript
 {
+    internal bool firstBallTouched;
+    /// <summary>True when the striker dropped in the shot being played.</summary>
+    public bool cueBallPotted;
+    internal GameObject? firstTargetBallToHit;
+    internal float velocityOnHit;
+    internal float angleOnHit;
+    internal Vector3 lastTargetVector;
+    internal Vector3 cueBallReboundVector;
+    private Vector3 aimColRingPosOnHit;
+    internal float cueBallToAimColRingDistanceOnHit;
+    internal Vector3 cueBallPosOnHit;
+    internal bool checkFixedUpdateBallTouch;
+    internal bool collidedWithSide;
+    internal int[] breakForce8BallArray = { 9, 12, 14, 15 };
+    private int[] breakForceArray = { 0, 0, 0, 0 };
+
     /// <summary>Striker speed per unit of shot power.</summary>
     public const float LAUNCH_FACTOR = 90f;
 

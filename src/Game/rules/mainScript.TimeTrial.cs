@@ -1,4 +1,5 @@
 using System.Globalization;
+using Carrom.Engine;
 
 namespace Carrom.Game;
 
@@ -6,6 +7,14 @@ namespace Carrom.Game;
 // empty shots lower, seconds won back with every piece and lost with the striker.
 public sealed partial class mainScript
 {
+    internal Image[] ttBallsDisplayImgs = new Image[6];
+    internal int ttCurrentTime;
+    internal float ttScoreMultiplier = 1f;
+    internal int ttBackToBackPots;
+    internal int ttGameStartTime;
+    internal int ttCurrentRackNum;
+    internal int ttBestScore { get => shared.ttBestScore; set => shared.ttBestScore = value; }
+
     /// <summary>Points a pocketed piece scores before the multiplier.</summary>
     public const int TT_POINTS_PER_PIECE = 250;
 

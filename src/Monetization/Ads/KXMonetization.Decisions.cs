@@ -55,7 +55,7 @@ public sealed partial class KXMonetization
         return interstitialMN;
     }
 
-    private AdsNetworks NextInSequence(ref int index)
+    private static AdsNetworks NextInSequence(ref int index)
     {
         var letters = KXAppData.AdSequenceArray;
         if (index >= letters.Length || index < 0) index = 0;

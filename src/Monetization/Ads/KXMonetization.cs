@@ -8,6 +8,7 @@ namespace KX.Monetization;
 /// The advert placement policy: whether an interstitial is offered now, whose turn it is among the networks, who stands in
 /// when that one has nothing ready, and the relay of the networks' open and close reports to the caller.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The fetch's cancellation source is disposed when the fetch ends; a component holds nothing past its game.")]
 public sealed partial class KXMonetization : Behaviour
 {
     /// <summary>How long the configuration fetch may take before it gives up.</summary>

@@ -1,6 +1,7 @@
 namespace KX.App.Config;
 
 /// <summary>The identifiers the ad networks know this game by; on the desktop they name the stand-ins' placements.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "Each identifier names its network after the underscore, as the ad networks and the game's configuration know them.")]
 public static class KXPlacementIds
 {
     /// <summary>Banner placement of network F (the game shows no banners).</summary>

@@ -11,6 +11,7 @@ namespace KX.App.Config;
 /// <see cref="KXAppData"/>, <see cref="KXMainThread"/>, <see cref="KXMonetization"/> and <see cref="KXRate"/> act on the
 /// game running on the caller's flow of control (<see cref="Runtime.Current"/>), and two games never share them.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The store is the game's own: the runtime that owns this state closes it.")]
 internal sealed class KXState
 {
     // Used only where no game has run on the caller's flow of control (the library's own checks).

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Engine;
 using Carrom.Game;
 using Carrom.Sim;
@@ -83,7 +84,7 @@ public class SelfPlayTests
             return;
         }
         Assert.NotNull(o);
-        Assert.Equal(expected, $"{o.Matches} {o.Player1Level?.ToString() ?? "-"} {o.Player2Level} {o.Seed} {o.MaxShots}");
+        Assert.Equal(expected, string.Create(CultureInfo.InvariantCulture, $"{o.Matches} {o.Player1Level?.ToString(CultureInfo.InvariantCulture) ?? "-"} {o.Player2Level} {o.Seed} {o.MaxShots}"));
     }
 
     /// <summary>The rule set is named on the command line; an unknown name is refused.</summary>
@@ -143,7 +144,7 @@ public class SelfPlayTests
     {
         for (int level = SimOptions.LowestLevel - 1; level <= SimOptions.HighestLevel + 1; level++)
         {
-            var o = SimOptions.Parse([side, level.ToString()], out _);
+            var o = SimOptions.Parse([side, level.ToString(CultureInfo.InvariantCulture)], out _);
             bool exists = level >= SimOptions.LowestLevel && level <= SimOptions.HighestLevel;
             Assert.True(exists == (o is not null), $"{side} {level}");
             if (o is not null) Assert.Equal(level, side == "--p1" ? o.Player1Level : o.Player2Level);

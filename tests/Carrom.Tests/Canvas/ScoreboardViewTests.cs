@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Engine;
 using Carrom.Game;
 using Carrom.Tests.Startup;
@@ -36,7 +37,7 @@ public class ScoreboardViewTests
         foreach (var item in items)
         {
             if (item == "S") c.strikerPocketed();
-            else c.holesTriggerOnEnter(int.Parse(item));
+            else c.holesTriggerOnEnter(int.Parse(item, CultureInfo.InvariantCulture));
             Wait(g, 0.1f);
         }
 

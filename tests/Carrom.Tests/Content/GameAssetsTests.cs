@@ -16,7 +16,7 @@ public class GameAssetsTests
             .Concat(Enumerable.Range(0, 12).Select(n => "Avatars/" + n))
             .Concat(Enumerable.Range(0, 15).Select(n => "strikers/" + n))
             .Concat(Enumerable.Range(0, 6).Select(n => "cues/" + n))
-            .Concat(new[] { "board/board", "splash/splash", "ui/panel", "ui/unlockLevel" });
+            .Concat(["board/board", "splash/splash", "ui/panel", "ui/unlockLevel"]);
         foreach (var path in sprites)
         {
             var sprite = rt.Resources.Load<Sprite>(path);

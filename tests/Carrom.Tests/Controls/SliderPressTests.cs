@@ -28,6 +28,6 @@ public class SliderPressTests
         ui.Pointer(ui.Screen(600, 200), down: true);
         ui.Pointer(ui.Screen(600, 200), down: false);
 
-        Assert.Equal(new[] { "down", "value 0.25", "value 0.50", "up" }, heard);
+        Assert.Equal(["down", "value 0.25", "value 0.50", "up"], heard);
     }
 }

@@ -26,14 +26,14 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void LifecycleRunsInOrder_AndFollowsActivation()
+    public void LifecycleRunsInOrderAndFollowsActivation()
     {
         var s = new TestScene();
         var go = s.Create("o");
         var c = go.AddComponent<Counter>();
-        Assert.Equal(new[] { "Awake", "OnEnable" }, c.Events);
+        Assert.Equal(["Awake", "OnEnable"], c.Events);
         s.Frames(1);
-        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, c.Events);
+        Assert.Equal(["Awake", "OnEnable", "Start"], c.Events);
         Assert.Equal(1, c.Updates);
 
         go.SetActive(false);
@@ -46,7 +46,7 @@ public class FrameLoopTests
         c.Enabled = true;
         go.Destroy();
         s.Frames(1);
-        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "OnDisable", "OnEnable", "OnDisable", "OnEnable", "OnDisable", "OnDestroy" }, c.Events);
+        Assert.Equal(["Awake", "OnEnable", "Start", "OnDisable", "OnEnable", "OnDisable", "OnEnable", "OnDisable", "OnDestroy"], c.Events);
     }
 
     [Fact]
@@ -62,17 +62,17 @@ public class FrameLoopTests
         });
         rt.Scenes.Load(1);
         Assert.Equal(0, eventsDuringBuild);
-        Assert.Equal(new[] { "Awake", "OnEnable" }, seen!.Events);
+        Assert.Equal(["Awake", "OnEnable"], seen!.Events);
         var inactive = rt.Find("gola")!.AddChild("off");
         inactive.SetActive(false);
         var late = inactive.AddComponent<Counter>();
         Assert.Empty(late.Events);
         inactive.SetActive(true);
-        Assert.Equal(new[] { "Awake", "OnEnable" }, late.Events);
+        Assert.Equal(["Awake", "OnEnable"], late.Events);
     }
 
     [Fact]
-    public void AStallRunsAtMostFivePhysicsSteps_AndPauseRunsNone()
+    public void AStallRunsAtMostFivePhysicsStepsAndPauseRunsNone()
     {
         var s = new TestScene();
         var c = s.Create("o").AddComponent<Counter>();

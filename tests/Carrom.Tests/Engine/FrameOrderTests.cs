@@ -40,6 +40,6 @@ public class FrameOrderTests
 
         s.Frames(1, 0.02f);
 
-        Assert.Equal(new[] { "fixed", "update", "delayed", "task", "end of frame" }, r.Log);
+        Assert.Equal(["fixed", "update", "delayed", "task", "end of frame"], r.Log);
     }
 }

@@ -14,6 +14,7 @@ public class SchedulerTests
         public void c() => Record("c");
         private void hidden() => Record("hidden");
         public void again() { Record("again"); Invoke("a", 0f); }
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Delayed calls find instance methods by name.")]
         public void boom() => throw new InvalidOperationException("boom");
 
         private void Record(string n)
@@ -41,11 +42,11 @@ public class SchedulerTests
         r.Invoke("b", 0.1f);
         r.Invoke("hidden", 0.2f);
         s.Frames(60);
-        Assert.Equal(new[] { "a", "b", "hidden", "c" }, Names(r));
+        Assert.Equal(["a", "b", "hidden", "c"], Names(r));
     }
 
     [Fact]
-    public void CancelByNameAndAll_AndIsPending()
+    public void CancelByNameAndAllAndIsPending()
     {
         var (s, r) = Make();
         r.Invoke("a", 0.1f);
@@ -56,13 +57,13 @@ public class SchedulerTests
         Assert.False(r.IsInvoking("a"));
         Assert.True(r.IsInvoking());
         s.Frames(30);
-        Assert.Equal(new[] { "b" }, Names(r));
+        Assert.Equal(["b"], Names(r));
 
         r.InvokeRepeating("c", 0f, 0.1f);
         r.Invoke("a", 0.3f);
         r.CancelInvoke();
         s.Frames(30);
-        Assert.Equal(new[] { "b" }, Names(r));
+        Assert.Equal(["b"], Names(r));
     }
 
     [Fact]
@@ -88,12 +89,12 @@ public class SchedulerTests
         s.Runtime.Clock.TimeScale = 0f;
         r.Invoke("a", 0f);
         s.Frames(1);
-        Assert.Equal(new[] { "a" }, Names(r));
+        Assert.Equal(["a"], Names(r));
         s.Frames(120);
-        Assert.Equal(new[] { "a" }, Names(r)); // "b" waits while paused
+        Assert.Equal(["a"], Names(r)); // "b" waits while paused
         s.Runtime.Clock.TimeScale = 1f;
         s.Frames(10);
-        Assert.Equal(new[] { "a", "b" }, Names(r));
+        Assert.Equal(["a", "b"], Names(r));
     }
 
     [Fact]
@@ -107,14 +108,14 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void UnknownNamesDoNothing_AndAThrowingCallDoesNotStopOthers()
+    public void UnknownNamesDoNothingAndAThrowingCallDoesNotStopOthers()
     {
         var (s, r) = Make();
         r.Invoke("noSuchMethod", 0f);
         r.Invoke("boom", 0f);
         r.Invoke("a", 0f);
         s.Frames(2);
-        Assert.Equal(new[] { "a" }, Names(r));
+        Assert.Equal(["a"], Names(r));
         Assert.Contains(s.Lines, l => l.Contains("noSuchMethod"));
         Assert.Contains(s.Lines, l => l.Contains("boom") && l.Contains("gola"));
     }
@@ -143,34 +144,34 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void FrameTasksResumeByFrameWaitAndNesting_AndStopWithTheirOwner()
+    public void FrameTasksResumeByFrameWaitAndNestingAndStopWithTheirOwner()
     {
         var s = new TestScene();
         var t = s.Create("o").AddComponent<Tasker>();
         s.Frames(1);
         var task = t.StartCoroutine(t.Steps());
-        Assert.Equal(new[] { "start" }, t.Log);
+        Assert.Equal(["start"], t.Log);
         s.Frames(1);
-        Assert.Equal(new[] { "start", "next" }, t.Log);
+        Assert.Equal(["start", "next"], t.Log);
         s.Frames(20);
         Assert.DoesNotContain("waited", t.Log);
         s.Frames(20);
         Assert.Contains("waited", t.Log);
         s.Frames(5);
-        Assert.Equal(new[] { "start", "next", "waited", "nested", "end" }, t.Log);
+        Assert.Equal(["start", "next", "waited", "nested", "end"], t.Log);
         Assert.True(task.IsFinished);
 
         t.Log.Clear();
         t.StartCoroutine(t.Steps());
         t.StopAllCoroutines();
         s.Frames(60);
-        Assert.Equal(new[] { "start" }, t.Log);
+        Assert.Equal(["start"], t.Log);
 
         t.Log.Clear();
         t.StartCoroutine(t.Steps());
         t.GameObject.SetActive(false);
         t.GameObject.SetActive(true);
         s.Frames(60);
-        Assert.Equal(new[] { "start" }, t.Log);
+        Assert.Equal(["start"], t.Log);
     }
 }

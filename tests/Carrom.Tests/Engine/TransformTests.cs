@@ -11,7 +11,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void YawTurnsForwardFromPlusZTowardPlusX_AndRightIsPlusXAtYawZero()
+    public void YawTurnsForwardFromPlusZTowardPlusXAndRightIsPlusXAtYawZero()
     {
         var t = new TestScene().Create("o").Transform;
         Near(Vector3.UnitZ, t.Forward);
@@ -50,7 +50,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void PitchTiltsForwardDown_AndRollTurnsUpTowardMinusX()
+    public void PitchTiltsForwardDownAndRollTurnsUpTowardMinusX()
     {
         var t = new TestScene().Create("o").Transform;
         t.EulerAngles = new Vector3(90, 0, 0);

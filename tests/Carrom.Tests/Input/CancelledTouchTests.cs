@@ -8,7 +8,7 @@ namespace Carrom.Tests.Input;
 public class CancelledPointerTests
 {
     [Fact]
-    public void ACancelledPressEndsAsCancelled_ReleasesNothing_AndAFingerStillDownCountsOnlyAfterALift()
+    public void ACancelledPressEndsAsCancelledReleasesNothingAndAFingerStillDownCountsOnlyAfterALift()
     {
         var input = new InputState();
         double t = 0;
@@ -40,7 +40,7 @@ public class CancelledPointerTests
     }
 
     [Fact]
-    public void ADragOutsideTheScreenKeepsMoving_AndItsReleaseThereIsARelease()
+    public void ADragOutsideTheScreenKeepsMovingAndItsReleaseThereIsARelease()
     {
         var input = new InputState();
         double t = 0;
@@ -61,7 +61,7 @@ public class CancelledPointerTests
 public class CancelledTouchTests
 {
     [Fact]
-    public void ACancelledPlacementPutsTheStrikerDown_AndStrikesNothing()
+    public void ACancelledPlacementPutsTheStrikerDownAndStrikesNothing()
     {
         using var t = new PlayTable();
         t.Press(t.C.thisTransform.Position, new Vector2(40f, 0f));
@@ -78,7 +78,7 @@ public class CancelledTouchTests
     }
 
     [Fact]
-    public void ACancelledFlickPullStrikesNothing_AndLeavesTheSliderHome()
+    public void ACancelledFlickPullStrikesNothingAndLeavesTheSliderHome()
     {
         using var t = new PlayTable();
         var c = t.C;
@@ -101,7 +101,7 @@ public class CancelledTouchTests
 public class CancelledPressOnAControlTests
 {
     [Fact]
-    public void AButtonPressTheWindowTookAwayClicksNothing_AndTheHandShowsOverTheButton()
+    public void AButtonPressTheWindowTookAwayClicksNothingAndTheHandShowsOverTheButton()
     {
         var ui = new Carrom.Tests.UI.UIFixture();
         var clicks = new List<string>();
@@ -116,7 +116,7 @@ public class CancelledPressOnAControlTests
         ui.Pointer(on, false);
         Assert.Empty(clicks);
         ui.Click(on);
-        Assert.Equal(new[] { "A" }, clicks);
+        Assert.Equal(["A"], clicks);
         ui.Pointer(ui.Screen(600, 400), false);
         Assert.False(ui.Runtime.Input.GrabHint);
     }

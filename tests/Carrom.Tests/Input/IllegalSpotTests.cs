@@ -25,7 +25,7 @@ public class IllegalSpotTests
     [InlineData(Way.Keyboard, mainScript.CONTROLS.SET_POWER)]
     [InlineData(Way.ResumeThenStrikeButton, mainScript.CONTROLS.SET_POWER)]
     [InlineData(Way.TossThenStrikeButton, mainScript.CONTROLS.SET_POWER)]
-    public void NoWayStrikesFromASpotOverAPiece_AndEachStrikesOnceTheSpotIsClear(Way way, mainScript.CONTROLS scheme)
+    public void NoWayStrikesFromASpotOverAPieceAndEachStrikesOnceTheSpotIsClear(Way way, mainScript.CONTROLS scheme)
     {
         using var t = new PlayTable();
         var c = t.C;
@@ -65,7 +65,7 @@ public class IllegalSpotTests
     [Theory]
     [InlineData(2f)]
     [InlineData(30f)]
-    public void AStrikerSlidOffAPieceIsLegalAgainOnceClear_HoweverSlowTheDrag(float pixelsPerFrame)
+    public void AStrikerSlidOffAPieceIsLegalAgainOnceClearHoweverSlowTheDrag(float pixelsPerFrame)
     {
         using var t = new PlayTable();
         var c = t.C;

@@ -62,7 +62,7 @@ public class InputLoopTests
     [InlineData(true, false, 30f, 15f, 10f)]
     [InlineData(false, false, 1f, 15f, 15f)]
     [InlineData(true, true, 1f, 15f, 15f)]
-    public void TheWheelZoomsLikeAPinch_OnlyAfterTheTossAndNotWhilePlacing(bool tossDone, bool placing, float notches, float from, float to)
+    public void TheWheelZoomsLikeAPinchOnlyAfterTheTossAndNotWhilePlacing(bool tossDone, bool placing, float notches, float from, float to)
     {
         using var t = new PlayTable();
         var c = t.C;
@@ -116,7 +116,7 @@ public class InputLoopTests
     }
 
     [Fact]
-    public void AQuickDragLetGoKeepsTurningAndEasesOut_UntilTheNextTouch()
+    public void AQuickDragLetGoKeepsTurningAndEasesOutUntilTheNextTouch()
     {
         using var t = new PlayTable();
         var c = t.C;
@@ -140,7 +140,7 @@ public class InputLoopTests
     }
 
     [Fact]
-    public void WhenTheTimeTrialRunsOut_TheRestOfThatFrameAndEveryLaterOneIsSkipped()
+    public void WhenTheTimeTrialRunsOutTheRestOfThatFrameAndEveryLaterOneIsSkipped()
     {
         using var t = new PlayTable();
         var c = t.C;
@@ -164,7 +164,7 @@ public class InputLoopTests
     }
 
     [Fact]
-    public void AShotEndsBeforeThePressIsRead_SoAPressOnTheStrikerInThatFrameStartsPlacement()
+    public void AShotEndsBeforeThePressIsReadSoAPressOnTheStrikerInThatFrameStartsPlacement()
     {
         using var t = new PlayTable();
         var c = t.C;
@@ -181,7 +181,7 @@ public class InputLoopTests
     [InlineData(800, 600)]
     [InlineData(1920, 1080)]
     [InlineData(700, 900)]
-    public void AfterAResizeMidMatchTheViewKeepsItsShape_DragsKeepTheirFeel_AndAPressStillFindsTheStriker(int width, int height)
+    public void AfterAResizeMidMatchTheViewKeepsItsShapeDragsKeepTheirFeelAndAPressStillFindsTheStriker(int width, int height)
     {
         using var t = new PlayTable();
         var c = t.C;

@@ -26,7 +26,7 @@ public class PlacementTests
     [InlineData(mainScript.TURN.PLAYER_1, -30f, -8.4f)]
     [InlineData(mainScript.TURN.PLAYER_2, 30f, -8.4f)]
     [InlineData(mainScript.TURN.PLAYER_2, -30f, 8.4f)]
-    public void ADragAlongTheAimMovesTheStrikerOnItsBaseLine_UpToTheEndCircles(mainScript.TURN turn, float dxPerFrame, float endX)
+    public void ADragAlongTheAimMovesTheStrikerOnItsBaseLineUpToTheEndCircles(mainScript.TURN turn, float dxPerFrame, float endX)
     {
         using var t = new PlayTable();
         TurnTo(t, turn);
@@ -50,7 +50,7 @@ public class PlacementTests
     [InlineData(mainScript.GUIDE_TYPE.MED)]
     [InlineData(mainScript.GUIDE_TYPE.FULL)]
     [InlineData(mainScript.GUIDE_TYPE.NO)]
-    public void APressOnTheStrikerPicksItUp_AndTheLiftPutsItDownWithTheGuideOfTheSetting(mainScript.GUIDE_TYPE guide)
+    public void APressOnTheStrikerPicksItUpAndTheLiftPutsItDownWithTheGuideOfTheSetting(mainScript.GUIDE_TYPE guide)
     {
         using var t = new PlayTable();
         var c = t.C;
@@ -72,7 +72,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void TheStrikerRisesWhileHeld_ItsShadowFadingTo02_AndSinksBackTo06()
+    public void TheStrikerRisesWhileHeldItsShadowFadingTo02AndSinksBackTo06()
     {
         using var t = new PlayTable();
         var c = t.C;
@@ -87,7 +87,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void AStrikerLeftOnAPieceCannotStrike_UntilAPlacementMovesItClear()
+    public void AStrikerLeftOnAPieceCannotStrikeUntilAPlacementMovesItClear()
     {
         using var t = new PlayTable();
         var c = t.C;
@@ -129,7 +129,7 @@ public class PlacementTests
     [InlineData(mainScript.GAME_MODE.CLASSIC, 0, true, true, true)]
     [InlineData(mainScript.GAME_MODE.CHALLENGES, 0, true, false, false)]
     [InlineData(mainScript.GAME_MODE.CLASSIC, 1, true, false, false)]
-    public void TheRackTurnsUnderTheDragOnlyBeforeTheFirstStrike_AndNotInAChallenge(mainScript.GAME_MODE mode, int strikes, bool tossDone, bool computer, bool turns)
+    public void TheRackTurnsUnderTheDragOnlyBeforeTheFirstStrikeAndNotInAChallenge(mainScript.GAME_MODE mode, int strikes, bool tossDone, bool computer, bool turns)
     {
         using var t = new PlayTable(rack: true);
         var c = t.C;

@@ -54,9 +54,9 @@ public class ClassicMatchEndToEndTests
         Assert.Equal(Q.POTTED_BY_P1, c.curQueenState);
         Assert.Equal(0, c.gameWinner);
         Assert.Equal("GAME COMPLETE", c.gmOverTitleText.Content);
-        Assert.Equal(new[] { "Ann", "Bob" }, c.gmOverNameTexts.Select(t => t.Content));
+        Assert.Equal(["Ann", "Bob"], c.gmOverNameTexts.Select(t => t.Content));
         Assert.Equal(c.gmOverAvatarObjs[0].Transform.LocalPosition.X, c.gmOverWinnerParentTrans.LocalPosition.X);
-        Assert.Equal(new[] { "GameOver" }, ActiveScreens(g));
+        Assert.Equal(["GameOver"], ActiveScreens(g));
     }
 
     private static int NextTargetForPlayer1(mainScript c)

@@ -39,7 +39,7 @@ public class DoublesTableTests
     public void EachBaseLineFacesAcrossTheBoard(int line, float homeX, float homeZ, float yaw)
     {
         var home = BaseLines.Home(line);
-        Assert.Equal(new Vector3(homeX, mainScript.CUEBALL_START_POS.Y, homeZ), home);
+        Assert.Equal(new Vector3(homeX, BaseLines.Home(0).Y, homeZ), home);
         Assert.Equal(yaw, BaseLines.Yaw(line));
         var facing = BaseLines.Forward(line);
         Assert.Equal(MathF.Sin(yaw * Mathf.Deg2Rad), facing.X, 5);
@@ -66,7 +66,7 @@ public class DoublesTableTests
         using var t = DoublesTable();
         var c = t.C;
         c.setSeatOnTurn(seat);
-        c.thisTransform.Position = new Vector3(x, mainScript.CUEBALL_START_POS.Y, z);
+        c.thisTransform.Position = new Vector3(x, BaseLines.Home(0).Y, z);
         c.limitBallInHand();
         var at = c.thisTransform.Position;
         Assert.Equal(limitedX, at.X, 4);
@@ -120,7 +120,7 @@ public class DoublesTableTests
             foreach (var item in shot.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 if (item == "S") c.strikerPocketed();
-                else if (item != "-") c.holesTriggerOnEnter(int.Parse(item));
+                else if (item != "-") c.holesTriggerOnEnter(int.Parse(item, System.Globalization.CultureInfo.InvariantCulture));
             }
             c.ballIsStanding = true;
             c.onBallStand();
@@ -277,7 +277,7 @@ public class DoublesTableTests
             foreach (var item in shot.Split(' '))
             {
                 if (item == "S") c.strikerPocketed();
-                else c.holesTriggerOnEnter(int.Parse(item));
+                else c.holesTriggerOnEnter(int.Parse(item, System.Globalization.CultureInfo.InvariantCulture));
             }
             c.ballIsStanding = true;
             c.onBallStand();

@@ -110,9 +110,9 @@ public class MatchStartTests
         c.startNewGame();
         Assert.Equal(5, c.ballsPottedArray[0]);
         Settle(g);
-        Assert.Equal(new[] { "SelectControl" }, ActiveScreens(g));
+        Assert.Equal(["SelectControl"], ActiveScreens(g));
         ThroughFirstControlChoice(g);
-        Assert.Equal(new[] { "Help" }, ActiveScreens(g));
+        Assert.Equal(["Help"], ActiveScreens(g));
     }
 
     // An empty name (after trimming) keeps the match from starting; the box names one or two players.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Engine;
 using Carrom.Game;
 using Carrom.Tests.Startup;
@@ -61,7 +62,7 @@ public class ResultsTests
         Settle(g);
 
         Assert.Equal("GAME COMPLETE", c.gmOverTitleText.Content);
-        Assert.Equal(new[] { "Ann", "Bob [ CPU ]" }, c.gmOverNameTexts.Select(t => t.Content));
+        Assert.Equal(["Ann", "Bob [ CPU ]"], c.gmOverNameTexts.Select(t => t.Content));
         Assert.Equal(c.gmOverAvatarObjs[1].Transform.LocalPosition.X, c.gmOverWinnerParentTrans.LocalPosition.X);
         // Drawn first, so the crown sits behind both avatars.
         Assert.Equal(0, c.gmOverWinnerParentTrans.GetSiblingIndex());
@@ -89,7 +90,7 @@ public class ResultsTests
             foreach (var item in shot.Split(' '))
             {
                 if (item == "S") c.strikerPocketed();
-                else c.holesTriggerOnEnter(int.Parse(item));
+                else c.holesTriggerOnEnter(int.Parse(item, CultureInfo.InvariantCulture));
             }
             c.ballIsStanding = true;
             c.onBallStand();
@@ -128,7 +129,7 @@ public class ResultsTests
         StartedMatch(g, GM.CLASSIC, type);
         RunUntil(g, () => c.tossDone && c.ballIsStanding, 15f, "the start of play");
         c.currentTurn = (mainScript.TURN)(shooter - 1);
-        foreach (var n in pocketed.Split(' ')) c.holesTriggerOnEnter(int.Parse(n));
+        foreach (var n in pocketed.Split(' ')) c.holesTriggerOnEnter(int.Parse(n, CultureInfo.InvariantCulture));
         c.onBallStand();
         RunUntil(g, () => c.curScreen == "GameOver" && c.screenToGoAfterMenuAnim == "null", 10f, "the result screen");
         Settle(g);
@@ -169,7 +170,7 @@ public class ResultsTests
 
         Assert.Equal("GAME OVER", c.gmOverSoloTitleText.Content);
         Assert.Equal("YOUR FINAL SCORE", c.gmOverSoloScoreTitle.Content);
-        Assert.Equal(score.ToString(), c.gmOverSoloScoreText.Content);
+        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), c.gmOverSoloScoreText.Content);
         Assert.Equal(text, c.gmOverSoloScoreBestText.Content);
         Assert.Equal(storedBest, c.ttBestScore);
         Assert.Equal(score > best ? storedBest : 0, g.Runtime.Store.GetInt("ttBestScore"));

@@ -47,7 +47,7 @@ public class PauseTests
         Assert.True(c.bGamePaused);
         Assert.Equal(0f, g.Runtime.Clock.TimeScale);
         Assert.True(g.Runtime.Render.BlurEnabled);
-        Assert.Equal(new[] { "Pause" }, ActiveScreens(g));
+        Assert.Equal(["Pause"], ActiveScreens(g));
 
         g.Runtime.Input.FeedBackKey();
         g.Game.Step(3);
@@ -57,7 +57,7 @@ public class PauseTests
         Assert.False(c.bGamePaused);
         Assert.Equal(1f, g.Runtime.Clock.TimeScale);
         Assert.False(g.Runtime.Render.BlurEnabled);
-        Assert.Equal(new[] { "InGame" }, ActiveScreens(g));
+        Assert.Equal(["InGame"], ActiveScreens(g));
     }
 
     // On resuming, only a human on turn with everything at rest gets the meter, cue and guide back.
@@ -97,13 +97,13 @@ public class PauseTests
         for (int n = 0; n < 9; n++) c.onClickCheatBtn();
         Settle(g);
         Assert.False(c.CHEAT_ENABLED);
-        Assert.Equal(new[] { "MainMenu" }, ActiveScreens(g));
+        Assert.Equal(["MainMenu"], ActiveScreens(g));
         Assert.False(readout.GetComponent<Text>()!.Enabled);
 
         c.onClickCheatBtn();
         Settle(g);
         Assert.True(c.CHEAT_ENABLED);
-        Assert.Equal(new[] { "MessageBox" }, ActiveScreens(g));
+        Assert.Equal(["MessageBox"], ActiveScreens(g));
         Assert.Equal("CHEAT ENABLED!", c.shared.msgText);
         Assert.Equal(mainScript.MESSAGE_TYPE.OK, c.shared.messageType);
         Assert.True(readout.GetComponent<Text>()!.Enabled);

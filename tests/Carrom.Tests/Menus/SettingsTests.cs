@@ -134,7 +134,7 @@ public class SettingsTests
     /// next start reads them back.
     /// </summary>
     [Fact]
-    public void EachPlayersViewStepsOnItsButton_IsSaved_AndComesBackAtTheNextStart()
+    public void EachPlayersViewStepsOnItsButtonIsSavedAndComesBackAtTheNextStart()
     {
         string folder = Directory.CreateTempSubdirectory("carrom-view-").FullName;
         try
@@ -155,7 +155,7 @@ public class SettingsTests
                     Match.MatchDriver.Click(g, "Canvas/Settings/BG/Group1/ViewBtn2");
                     names.Add(g.Find("Canvas/Settings/BG/Group1/ViewBtn2/Text").GetComponent<Text>()!.Content);
                 }
-                Assert.Equal(new[] { "Fixed 3D", "Top-down", "Follow the aim" }, names);
+                Assert.Equal(["Fixed 3D", "Top-down", "Follow the aim"], names);
                 Match.MatchDriver.Click(g, "Canvas/Settings/BG/Group1/ViewBtn2");
                 Assert.Equal(new[] { mainScript.CAMERA_VIEW.FOLLOW_AIM, mainScript.CAMERA_VIEW.FIXED_3D }, c.cameraView);
                 Back(g);
@@ -180,9 +180,9 @@ public class SettingsTests
         GoTo(g, "EnterName");
         g.C.goToIndivisualControlSelection();
         Settle(g);
-        Assert.Equal(new[] { "Settings" }, ActiveScreens(g));
+        Assert.Equal(["Settings"], ActiveScreens(g));
         Back(g);
-        Assert.Equal(new[] { "EnterName" }, ActiveScreens(g));
+        Assert.Equal(["EnterName"], ActiveScreens(g));
     }
 
     /// <summary>The two small pages of MORE: each arrow shows only where there is a page its way, so the last page has no "next".</summary>

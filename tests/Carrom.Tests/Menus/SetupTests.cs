@@ -128,13 +128,13 @@ public class SetupTests
 
         c.onClickPauseSelectCueBtn();
         Settle(g);
-        Assert.Equal(new[] { "SelectCue" }, ActiveScreens(g));
+        Assert.Equal(["SelectCue"], ActiveScreens(g));
         c.onCueSelected(3);
         Settle(g);
 
-        Assert.Equal(new[] { 1, 3 }, c.selectedCue);
+        Assert.Equal([1, 3], c.selectedCue);
         Assert.Equal(3, g.Runtime.Store.GetInt("selectedCue1"));
-        Assert.Equal(new[] { "Pause" }, ActiveScreens(g));
+        Assert.Equal(["Pause"], ActiveScreens(g));
     }
 
     [Fact]
@@ -149,9 +149,9 @@ public class SetupTests
                 Settle(g);
                 g.C.onStrikerSelected(7);
                 Settle(g);
-                Assert.Equal(new[] { "SelectStriker" }, ActiveScreens(g));
+                Assert.Equal(["SelectStriker"], ActiveScreens(g));
                 foreach (var set in new[] { g.C.strikerInGameMeshesArray, g.C.strikerEnterNameMeshesArray, g.C.strikerEnterNameSoloMeshesArray, g.C.strikerPauseMeshesArray })
-                    Assert.Equal(new[] { 7 }, Enumerable.Range(0, 15).Where(n => set[n]!.ActiveSelf));
+                    Assert.Equal([7], Enumerable.Range(0, 15).Where(n => set[n]!.ActiveSelf));
             }
             using (var again = new StartedGame(folder))
             {
@@ -178,7 +178,7 @@ public class SetupTests
         c.onClickSelControlContinue();
         Settle(g);
 
-        Assert.Equal(new[] { "Help" }, ActiveScreens(g));
+        Assert.Equal(["Help"], ActiveScreens(g));
         Assert.Equal(new[] { mainScript.CONTROLS.POWER_FLICK, mainScript.CONTROLS.POWER_FLICK }, c.controlMode);
         Assert.Equal("POWER FLICK", c.settingsControlTexts[1].Content);
         Assert.Equal(1, g.Runtime.Store.GetInt("controlMode0"));

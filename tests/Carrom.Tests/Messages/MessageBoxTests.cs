@@ -31,9 +31,9 @@ public class MessageBoxTests
         GoTo(g, "Pause");
         c.gameNameTargetPos = 0f;
         if (type == MT.OK) c.messageBoxOk("Message", first);
-        else c.messageBoxCancelYes("Message", first, second, new[] { "LEFT", "RIGHT" });
+        else c.messageBoxCancelYes("Message", first, second, ["LEFT", "RIGHT"]);
         Settle(g);
-        Assert.Equal(new[] { "MessageBox" }, ActiveScreens(g));
+        Assert.Equal(["MessageBox"], ActiveScreens(g));
         g.Runtime.Audio.ClearRecent();
 
         if (answer == "back") g.Runtime.Input.FeedBackKey();
@@ -42,7 +42,7 @@ public class MessageBoxTests
         Settle(g);
         g.Game.Step(120);
 
-        Assert.Equal(new[] { "Pause" }, ActiveScreens(g));
+        Assert.Equal(["Pause"], ActiveScreens(g));
         Assert.Equal(sounds, g.Runtime.Audio.Recent.Count(e => e.Kind == AudioEventKind.OneShot && c.ballPocketSounds.Contains(e.Clip)));
         Assert.Equal(title, c.gameNameTargetPos);
     }
@@ -66,14 +66,14 @@ public class MessageBoxTests
         switch (opener)
         {
             case "back": g.Runtime.Input.FeedBackKey(); g.Game.Step(); break;
-            case "practiceRack": c.messageBoxCancelYes(text, "callbackQuit", "soloModesNextRack", new[] { "NO", "YES" }); break;
+            case "practiceRack": c.messageBoxCancelYes(text, "callbackQuit", "soloModesNextRack", ["NO", "YES"]); break;
             case "emptyName": c.messageBoxOk(text, ""); break;
             default: typeof(mainScript).GetMethod(opener)!.Invoke(c, null); break;
         }
         Settle(g);
         g.Game.Step();
 
-        Assert.Equal(new[] { "MessageBox" }, ActiveScreens(g));
+        Assert.Equal(["MessageBox"], ActiveScreens(g));
         Assert.Equal(text, g.Find("Canvas/MessageBox/BG/Text").GetComponent<Text>()!.Content);
         string[] labels = buttons.Split('|');
         string[] shown = labels.Length == 1 ? ["OkBtn"] : ["Btn1", "Btn2"];

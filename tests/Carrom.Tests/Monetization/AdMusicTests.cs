@@ -4,7 +4,7 @@ using KX.Monetization;
 
 namespace Carrom.Tests.Monetization;
 
-[Collection(ProcessEnvironmentCollection.Name)]
+[Collection(ProcessEnvironmentCollectionDefinition.Name)]
 public class AdMusicTests
 {
     [Theory]

@@ -49,7 +49,7 @@ internal sealed class AdsRig : IDisposable
 
     public FakeNetworks Networks { get; }
 
-    public KXMonetization Ads => KXMonetization.Instance!;
+    public static KXMonetization Ads => KXMonetization.Instance!;
 
     public string[] Log
     {
@@ -93,6 +93,7 @@ internal sealed class ScriptedDraws(params int[] draws) : IKXRandom
 }
 
 /// <summary>Three networks in one, answering on the calling thread: which have an advert ready is set by the test, and every load and show is written down.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The advert belongs to the game that asked for it, which disposes it; the fake keeps a handle only to raise its events.")]
 internal sealed class FakeNetworks : IAdNetworkF, IAdNetworkI, IAdNetworkU
 {
     private readonly List<INetUListener> _listeners = new();

@@ -91,6 +91,6 @@ public class AdvertCardTests
         Settle(g);
 
         Assert.False(HouseAdCard.IsOpen(g.Runtime));
-        Assert.Equal(new[] { "Help" }, ActiveScreens(g));
+        Assert.Equal(["Help"], ActiveScreens(g));
     }
 }

@@ -50,11 +50,11 @@ internal sealed class LoopbackConfigServer : IDisposable
     public List<string> Requests { get; } = new();
 
     /// <summary>A handler that sends a fixed body.</summary>
-    public static Func<HttpListenerContext, CancellationToken, Task> Body(string body) => async (c, _) =>
+    public static Func<HttpListenerContext, CancellationToken, Task> Body(string body) => async (c, stop) =>
     {
         var bytes = Encoding.UTF8.GetBytes(body);
         c.Response.ContentType = "application/json";
-        await c.Response.OutputStream.WriteAsync(bytes);
+        await c.Response.OutputStream.WriteAsync(bytes, stop);
     };
 
     // The listener's endpoint for a port outlives its Close for a moment, and a new listener on the same port can attach

@@ -70,7 +70,7 @@ public class PlacementTests
     {
         using var rig = Rig("I|F|U", true, priority, new ScriptedDraws(draw));
         KXMonetization.ShowInterstitialAd(null, null);
-        Assert.Equal(attempted ? 1 : 0, rig.Ads.InterstitialASIndex);
+        Assert.Equal(attempted ? 1 : 0, AdsRig.Ads.InterstitialASIndex);
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public class PlacementTests
         rig.Networks.Calls.Clear();
         if (random) KXMonetization.ShowInterstitialRandomAd(null, null);
         else KXMonetization.ShowInterstitialAd(null, null);
-        Assert.Equal(0, rig.Ads.InterstitialASIndex);
+        Assert.Equal(0, AdsRig.Ads.InterstitialASIndex);
         Assert.Empty(rig.Networks.Calls);
     }
 
@@ -98,7 +98,7 @@ public class PlacementTests
         SetReady(rig, "IFU");
         KXMonetization.ShowInterstitialRandomAd(null, null);
         KXMonetization.ShowInterstitialAd(null, null);
-        Assert.Equal(new[] { "show I", "show F" }, rig.Networks.Calls.Where(c => c.StartsWith("show", StringComparison.Ordinal)));
+        Assert.Equal(["show I", "show F"], rig.Networks.Calls.Where(c => c.StartsWith("show", StringComparison.Ordinal)));
     }
 
     [Theory]

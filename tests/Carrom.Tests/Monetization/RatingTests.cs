@@ -55,9 +55,9 @@ public class RatingTests
         var images = design == RatePopupType.Star ? popup.stars : popup.emojis;
         bool Lit(int i) => design == RatePopupType.Star ? images[i].Sprite == popup.starsEnable : images[i].Sprite == popup.emojisEnable[i];
         popup.EnjoyButton(3);
-        Assert.Equal(new[] { true, true, true, false, false }, Enumerable.Range(0, 5).Select(Lit));
+        Assert.Equal([true, true, true, false, false], Enumerable.Range(0, 5).Select(Lit));
         popup.EnjoyButton(2);
-        Assert.Equal(new[] { true, true, false, false, false }, Enumerable.Range(0, 5).Select(Lit));
+        Assert.Equal([true, true, false, false, false], Enumerable.Range(0, 5).Select(Lit));
         Assert.True(popup.rateBtn.Interactable);
         Assert.Equal(Color.White, popup.rateBtnText.Color);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text;
 using Carrom.Tests.Startup;
@@ -12,7 +13,7 @@ public class RemoteConfigTests
         """{"isAdsShow":1,"isSpareAdsShow":0,"adsPriority":ADS,"isRandomAdsShow":0,"randomAdsPriority":2,"adsSequence":"SEQ","ratePriority":RATE,"rateDesignType":DESIGN,"isNegativeReviewGetFromEmail":0,"minimumNegativeReviewLimits":4}""";
 
     private static string ReplyWith(int ads = 1, string seq = "I|F|U", int rate = 1, int design = 0) =>
-        Reply.Replace("ADS", ads.ToString()).Replace("SEQ", seq).Replace("RATE", rate.ToString()).Replace("DESIGN", design.ToString());
+        Reply.Replace("ADS", ads.ToString(CultureInfo.InvariantCulture)).Replace("SEQ", seq).Replace("RATE", rate.ToString(CultureInfo.InvariantCulture)).Replace("DESIGN", design.ToString(CultureInfo.InvariantCulture));
 
     private static void AssertFreshDefaults(AdsRig rig)
     {
@@ -21,7 +22,7 @@ public class RemoteConfigTests
         Assert.True(KXAppData.IsRandomAdsShow);
         Assert.Equal((3, 3, 4), (KXAppData.AdsPriority, KXAppData.RandomAdsPriority, KXAppData.RatePriority));
         Assert.Equal("I|F|U", KXAppData.AdSequence);
-        Assert.Equal(new[] { "I", "F", "U" }, KXAppData.AdSequenceArray);
+        Assert.Equal(["I", "F", "U"], KXAppData.AdSequenceArray);
         Assert.True(KXAppData.IsNegativeReviewGetFromEmail);
         Assert.Equal(2, KXAppData.MinimumNegativeReviewLimits);
         Assert.Equal(RatePopupType.Emoji, AndroidRatePopup.ratePopupType);
@@ -37,7 +38,7 @@ public class RemoteConfigTests
         string? address = serverSetButUnreachable ? "http://127.0.0.1:" + LoopbackConfigServer.FreePort() : null;
         using var rig = new AdsRig(address, online: false);
         // Without an address the fetch ends before it asks anyone.
-        if (!serverSetButUnreachable) Assert.True(rig.Ads.ConfigFetch!.IsFinished);
+        if (!serverSetButUnreachable) Assert.True(AdsRig.Ads.ConfigFetch!.IsFinished);
         rig.WaitForFetch();
         AssertFreshDefaults(rig);
     }
@@ -92,11 +93,11 @@ public class RemoteConfigTests
             "a fraction" => LoopbackConfigServer.Body(good.Replace("\"adsPriority\":7", "\"adsPriority\":7.5")),
             "a missing field" => LoopbackConfigServer.Body(good.Replace("\"ratePriority\":1,", "")),
             // A valid record padded far past any real reply: only the size limit keeps it out.
-            "megabytes" => async (c, _) =>
+            "megabytes" => async (c, stop) =>
             {
                 c.Response.SendChunked = true;
                 var bytes = Encoding.UTF8.GetBytes(good[..^1] + ",\"pad\":\"" + new string('x', 3_000_000) + "\"}");
-                await c.Response.OutputStream.WriteAsync(bytes);
+                await c.Response.OutputStream.WriteAsync(bytes, stop);
             }
             ,
             "server error" => async (c, _) => { c.Response.StatusCode = 500; await LoopbackConfigServer.Body(good)(c, default); }

@@ -95,7 +95,7 @@ public class BodyTests
         piece.Velocity = new Vector3(0, 0, 30f);
         rig.Step(20);
         Assert.True(piece.Position.Z < 3.5f);
-        Assert.Equal(new[] { "hit cushion" }, log.Events);
+        Assert.Equal(["hit cushion"], log.Events);
     }
 
     [Fact]

@@ -71,13 +71,13 @@ public class CollisionEventTests
             piece.Velocity = new Vector3(0, 0, 0.5f);
             rig.Step();
         }
-        Assert.Equal(new[] { "hit cushion" }, log.Events);
+        Assert.Equal(["hit cushion"], log.Events);
 
         piece.Velocity = new Vector3(0, 0, -5f);
         rig.Step(10);
         piece.Velocity = new Vector3(0, 0, 5f);
         rig.Step(20);
-        Assert.Equal(new[] { "hit cushion", "hit cushion" }, log.Events);
+        Assert.Equal(["hit cushion", "hit cushion"], log.Events);
     }
 
     [Fact]

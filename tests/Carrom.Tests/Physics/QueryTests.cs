@@ -133,7 +133,7 @@ public class QueryTests
         hidden.GameObject.Layer = 5;
 
         var found = rig.Physics.OverlapSphere(Vector3.Zero, 1f, ~(1 << 5));
-        Assert.Equal(new[] { "near", "volume" }, found.Select(c => c.Name));
+        Assert.Equal(["near", "volume"], found.Select(c => c.Name));
 
         var buffer = new Collider[1];
         Assert.Equal(1, rig.Physics.OverlapSphereNonAlloc(Vector3.Zero, 1f, buffer, All));

@@ -22,8 +22,8 @@ public class TriggerTests
 
         rig.Step((int)MathF.Ceiling(10f / speed / 0.02f) + 1);
 
-        Assert.Equal(new[] { "enter disc", "exit disc" }, volumeLog.Events);
-        Assert.Equal(new[] { "enter volume", "exit volume" }, discLog.Events);
+        Assert.Equal(["enter disc", "exit disc"], volumeLog.Events);
+        Assert.Equal(["enter volume", "exit volume"], discLog.Events);
         Assert.Equal(speed, disc.Velocity.Z, 3);
     }
 
@@ -40,7 +40,7 @@ public class TriggerTests
         disc.GameObject.SetActive(true);
         rig.Step(2);
 
-        Assert.Equal(new[] { "enter disc", "enter disc" }, log.Events);
+        Assert.Equal(["enter disc", "enter disc"], log.Events);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class TriggerTests
         striker.Position = new Vector3(-5f, PhysicsRig.Height, 0);
         rig.Step();
 
-        Assert.Equal(new[] { "enter striker", "exit striker" }, log.Events);
+        Assert.Equal(["enter striker", "exit striker"], log.Events);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Carrom.Tests.Play;
 /// match from the main menu, places the striker, aims and strikes once in each scheme; the desktop host replays it and
 /// prints the pieces after each shot, which must have moved.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowCollectionDefinition.Name)]
 public class DesktopMousePlayTests
 {
     // Scheme, where the striker goes, the aim (degrees off straight up the board), the power.

@@ -7,7 +7,7 @@ using CONTROLS = Carrom.Game.mainScript.CONTROLS;
 namespace Carrom.Tests.Play;
 
 /// <summary>A script and a seed replay the same match in the window, in every run: the state lines match byte for byte.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowCollectionDefinition.Name)]
 public class DesktopReplayTests
 {
     // Where the striker goes, the aim (degrees off straight up the board), the power: a break and two shots into the
@@ -63,7 +63,8 @@ public class DesktopReplayTests
         }
 
         // The two runs go side by side: each is its own process with its own hash seed.
-        var runs = new[] { "first", "second" }.Select(name => Task.Run(() => Replay(name))).ToArray();
+        string[] names = ["first", "second"];
+        var runs = names.Select(name => Task.Run(() => Replay(name))).ToArray();
         string[] first = runs[0].Result, second = runs[1].Result;
         Assert.Equal(Shots.Length, first.Length);
         Assert.Contains($"strikes={Shots.Length}", first[^1]);

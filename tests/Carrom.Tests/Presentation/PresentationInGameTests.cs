@@ -83,7 +83,7 @@ public class PresentationInGameTests
 
         string[] rows = ["GamesPlayed", "GamesWon", "CoinsPocketed", "TimePlayed", "BestScore"];
         var shown = rows.Select(r => g.Find($"Canvas/Stats/BG/{r}/Value").GetComponent<Text>()!.Content);
-        Assert.Equal(new[] { "12", "5", "140", "1h 2m ", "9000" }, shown);
+        Assert.Equal(["12", "5", "140", "1h 2m ", "9000"], shown);
     }
 
     [Fact]

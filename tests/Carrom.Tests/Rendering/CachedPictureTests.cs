@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Carrom.Tests.Rendering;
@@ -6,7 +7,7 @@ namespace Carrom.Tests.Rendering;
 /// The window reuses what it drew: a frame that looks like the last is not drawn again, and a blurred world that stands
 /// still is blurred once. The same run drawn in full every frame must give the very same pictures.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowCollectionDefinition.Name)]
 public partial class CachedPictureTests
 {
     [SkippableTheory]
@@ -38,7 +39,7 @@ public partial class CachedPictureTests
 
         var counts = FramesLine().Match(cached);
         Assert.True(counts.Success, "The run did not say how many frames it drew.");
-        int drawn = int.Parse(counts.Groups[1].Value), blurred = int.Parse(counts.Groups[2].Value), skipped = int.Parse(counts.Groups[4].Value);
+        int drawn = int.Parse(counts.Groups[1].Value, CultureInfo.InvariantCulture), blurred = int.Parse(counts.Groups[2].Value, CultureInfo.InvariantCulture), skipped = int.Parse(counts.Groups[4].Value, CultureInfo.InvariantCulture);
         Assert.True(skipped > 0 && blurred < drawn, $"Nothing was reused: {counts.Value}");
         foreach (string frame in new[] { "-000230", "-000270", "" })
         {
@@ -75,7 +76,7 @@ public partial class CachedPictureTests
         var (kept, log) = Shoot("kept");
         var (full, _) = Shoot("full", "--draw-all");
         var counts = FramesLine().Match(log);
-        Assert.True(counts.Success && int.Parse(counts.Groups[3].Value) > 0, $"The still world was never kept: {counts.Value}");
+        Assert.True(counts.Success && int.Parse(counts.Groups[3].Value, CultureInfo.InvariantCulture) > 0, $"The still world was never kept: {counts.Value}");
         Assert.Equal((full.Width, full.Height), (kept.Width, kept.Height));
         int differing = 0;
         for (int y = 0; y < kept.Height; y++)

@@ -13,15 +13,15 @@ public class FrameLookTests
     public sealed class Scene
     {
         internal readonly UIFixture Ui = new();
-        public readonly ScreenRecord World = new();
-        public readonly ScreenRecord Screen = new();
-        public readonly List<UIDrawItem> Items = new();
-        public readonly GameObject Camera;
-        public readonly MeshRenderer Piece;
-        public readonly Material Wood;
-        public readonly Texture2D Grain = new("grain", 2, 2, new byte[16]);
-        public readonly Text Label;
-        public readonly Image Panel;
+        public ScreenRecord World { get; } = new();
+        public ScreenRecord Screen { get; } = new();
+        public List<UIDrawItem> Items { get; } = new();
+        public GameObject Camera { get; }
+        public MeshRenderer Piece { get; }
+        public Material Wood { get; }
+        public Texture2D Grain { get; } = new("grain", 2, 2, new byte[16]);
+        public Text Label { get; }
+        public Image Panel { get; }
 
         public Scene()
         {

@@ -4,7 +4,7 @@ namespace Carrom.Tests.Rendering;
 /// Runs the real desktop program on the handedness scene (a camera at the origin looking along +z) and reads its
 /// screenshot: a mirrored view, an upside-down read-back or culling of the wrong faces each moves or hides a marker.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowCollectionDefinition.Name)]
 public class HandednessRenderingTests
 {
     private sealed record Marker(string Name, Func<int, int, int, bool> IsColour, string Where, Func<double, double, int, int, bool> IsInPlace);
@@ -18,7 +18,7 @@ public class HandednessRenderingTests
     };
 
     [SkippableFact]
-    public void MarkersShowOnTheirOwnSide_AndOnlyFacesTowardTheCamera()
+    public void MarkersShowOnTheirOwnSideAndOnlyFacesTowardTheCamera()
     {
         var route = DesktopProgram.DisplayRoute();
         Skip.If(route is null, "Neither a display nor xvfb-run is available.");

@@ -8,7 +8,7 @@ namespace Carrom.Tests.Rendering;
 /// a fill cut from the wrong side, a pie turning the wrong way, a clip or a rotation mirrored, a nine-slice stretched
 /// or text placed against the wrong edge each paints red where it must not, or leaves a gap where red belongs.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowCollectionDefinition.Name)]
 public class InterfaceRenderingTests
 {
     // Cell, then a point inside it (fractions from its bottom-left), then whether the point must be red.

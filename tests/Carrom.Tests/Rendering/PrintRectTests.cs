@@ -1,7 +1,7 @@
 namespace Carrom.Tests.Rendering;
 
 /// <summary>--print-rect is for automation outside the game: a path that names nothing must say so, not just never print.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowCollectionDefinition.Name)]
 public class PrintRectTests
 {
     [SkippableFact]

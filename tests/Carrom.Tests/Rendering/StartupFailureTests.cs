@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Sockets;
 
 namespace Carrom.Tests.Rendering;
@@ -63,7 +64,7 @@ public class StartupFailureTests
         using var compositor = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         compositor.Bind(new UnixDomainSocketEndPoint(Path.Combine(tmp.Path, "wayland-live")));
         compositor.Listen(4);
-        string deadX = DeadXDisplay().ToString();
+        string deadX = DeadXDisplay().ToString(CultureInfo.InvariantCulture);
         string Fill(string text) => text.Replace("{tmp}", tmp.Path).Replace("{deadX}", deadX);
         var variables = display.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(v => Fill(v).Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
 

@@ -8,7 +8,7 @@ using CONTROLS = Carrom.Game.mainScript.CONTROLS;
 namespace Carrom.Tests.Replay;
 
 /// <summary>A match played headless and saved when it ends is opened with --replay in the window and plays to its end.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowCollectionDefinition.Name)]
 public class DesktopMatchReplayTests
 {
     [SkippableFact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Game;
 using Carrom.Tests.Shot;
 
@@ -40,7 +41,7 @@ public class RefereeLineTests
             foreach (var item in shot.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 if (item == "S") c.strikerPocketed();
-                else if (item != "-") c.holesTriggerOnEnter(int.Parse(item));
+                else if (item != "-") c.holesTriggerOnEnter(int.Parse(item, CultureInfo.InvariantCulture));
             }
             c.ballIsStanding = true;
             c.onBallStand();

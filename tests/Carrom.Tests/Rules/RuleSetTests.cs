@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Carrom.Game;
 using Carrom.Game.Rules;
@@ -42,10 +43,10 @@ public class RuleSetTests
             foreach (var item in items)
             {
                 if (item == "S") events.Add(new ShotEvent(ShotEventKind.StrikerDropped));
-                else if (item[0] == 'L') events.Add(new ShotEvent(ShotEventKind.LeftBoard, int.Parse(item[1..]) - 1));
+                else if (item[0] == 'L') events.Add(new ShotEvent(ShotEventKind.LeftBoard, int.Parse(item[1..], CultureInfo.InvariantCulture) - 1));
                 else if (item is not ("-" or "N"))
                 {
-                    var drop = ShotEvent.Dropped(int.Parse(item) - 1);
+                    var drop = ShotEvent.Dropped(int.Parse(item, CultureInfo.InvariantCulture) - 1);
                     events.Add(drop);
                     dropBanner = rules.PieceDropped(ref state, drop) ?? dropBanner;
                 }
@@ -198,11 +199,11 @@ public class RuleSetTests
     [InlineData(mainScript.RULE_SET.FREESTYLE, "- / 1 / - / - / 19 10", 4, 0, 0, Q.POTTED_BY_P2, -1)]
     public void FourAtTheTablePlayByTeamColour(mainScript.RULE_SET set, string shots, int seatAfter, int white, int black, Q queen, int winner)
     {
-        var (state, _, last) = Play(mainScript.RulesFor(set), shots, Rack(seats: 4) with { Names = new[] { "A", "B", "C", "D" } });
+        var (state, _, last) = Play(mainScript.RulesFor(set), shots, Rack(seats: 4) with { Names = ["A", "B", "C", "D"] });
         Assert.Equal(seatAfter - 1, state.Turn);
         Assert.Equal(queen, state.Queen);
         Assert.Equal(winner, last.End?.Winner ?? -1);
-        if (set == mainScript.RULE_SET.FREESTYLE) Assert.Equal(new[] { 0, 80 }, new[] { state.Points0, state.Points1 });
+        if (set == mainScript.RULE_SET.FREESTYLE) Assert.Equal([0, 80], new[] { state.Points0, state.Points1 });
         else Assert.Equal(new[] { white, black }, new[] { state.WhitePocketed, state.BlackPocketed });
     }
 
@@ -249,7 +250,7 @@ public class RuleSetTests
         foreach (var board in boards.Split('/', StringSplitOptions.TrimEntries))
         {
             var parts = board.Split(':');
-            tally.Record(int.Parse(parts[0]), int.Parse(parts[1]), parts.Length > 2);
+            tally.Record(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), parts.Length > 2);
         }
         Assert.Equal(Ints(points), new[] { tally.Points0, tally.Points1 });
         Assert.Equal(winner, tally.Winner);

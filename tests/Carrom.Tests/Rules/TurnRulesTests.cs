@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Carrom.Game;
 using Carrom.Game.Rules;
@@ -81,7 +82,7 @@ public class TurnRulesTests
                 if (item == "S") events.Add(new ShotEvent(ShotEventKind.StrikerDropped));
                 else if (item != "-")
                 {
-                    var drop = ShotEvent.Dropped(int.Parse(item) - 1);
+                    var drop = ShotEvent.Dropped(int.Parse(item, CultureInfo.InvariantCulture) - 1);
                     events.Add(drop);
                     shown = rules.PieceDropped(ref state, drop) ?? shown;
                 }
@@ -139,8 +140,8 @@ public class TurnRulesTests
                 if (item == "S") c.strikerPocketed();
                 else if (item != "-")
                 {
-                    c.holesTriggerOnEnter(int.Parse(item));
-                    pocketed.Add(int.Parse(item));
+                    c.holesTriggerOnEnter(int.Parse(item, CultureInfo.InvariantCulture));
+                    pocketed.Add(int.Parse(item, CultureInfo.InvariantCulture));
                 }
             }
             c.ballIsStanding = true;
@@ -156,7 +157,7 @@ public class TurnRulesTests
 
         var back = pocketed.Where(n => c.ballsArray[n - 1].ActiveSelf).Order().ToArray();
         Assert.Equal(returned.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).Order(), back);
-        if (back.Length > 0) Assert.Equal(int.Parse(returned.Split(' ').Last()) - 1, c.ballToBePlaced);
+        if (back.Length > 0) Assert.Equal(int.Parse(returned.Split(' ').Last(), CultureInfo.InvariantCulture) - 1, c.ballToBePlaced);
         foreach (int n in back)
         {
             var p = c.ballsRigidbodyArray[n - 1].Position;
@@ -240,7 +241,7 @@ public class TurnRulesTests
         // The pocket still takes the piece off the board, but it is not counted.
         Assert.False(c.ballsArray[9].ActiveSelf);
         Assert.Equal(0, c.ballsPottedCount);
-        Assert.Equal(new[] { 0, 0 }, c.ballsPottedArray);
+        Assert.Equal([0, 0], c.ballsPottedArray);
         Assert.Equal(mainScript.TURN.PLAYER_1, c.currentTurn);
         Assert.DoesNotContain(" to Play", c.shared.notifText);
     }

@@ -42,7 +42,7 @@ public class PocketPhysicsTests
             centre = centre with { Z = start.Z };
         }
         body.Transform.Position = start;
-        rig.Body(body).Velocity = Vector3.Normalize(centre - start) * speed;
+        TableRig.Body(body).Velocity = Vector3.Normalize(centre - start) * speed;
 
         bool pocketed = rig.RunUntil(() => log.Events.Contains("enter holesTrigger"), 3f);
 
@@ -70,7 +70,7 @@ public class PocketPhysicsTests
         rig.Striker.SetActive(false);
         var piece = rig.Place(5, new Vector2(x, z));
         var log = piece.AddComponent<Carrom.Tests.Physics.EventLog>();
-        var body = rig.Body(piece);
+        var body = TableRig.Body(piece);
         body.Velocity = new Vector3(vx, 0f, vz);
         float limit = TableBuilder.InnerEdge - TableBuilder.PieceRadius + 0.02f;
 
@@ -95,7 +95,7 @@ public class PocketPhysicsTests
         var (rig, _) = EmptyBoard();
         rig.Striker.SetActive(false);
         var piece = rig.Place(5, new Vector2(0f, 8f));
-        var body = rig.Body(piece);
+        var body = TableRig.Body(piece);
         body.Velocity = new Vector3(0f, 0f, 10f);
         rig.RunUntil(() => body.Velocity.Z < 0f, 2f);
         Assert.Equal(-TableBuilder.CushionRestitution * 10f, body.Velocity.Z, 1);

@@ -90,7 +90,7 @@ public class SceneContractTests
         var rig = Table.Value;
         Assert.Same(rig.Scene.Find("gola"), rig.Striker);
         Assert.Equal(TableBuilder.StrikerHome, rig.Striker.Transform.Position);
-        Assert.True(rig.Body(rig.Striker).FreezePositionY);
+        Assert.True(TableRig.Body(rig.Striker).FreezePositionY);
         Assert.Equal(TableBuilder.StrikerRadius, rig.Striker.GetComponent<CylinderCollider>()!.Radius);
     }
 

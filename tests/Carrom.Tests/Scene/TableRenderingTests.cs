@@ -6,7 +6,7 @@ namespace Carrom.Tests.Table;
 /// Runs the real desktop program on the two views of the table and reads the screenshots: a surface wound the wrong
 /// way, a missing picture or a camera that misses the board each leaves the board's honey wood out of its place.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowCollectionDefinition.Name)]
 public class TableRenderingTests
 {
     private static bool IsHoney(int r, int g, int b) => r > 170 && g > 120 && b > 60 && r > g && g > b && r - b > 60;

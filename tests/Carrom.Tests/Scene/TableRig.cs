@@ -28,7 +28,7 @@ internal sealed class TableRig
 
     public GameObject Piece(int n) => Scene.Find("ballsParent/" + n) ?? throw new InvalidOperationException("no piece " + n);
 
-    public Rigidbody Body(GameObject go) => go.GetComponent<Rigidbody>()!;
+    public static Rigidbody Body(GameObject go) => go.GetComponent<Rigidbody>()!;
 
     /// <summary>Every piece and the striker, as the game addresses them.</summary>
     public IEnumerable<GameObject> Discs()

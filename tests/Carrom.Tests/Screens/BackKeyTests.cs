@@ -55,7 +55,7 @@ public class BackKeyTests
         GoTo(g, "Settings");
         g.C.cameFromEnterNameToSettings = true;
         Back(g);
-        Assert.Equal(new[] { "EnterName" }, ActiveScreens(g));
+        Assert.Equal(["EnterName"], ActiveScreens(g));
         Assert.False(g.C.cameFromEnterNameToSettings);
     }
 
@@ -68,7 +68,7 @@ public class BackKeyTests
         GoTo(g, "EnterName");
         g.Runtime.UI.Selected = g.Find("Canvas/EnterName/" + field);
         Back(g);
-        Assert.Equal(new[] { "EnterName" }, ActiveScreens(g));
+        Assert.Equal(["EnterName"], ActiveScreens(g));
     }
 
     [Fact]
@@ -77,9 +77,9 @@ public class BackKeyTests
         using var g = new StartedGame();
         Settle(g);
         Back(g);
-        Assert.Equal(new[] { "MessageBox" }, ActiveScreens(g));
+        Assert.Equal(["MessageBox"], ActiveScreens(g));
         Back(g);
-        Assert.Equal(new[] { "MainMenu" }, ActiveScreens(g));
+        Assert.Equal(["MainMenu"], ActiveScreens(g));
     }
 
     // Two quick presses: the second comes while the first one's screen is still going out, and is refused as a
@@ -118,7 +118,7 @@ public class BackKeyTests
             case "PracticeQuestion":
                 GoTo(g, "InGame");
                 c.gameMode = mainScript.GAME_MODE.PRACTICE;
-                c.messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", "callbackQuit", "soloModesNextRack", new[] { "NO", "YES" });
+                c.messageBoxCancelYes("YOU COMPLETED THE PRACTICE RACK.\nDO YOU WANT TO PLAY AGAIN?", "callbackQuit", "soloModesNextRack", ["NO", "YES"]);
                 Settle(g);
                 break;
             case "Pause":

@@ -51,12 +51,12 @@ public class ControlWiringTests
         GoTo(g, "ModeTypeSelect");
         g.Find("Canvas/ModeTypeSelect/Choices/TwoPlayersBtn").GetComponent<Button>()!.OnClick.Invoke();
         Settle(g);
-        Assert.Equal(new[] { "EnterName" }, ActiveScreens(g));
+        Assert.Equal(["EnterName"], ActiveScreens(g));
         Assert.Equal(1f, g.C.gameNameTargetPos);
         GoTo(g, "About");
         g.Find("Canvas/About/BackBtn").GetComponent<Button>()!.OnClick.Invoke();
         Settle(g);
-        Assert.Equal(new[] { "MainMenu" }, ActiveScreens(g));
+        Assert.Equal(["MainMenu"], ActiveScreens(g));
     }
 
     [Fact]

@@ -35,11 +35,11 @@ public class ScreenSwitchTests
         Settle(g);
         g.C.switchScreen("Stats");
         g.Game.Step();
-        Assert.Equal(new[] { "MainMenu" }, ActiveScreens(g));
+        Assert.Equal(["MainMenu"], ActiveScreens(g));
         Settle(g);
         Assert.Equal("Stats", g.C.curScreen);
         Assert.Equal("MainMenu", g.C.prevScreen);
-        Assert.Equal(new[] { "Stats" }, ActiveScreens(g));
+        Assert.Equal(["Stats"], ActiveScreens(g));
         Assert.False(g.C.bAnimateGui);
         Assert.Equal(1f, g.Find("Canvas/Stats").GetComponent<Carrom.Engine.CanvasGroup>()!.Alpha, 2);
     }
@@ -64,7 +64,7 @@ public class ScreenSwitchTests
             g.Game.Step();
             Assert.Single(ActiveScreens(g));
         }
-        Assert.Equal(new[] { "About" }, ActiveScreens(g));
+        Assert.Equal(["About"], ActiveScreens(g));
         Assert.Equal("About", g.C.curScreen);
     }
 
@@ -76,7 +76,7 @@ public class ScreenSwitchTests
         g.Runtime.Clock.TimeScale = 0f;
         g.C.switchScreen("Rules");
         Settle(g);
-        Assert.Equal(new[] { "Rules" }, ActiveScreens(g));
+        Assert.Equal(["Rules"], ActiveScreens(g));
     }
 
     [Fact]

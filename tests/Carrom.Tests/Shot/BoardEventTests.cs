@@ -62,7 +62,7 @@ public class BoardEventTests
     }
 
     [Fact]
-    public void AShotEndsInTheFirstFrameInWhichEverythingStands_AndAPocketedPieceNoLongerCounts()
+    public void AShotEndsInTheFirstFrameInWhichEverythingStandsAndAPocketedPieceNoLongerCounts()
     {
         using var t = new ShotTable(rack: false);
         // The striker sends piece 5 straight into the far right pocket.
@@ -114,7 +114,7 @@ public class BoardEventTests
     }
 
     [Fact]
-    public void TheStrikerInAPocketIsAFoul_AndInALevelTheLevelIsLost()
+    public void TheStrikerInAPocketIsAFoulAndInALevelTheLevelIsLost()
     {
         using var t = new ShotTable(rack: false);
         t.C.gameMode = mainScript.GAME_MODE.CHALLENGES;
@@ -133,7 +133,7 @@ public class BoardEventTests
     }
 
     [Fact]
-    public void PlacingTheStrikerOnAPieceIsMarked_AndMovingItClearClearsTheMark()
+    public void PlacingTheStrikerOnAPieceIsMarkedAndMovingItClearClearsTheMark()
     {
         using var t = new ShotTable(rack: false);
         t.Only((6, new Vector3(2f, 3.6f, -9.5f)));
@@ -178,7 +178,7 @@ public class BoardEventTests
     [InlineData(mainScript.GAME_MODE.CHALLENGES, mainScript.MODE_TYPE.SOLO, 14, 3)]
     [InlineData(mainScript.GAME_MODE.CLASSIC, mainScript.MODE_TYPE.TWO_PLAYER, 0, 3)]
     [InlineData(mainScript.GAME_MODE.TIME_TRIAL, mainScript.MODE_TYPE.SOLO, 0, 2)]
-    public void AfterTheEndAPocketStillSwallowsWhatRollsIntoIt_AndBooksNothing(mainScript.GAME_MODE mode, mainScript.MODE_TYPE type, int piece, int pocketIndex)
+    public void AfterTheEndAPocketStillSwallowsWhatRollsIntoItAndBooksNothing(mainScript.GAME_MODE mode, mainScript.MODE_TYPE type, int piece, int pocketIndex)
     {
         using var t = new ShotTable(rack: false);
         var c = t.C;

@@ -49,7 +49,7 @@ public class StrikeTests
     [InlineData(1.75f, 0f, true)]
     [InlineData(1.0f, 30f, false)]
     [InlineData(1.0f, 40f, true)]
-    public void TheContactFiresJustBeforeThePredictedPoint_OrInTheStepThatWouldPassIt(float travelled, float strikerSpeed, bool fires)
+    public void TheContactFiresJustBeforeThePredictedPointOrInTheStepThatWouldPassIt(float travelled, float strikerSpeed, bool fires)
     {
         using var t = new ShotTable();
         ArmContact(t, 3, 0f, strikeCount: 2);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Game;
@@ -76,7 +77,7 @@ public class ChallengeListTests
         Assert.Equal(scrollX, c.chalSelLevelBtnsParentRectTrans.AnchoredPosition.X);
         Assert.Contains(level, VisibleLevels(g));
         for (int n = 0; n < mainScript.TOTAL_CHALLENGE_LEVELS; n++) Assert.Equal(n <= level, c.isLevelButtonOpen(n));
-        Assert.Equal(Enumerable.Range(1, 30).Select(n => n.ToString()),
+        Assert.Equal(Enumerable.Range(1, 30).Select(n => n.ToString(CultureInfo.InvariantCulture)),
             c.chalSelLevelBtnsArray.Select(b => b.Find("Text")!.GetComponent<Text>()!.Content));
     }
 

@@ -50,7 +50,7 @@ public class ChallengeOpeningTests
     /// the first time the level is played and when it is started again, and the first shot may be struck.
     /// </summary>
     [Fact]
-    public void LevelFourteenOpensBesideThePieceOnTheUsualSpot_EveryTimeItStarts()
+    public void LevelFourteenOpensBesideThePieceOnTheUsualSpotEveryTimeItStarts()
     {
         const int level = 13;
         using var g = new StartedGame();

@@ -15,9 +15,9 @@ public class ChallengeSoakTests
         Assert.True(report.Violations == 0, string.Join("; ", report.Findings.Select(f => $"{f.Key}: {f.Value.First}")));
         Assert.Equal(2, report.Finished);
         var f = report.Challenges!;
-        Assert.Equal(new[] { 1, 2 }, f.LevelsPlayed);
+        Assert.Equal([1, 2], f.LevelsPlayed);
         Assert.Equal((1, 1, 1), (f.KnownRuns, f.KnownRunsWon, f.RandomRuns));
-        Assert.Equal(0, SoakProgram.Run(new[] { "--soak", "challenge", "--games", "1", "--seed", "3" }));
+        Assert.Equal(0, SoakProgram.Run(["--soak", "challenge", "--games", "1", "--seed", "3"]));
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ public class PracticeTests
 {
     /// <summary>Every cleared practice rack is counted and asks whether to play on; the answer "YES" lays a fresh rack.</summary>
     [Fact]
-    public void AClearedRackAsksToPlayOn_AndYesLaysAFreshRack()
+    public void AClearedRackAsksToPlayOnAndYesLaysAFreshRack()
     {
         using var t = new ShotTable();
         var c = t.C;

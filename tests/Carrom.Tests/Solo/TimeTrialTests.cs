@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Carrom.Game;
 using Carrom.Game.Content;
@@ -90,14 +91,14 @@ public class TimeTrialTests
         }
 
         Assert.Equal(score, c.scoreValue);
-        Assert.Equal(score.ToString(), c.guiScoreDisplayText.Content);
+        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), c.guiScoreDisplayText.Content);
         Assert.Equal(multiplierText, c.guiScoreMultiplierText.Content);
         Assert.Equal(slots, Slots(c));
         Assert.Equal(timeBudget, c.ttCurrentTime);
     }
 
     [Fact]
-    public void TheClockCountsPlayedTimeOnly_AnHourOfPauseCostsNothing()
+    public void TheClockCountsPlayedTimeOnlyAnHourOfPauseCostsNothing()
     {
         using var t = TimeTrial();
         var c = t.C;

@@ -8,7 +8,7 @@ namespace Carrom.Tests.Startup;
 /// after the others; every other headless game keeps its state to itself and runs beside the rest.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessEnvironmentCollection
+public sealed class ProcessEnvironmentCollectionDefinition
 {
     public const string Name = "process environment";
 }

@@ -49,7 +49,7 @@ public class RackAndCameraTests
     }
 
     [Fact]
-    public void PiecesFlyInFromTheQueenDown_AndANewRackRestartsTheSequence()
+    public void PiecesFlyInFromTheQueenDownAndANewRackRestartsTheSequence()
     {
         using var g = new StartedGame();
         var c = g.C;
@@ -84,7 +84,7 @@ public class RackAndCameraTests
         c.replaceAllBalls();
         Assert.Equal(0, c.strikeCount);
         Assert.Equal(0, c.ballsPottedCount);
-        Assert.Equal(new[] { 0, 0 }, c.ballsPottedArray);
+        Assert.Equal([0, 0], c.ballsPottedArray);
         Assert.True(c.ballsReplaced);
         Assert.True(c.rackRotateTouchTriggerObj.ActiveSelf);
         Assert.All(c.ballsArray, b => Assert.True(b.ActiveSelf));

@@ -18,7 +18,7 @@ public class StartupTests
                 Assert.True(g.Find("Canvas/PrivacyPolicy").ActiveSelf);
                 Assert.Equal(1, g.Runtime.Store.GetInt("privacyPolicy"));
                 Assert.Equal(1, g.Runtime.Store.GetInt("startupCounter"));
-                Assert.Equal(new[] { "Player 1", "Player 2" }, c.playerNames);
+                Assert.Equal(["Player 1", "Player 2"], c.playerNames);
                 Assert.InRange(c.chosenAvatar[0], 1, 11);
                 Assert.InRange(c.chosenAvatar[1], 1, 11);
                 Assert.NotEqual(c.chosenAvatar[0], c.chosenAvatar[1]);
@@ -113,7 +113,7 @@ public class StartupTests
 
         c.callbackResetGame();
         var keys = store.Keys();
-        Assert.Equal(new[] { "gamesWonLevel0", "gamesWonLevel1", "gamesWonLevel2", "gamesWonLevel3", "totalBallsPocketed", "totalGamesPlayed", "totalGamesWonSinglePlayer", "totalTimePlayed", "ttBestScore" }, keys);
+        Assert.Equal(["gamesWonLevel0", "gamesWonLevel1", "gamesWonLevel2", "gamesWonLevel3", "totalBallsPocketed", "totalGamesPlayed", "totalGamesWonSinglePlayer", "totalTimePlayed", "ttBestScore"], keys);
         Assert.All(keys, k => Assert.Equal(0, store.GetInt(k, -1)));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Engine;
 using Carrom.Game;
 using Carrom.Tests.Startup;
@@ -98,7 +99,7 @@ public class SavedTotalsGameTests
 
     private static string Snapshot(string folder, string into, int n)
     {
-        string dir = Directory.CreateDirectory(Path.Combine(into, n.ToString())).FullName;
+        string dir = Directory.CreateDirectory(Path.Combine(into, n.ToString(CultureInfo.InvariantCulture))).FullName;
         foreach (string name in new[] { SqliteKeyValueStore.FileName, SqliteKeyValueStore.FileName + "-wal" })
         {
             string from = Path.Combine(folder, name);

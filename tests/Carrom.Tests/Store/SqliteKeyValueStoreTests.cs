@@ -130,7 +130,7 @@ public class SqliteKeyValueStoreTests
         Assert.Equal((2, false), (theirs.GetInt("games"), theirs.HasKey("name")));
     }
 
-    private static void Set(IKeyValueStore store, string key, object value)
+    private static void Set(SqliteKeyValueStore store, string key, object value)
     {
         switch (value)
         {
@@ -140,7 +140,7 @@ public class SqliteKeyValueStoreTests
         }
     }
 
-    private static void AssertHolds(IKeyValueStore store, object value)
+    private static void AssertHolds(SqliteKeyValueStore store, object value)
     {
         Assert.True(store.HasKey("k"));
         Assert.Equal(value is int i ? i : -7, store.GetInt("k", -7));

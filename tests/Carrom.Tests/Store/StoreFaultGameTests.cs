@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Engine;
 using Carrom.Game;
 using Carrom.Tests.Startup;
@@ -76,7 +77,7 @@ public class StoreFaultGameTests
         var lines = new List<string>();
         g.Runtime.Log.Sink = lines.Add;
         StartMatch(g);
-        using var other = Probe.Start("race", g.Folder, "other", count.ToString());
+        using var other = Probe.Start("race", g.Folder, "other", count.ToString(CultureInfo.InvariantCulture));
         Assert.Equal("ready", other.ReadLine());
         other.Go();
         for (int n = 0; n < 300; n++)
@@ -176,7 +177,7 @@ public class StoreFaultGameTests
             case "full":
                 store.BeforeWrite = connection =>
                 {
-                    long pages = Convert.ToInt64(Scalar(connection, "PRAGMA page_count"));
+                    long pages = Convert.ToInt64(Scalar(connection, "PRAGMA page_count"), CultureInfo.InvariantCulture);
                     Scalar(connection, $"PRAGMA max_page_count = {pages}");
                 };
                 break;

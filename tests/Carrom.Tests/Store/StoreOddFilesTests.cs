@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Engine;
 
 namespace Carrom.Tests.Store;
@@ -105,7 +106,7 @@ public class StoreOddFilesTests
 
     private static string RunAsPlayer(StoreFolder folder, string key, int value)
     {
-        using var probe = Probe.StartAsPlayer("set", folder.Path, key, value.ToString());
+        using var probe = Probe.StartAsPlayer("set", folder.Path, key, value.ToString(CultureInfo.InvariantCulture));
         return probe.Finish();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Engine;
 
 namespace Carrom.Tests.Store;
@@ -13,7 +14,7 @@ public class StoreProcessTests
         using var folder = new StoreFolder();
         using (var probe = Probe.Start("burst", folder.Path))
         {
-            for (int i = 0; i < reported; i++) Assert.Equal(i.ToString(), probe.ReadLine());
+            for (int i = 0; i < reported; i++) Assert.Equal(i.ToString(CultureInfo.InvariantCulture), probe.ReadLine());
             probe.Kill();
         }
 
@@ -40,8 +41,8 @@ public class StoreProcessTests
     {
         const int count = 150;
         using var folder = new StoreFolder();
-        using var a = Probe.Start("race", folder.Path, "a", count.ToString());
-        using var b = Probe.Start("race", folder.Path, "b", count.ToString());
+        using var a = Probe.Start("race", folder.Path, "a", count.ToString(CultureInfo.InvariantCulture));
+        using var b = Probe.Start("race", folder.Path, "b", count.ToString(CultureInfo.InvariantCulture));
         Assert.Equal("ready", a.ReadLine());
         Assert.Equal("ready", b.ReadLine());
         a.Go();
@@ -72,7 +73,7 @@ public class StoreProcessTests
         {
             Assert.Equal("ready", probe.ReadLine());
             probe.Go();
-            for (int i = 0; i < reported; i++) Assert.Equal(i.ToString(), probe.ReadLine());
+            for (int i = 0; i < reported; i++) Assert.Equal(i.ToString(CultureInfo.InvariantCulture), probe.ReadLine());
             probe.Kill();
         }
 
@@ -87,8 +88,8 @@ public class StoreProcessTests
     {
         const int count = 100;
         using var folder = new StoreFolder();
-        using var a = Probe.Start("totals", folder.Path, count.ToString());
-        using var b = Probe.Start("totals", folder.Path, count.ToString());
+        using var a = Probe.Start("totals", folder.Path, count.ToString(CultureInfo.InvariantCulture));
+        using var b = Probe.Start("totals", folder.Path, count.ToString(CultureInfo.InvariantCulture));
         Assert.Equal("ready", a.ReadLine());
         Assert.Equal("ready", b.ReadLine());
         a.Go();

@@ -61,7 +61,7 @@ public class DrawListTests
 
         var order = ui.Draw().Select(i => i.Sprite!.Name);
 
-        Assert.Equal(new[] { "under", "main-1", "main-2", "main-2-child", "main-3", "overlay" }, order);
+        Assert.Equal(["under", "main-1", "main-2", "main-2-child", "main-3", "overlay"], order);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class DrawListTests
         var items = ui.Draw();
 
         Assert.True(toggle.IsOn);
-        Assert.Equal(new[] { true }, heard);
+        Assert.Equal([true], heard);
         Assert.Equal(2, items.Count);
         // Hovered now: the tint reaches the chosen graphic only.
         Assert.Equal(0.5f, items[0].Color.R, 4);

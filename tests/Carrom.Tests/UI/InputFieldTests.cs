@@ -1,3 +1,4 @@
+using System.Globalization;
 using Carrom.Engine;
 
 namespace Carrom.Tests.UI;
@@ -43,7 +44,7 @@ public class InputFieldTests
         {
             foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                if (step.StartsWith("type:"))
+                if (step.StartsWith("type:", StringComparison.Ordinal))
                 {
                     Ui.Runtime.Input.FeedText(step["type:".Length..].Replace('_', ' '));
                     Ui.Frame();
@@ -54,7 +55,7 @@ public class InputFieldTests
                     // Pressed and let go between two frames, "*n" times over.
                     var tap = step["tap:".Length..].Split('*');
                     var tapped = Enum.Parse<Key>(tap[0]);
-                    for (int n = tap.Length > 1 ? int.Parse(tap[1]) : 1; n > 0; n--)
+                    for (int n = tap.Length > 1 ? int.Parse(tap[1], CultureInfo.InvariantCulture) : 1; n > 0; n--)
                     {
                         Ui.Runtime.Input.FeedKey(tapped, true);
                         Ui.Runtime.Input.FeedKey(tapped, false);
@@ -117,7 +118,7 @@ public class InputFieldTests
         var form = new Form(limit: 6);
         form.Field.Text = "Ann\n\tLee\u0000Smith";
         Assert.Equal("AnnLee", form.Field.Text);
-        Assert.Equal(new[] { "AnnLee" }, form.Changes);
+        Assert.Equal(["AnnLee"], form.Changes);
     }
 
     [Theory]
@@ -141,9 +142,9 @@ public class InputFieldTests
         form.Run("type:zz Enter");
 
         Assert.False(form.Field.IsFocused);
-        Assert.Equal(new[] { "Bo" }, form.Ends);
+        Assert.Equal(["Bo"], form.Ends);
         Assert.Equal("Bo", form.Field.Text);
-        Assert.Equal(how == "press elsewhere" ? new[] { "save" } : Array.Empty<string>(), clicks);
+        Assert.Equal(how == "press elsewhere" ? ["save"] : Array.Empty<string>(), clicks);
     }
 
     [Fact]

@@ -156,7 +156,7 @@ public class PointerRoutingTests
         ui.Click(ui.Screen(150, 150));
         ui.Frame();
 
-        Assert.Equal(new[] { "A" }, clicks);
+        Assert.Equal(["A"], clicks);
         Assert.Contains(lines, l => l.Contains("boom") && l.Contains("Canvas/A"));
     }
 }

@@ -35,7 +35,7 @@ public class TemplateCopyTests
         Assert.Equal(0.5f, Assert.Single(drawn).Color.R, 4);
         ui.Pointer(ui.Screen(150, 120), down: false);
 
-        Assert.Equal(new[] { "copy" }, clicks);
+        Assert.Equal(["copy"], clicks);
         copy.GetComponent<Slider>()!.Value = 0.5f;
         Assert.Equal(0.5f, copy.Find("fill")!.GetComponent<RectTransform>()!.AnchorMax.X);
         Assert.Equal(0f, fill.AnchorMax.X);

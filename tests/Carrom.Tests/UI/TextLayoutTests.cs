@@ -59,7 +59,7 @@ public class TextLayoutTests
         var (ui, text) = NewText("a rather long first line\nshort", 20f);
         text.Wrap = false;
 
-        Assert.Equal(new[] { "a rather long first line", "short" }, DrawnLines(ui));
+        Assert.Equal(["a rather long first line", "short"], DrawnLines(ui));
         Assert.Equal(2 * Size, text.PreferredHeight, 3);
         Assert.Equal(Measure("a rather long first line"), text.PreferredWidth, 3);
     }
@@ -171,7 +171,7 @@ public class TextLayoutTests
                 int cp = GlyphSet.ReadCodepoint(text, ref i);
                 Assert.Contains(face.Drawn(cp), baked);
             }
-            var added = baked.Where(cp => cp > 0xFF && cp != 0xFFFD).Select(cp => (cp / GlyphSet.PageSize).ToString("X")).Distinct();
+            var added = baked.Where(cp => cp > 0xFF && cp != 0xFFFD).Select(cp => (cp / GlyphSet.PageSize).ToString("X", CultureInfo.InvariantCulture)).Distinct();
             Assert.Equal(pages, string.Join(' ', added.Order()));
         }
     }

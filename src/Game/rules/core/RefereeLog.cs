@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Carrom.Game.mainScript;
 
 namespace Carrom.Game.Rules;
@@ -37,7 +38,7 @@ public readonly record struct RefereeEntry(int Seat, PieceList Drops, bool Strik
             QUEEN_STATE.ON_BOARD => "",
             _ => ", queen covered",
         });
-        if (o.Next.Points0 + o.Next.Points1 > 0) text.Append($", {o.Next.Points0}-{o.Next.Points1}");
+        if (o.Next.Points0 + o.Next.Points1 > 0) text.Append(CultureInfo.InvariantCulture, $", {o.Next.Points0}-{o.Next.Points1}");
         return text.ToString();
     }
 }
