@@ -19,11 +19,21 @@ public sealed class BoardCopy
     /// <summary>The player on turn.</summary>
     public TURN Side { get; set; }
 
-    /// <summary>The base line the player on turn strikes from (see <see cref="BaseLines"/>).</summary>
-    public int Line { get; set; }
+    private int? _line, _opponentLine;
 
-    /// <summary>The base line the opponent strikes from next.</summary>
-    public int OpponentLine { get; set; } = 2;
+    /// <summary>The base line the player on turn strikes from (see <see cref="BaseLines"/>): the player's own with two at the table, unless set.</summary>
+    public int Line
+    {
+        get => _line ?? BaseLines.OfSeat((int)Side, 2);
+        set => _line = value;
+    }
+
+    /// <summary>The base line the opponent strikes from next: the other player's with two at the table, unless set.</summary>
+    public int OpponentLine
+    {
+        get => _opponentLine ?? BaseLines.OfSeat(1 - (int)Side, 2);
+        set => _opponentLine = value;
+    }
 
     /// <summary>The colour each player plays.</summary>
     public BALLS[] Assignment { get; } = new BALLS[2];
@@ -52,7 +62,7 @@ public sealed class BoardCopy
     /// <summary>Copies the board of a game at rest, for the player on turn.</summary>
     public static BoardCopy Of(mainScript c, TURN side)
     {
-        var b = new BoardCopy { Side = side, Line = BaseLines.OfSeat((int)side, 2), OpponentLine = BaseLines.OfSeat(1 - (int)side, 2), Queen = c.curQueenState, Strikes = c.strikeCount, Powder = c.powderAmountVal };
+        var b = new BoardCopy { Side = side, Queen = c.curQueenState, Strikes = c.strikeCount, Powder = c.powderAmountVal };
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
         {
             b.Active[n] = c.ballsArray[n].ActiveSelf;

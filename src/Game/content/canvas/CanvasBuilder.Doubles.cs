@@ -18,21 +18,23 @@ public static partial class CanvasBuilder
         var two = kit.Button(table, "Seats2", "TWO PLAYERS", Box.Center(-30f, 0f, 200f, 40f), ButtonStyle.Quiet, Call("onDoublesSelected", 0));
         Marker(kit, two.GameObject, "TableSelected", first: true);
         kit.Button(table, "Seats4", "DOUBLES", Box.Center(190f, 0f, 200f, 40f), ButtonStyle.Quiet, Call("onDoublesSelected", 1));
+        // Shown in place of the computer's skill once the set-up is for people (as the four seats are once chosen).
+        table.SetActive(false);
 
-        var seats = Node(screen, "Doubles", Box.Center(0f, 52f, 700f, 216f));
-        Label(seats, "TeamA", "TEAM A", Box.Center(-174f, 94f, 300f, 24f), bold: true, color: CanvasTheme.Gold);
-        Label(seats, "TeamB", "TEAM B", Box.Center(174f, 94f, 300f, 24f), bold: true, color: CanvasTheme.Gold);
+        var seats = Node(screen, "Doubles", Box.Center(0f, 52f, 620f, 236f));
+        Label(seats, "TeamA", "TEAM A", Box.Center(-156f, 106f, 280f, 24f), bold: true, color: CanvasTheme.Gold);
+        Label(seats, "TeamB", "TEAM B", Box.Center(156f, 106f, 280f, 24f), bold: true, color: CanvasTheme.Gold);
         var fields = new InputField?[mainScript.DOUBLES_SEATS];
         for (int seat = 0; seat < mainScript.DOUBLES_SEATS; seat++)
         {
             // Partners share a column; the turn goes 1, 2, 3, 4 round the table.
-            float x = seat % 2 == 0 ? -174f : 174f, y = seat < 2 ? 34f : -58f;
+            float x = seat % 2 == 0 ? -156f : 156f, y = seat < 2 ? 42f : -60f;
             string n = (seat + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var cell = kit.Panel(seats, "Seat" + n, Box.Center(x, y, 340f, 84f));
-            var avatar = kit.Picture(cell, "Avatar", "Avatars/" + (seat + 1), Box.Left(10f, 0f, 64f, 64f));
+            var cell = kit.Panel(seats, "Seat" + n, Box.Center(x, y, 300f, 96f));
+            var avatar = kit.Picture(cell, "Avatar", "Avatars/" + (seat + 1), Box.Left(8f, 0f, 56f, 56f));
             kit.MakeButton(avatar.GameObject, null, Color.White, Call("goToSelectSeatAvatar", seat));
-            fields[seat] = kit.NameField(cell, "Name", Box.Left(84f, 17f, 244f, 38f), "Player " + n, Call("savePlayersData"));
-            kit.Button(cell, "Who", SeatPlayers[0], Box.Left(84f, -21f, 244f, 32f), ButtonStyle.Quiet, Call("onSeatPlayerCycled", seat));
+            fields[seat] = kit.NameField(cell, "Name", Box.Left(72f, 22f, 220f, 44f), "Player " + n, Call("savePlayersData"));
+            kit.Button(cell, "Who", SeatPlayers[0], Box.Left(72f, -24f, 220f, 36f), ButtonStyle.Quiet, Call("onSeatPlayerCycled", seat));
         }
         seats.SetActive(false);
         var order = screen.GetComponent<NameFieldTabOrder>();
