@@ -95,7 +95,7 @@ public sealed class GuideCheckScene : Behaviour
 
         var camera = c.cameraObjTransform;
         camera.SetParent(c.camParentObjInGameTransform, keepWorld: false);
-        camera.LocalPosition = new Vector3(0f, 3.5f, -c.camDistance - c.camParentRotValueY / 3.4f);
+        camera.LocalPosition = new Vector3(0f, c.camLift, -c.camDistance - c.camParentRotValueY / 3.4f);
         camera.LocalRotation = Quaternion.Identity;
         c.camParentObjInGameTransform.Position = _strikerAt;
     }

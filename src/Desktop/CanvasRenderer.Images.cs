@@ -31,6 +31,7 @@ internal sealed partial class CanvasRenderer
             if (item.PreserveAspect && pr.Width > 0 && pr.Height > 0) rect = Letterbox(rect, pr.Width / pr.Height);
         }
 
+        Use(texture.Id);
         if (item.FillMethod == FillMethod.Radial360)
         {
             if (item.FillAmount > 0f) DrawPie(texture, source, rect, item.FillAmount, item.FillClockwise, tint);
@@ -119,6 +120,7 @@ internal sealed partial class CanvasRenderer
         var centre = rect.Center;
         // Double-sided: the fan's winding flips with its direction.
         Rlgl.DrawRenderBatchActive();
+        _texture = uint.MaxValue;
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(TrianglesMode);

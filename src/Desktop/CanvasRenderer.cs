@@ -21,6 +21,10 @@ internal sealed partial class CanvasRenderer
     private readonly Texture2D _white;
     private int _height;
     private Rect? _clip;
+    private uint _texture;
+
+    /// <summary>Draws the last interface took: raylib's batch starts a new one at each change of picture or clip.</summary>
+    public int DrawCallsLastFrame { get; private set; }
 
     public CanvasRenderer(GpuResources gpu, FontCache fonts)
     {
@@ -33,6 +37,8 @@ internal sealed partial class CanvasRenderer
     public void Draw(List<UIDrawItem> items, int height)
     {
         _height = height;
+        DrawCallsLastFrame = 0;
+        _texture = uint.MaxValue;
         if (items.Count == 0) return;
         _clip = null;
         for (int i = 0; i < items.Count; i++)
@@ -58,6 +64,7 @@ internal sealed partial class CanvasRenderer
                     DrawText(in item);
                     break;
                 case UIDrawKind.Caret:
+                    Use(_white.Id);
                     Raylib.DrawRectangleRec(Window(item.ScreenRect), RaylibConvert.ToRaylib(item.Color));
                     break;
             }
@@ -69,6 +76,7 @@ internal sealed partial class CanvasRenderer
     private void SetClip(Rect? clip)
     {
         if (clip == _clip) return;
+        _texture = uint.MaxValue;
         if (_clip is not null) Raylib.EndScissorMode();
         _clip = clip;
         if (clip is not { } c) return;
@@ -90,6 +98,7 @@ internal sealed partial class CanvasRenderer
             string text = run.Text;
             var font = _fonts.Get(face, run.PixelSize, text);
             var tint = RaylibConvert.ToRaylib(run.Color);
+            Use(font.Texture.Id);
             float x = run.Baseline.X;
             // raylib places a glyph from the top of the line: the baseline lies one ascent below it.
             float top = _height - run.Baseline.Y - face.Ascent(run.PixelSize);
@@ -101,6 +110,14 @@ internal sealed partial class CanvasRenderer
                 x += face.Advance(cp, run.PixelSize);
             }
         }
+    }
+
+    /// <summary>Counts a draw when the picture drawn from changes.</summary>
+    private void Use(uint texture)
+    {
+        if (texture == _texture) return;
+        _texture = texture;
+        DrawCallsLastFrame++;
     }
 
     private Vector2 Window(Vector2 screen) => new(screen.X, _height - screen.Y);

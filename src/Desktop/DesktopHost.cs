@@ -111,6 +111,7 @@ internal sealed class DesktopHost
         _runtime.App.Platform = platform;
         using var gpu = new GpuResources(_runtime.Log) { WorldTextureLimit = GpuResources.WorldTextureLimitFor(Raylib.GetScreenHeight()) };
         using var painter = new FramePainter(gpu, fonts, platform, _runtime.Log, _antiAliasing, _options.DrawAll);
+        painter.World.Batching = !_options.NoBatch;
         using var audio = AudioPlayer.Start(_runtime, _options.Mute);
 
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -195,6 +196,10 @@ internal sealed class DesktopHost
         {
             _times.Report(_runtime.Log, painter.World.DrawnLastFrame);
             _runtime.Log.Info($"Frames drawn: {painter.Drawn} ({painter.Blurred} blurred anew, the still world drawn {painter.StillBuilds} times), shown again without drawing: {painter.Skipped}.");
+            _runtime.Log.Info($"Draws in the last drawn frame: {painter.World.DrawCallsLastFrame} for {painter.World.DrawnLastFrame} surfaces of the world, {painter.InterfaceDrawCalls} for the interface.");
+            var (pictures, pictureBytes) = gpu.TextureMemory();
+            var (atlases, atlasBytes) = fonts.AtlasMemory();
+            _runtime.Log.Info($"On the card: {pictures} pictures, {pictureBytes / 1048576.0:F1} MB; {atlases} font atlases, {atlasBytes / 1048576.0:F1} MB.");
             using var self = Process.GetCurrentProcess();
             _runtime.Log.Info($"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB.");
         }

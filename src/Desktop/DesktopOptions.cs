@@ -30,6 +30,7 @@ internal sealed record DesktopOptions
           --aa MODE          anti-aliasing: auto (fast in software, high on a graphics card the last run found), high (4x
                              multisampling) or fast (one pass over the finished frame), for this run
           --draw-all         draw every frame in full, even one that looks like the last (for comparisons)
+          --no-batch         draw every shadow on its own rather than all copies in one draw (for comparisons)
           --help             show this text
         """;
 
@@ -75,6 +76,9 @@ internal sealed record DesktopOptions
     /// <summary>Draw every frame in full, without reusing the last picture or the kept blur.</summary>
     public bool DrawAll { get; init; }
 
+    /// <summary>Draw each see-through surface on its own, without putting copies into one draw.</summary>
+    public bool NoBatch { get; init; }
+
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }
 
@@ -119,6 +123,7 @@ internal sealed record DesktopOptions
                 "--frame-stats" => o with { FrameStats = PathValue() },
                 "--aa" => o with { AntiAliasing = AntiAliasingMode(Value()) },
                 "--draw-all" when inline is null => o with { DrawAll = true },
+                "--no-batch" when inline is null => o with { NoBatch = true },
                 "--mute" when inline is null => o with { Mute = true },
                 "--fast" when inline is null => o with { Fast = true },
                 "--state" when inline is null => o with { PrintState = true },

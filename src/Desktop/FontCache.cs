@@ -76,6 +76,20 @@ internal sealed class FontCache : IDisposable
         return data;
     }
 
+    /// <summary>The baked atlases and the bytes they take on the card.</summary>
+    public (int Count, long Bytes) AtlasMemory()
+    {
+        int count = 0;
+        long bytes = 0;
+        foreach (var f in _fonts.Values)
+        {
+            if (f.IsFallback) continue;
+            count++;
+            bytes += Raylib.GetPixelDataSize(f.Font.Texture.Width, f.Font.Texture.Height, f.Font.Texture.Format);
+        }
+        return (count, bytes);
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {

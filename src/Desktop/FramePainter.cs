@@ -1,3 +1,4 @@
+using System.Numerics;
 using Carrom.Engine;
 using Raylib_cs;
 
@@ -49,6 +50,9 @@ internal sealed class FramePainter : IDisposable
     /// <summary>The world's renderer.</summary>
     public SceneRenderer World { get; }
 
+    /// <summary>Draws the interface of the last drawn frame took.</summary>
+    public int InterfaceDrawCalls => _canvas.DrawCallsLastFrame;
+
     /// <summary>Frames drawn so far.</summary>
     public int Drawn { get; private set; }
 
@@ -64,10 +68,12 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Writes down what this frame shows; true when it differs from the last drawn frame (or every frame is drawn).</summary>
     public bool Record(Runtime runtime, int width, int height)
     {
+        var pose = World.Pose;
+        pose.Follow(runtime.MainCamera, width, height, NearestSurface(runtime));
         _world.Begin();
-        FrameLook.RecordWorld(_world, runtime);
+        FrameLook.RecordWorld(_world, runtime, pose.View, pose.Projection);
         _worldPending |= _world.End();
-        _still?.Record(runtime, width, height);
+        _still?.Record(runtime, pose, width, height);
 
         runtime.UI.CollectDrawItems(_items);
         _toast = _platform.CurrentToast(out _toastAlpha);
@@ -81,6 +87,32 @@ internal sealed class FramePainter : IDisposable
         _screen.Add(_toastAlpha);
         _screenPending |= _screen.End();
         return _drawAll || _worldPending || _screenPending || _sinceDrawn >= RefreshFrames;
+    }
+
+    /// <summary>
+    /// How far in front of the main camera the nearest visible surface begins (by its bounds), for <see cref="ShownCamera"/>:
+    /// a surface whose bounds hold the eye (the room around the table) is left out, its walls being well away.
+    /// </summary>
+    private static float NearestSurface(Runtime runtime)
+    {
+        var camera = runtime.MainCamera;
+        if (camera is null) return float.PositiveInfinity;
+        var view = camera.ViewMatrix;
+        float nearest = camera.FarClip;
+        var renderers = runtime.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible) continue;
+            var (min, max) = r.Mesh!.Bounds;
+            var world = r.Transform.WorldMatrix;
+            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            float radius = (max - min).Length() * 0.5f * scale;
+            var centre = Vector3.Transform(Vector3.Transform((min + max) * 0.5f, world), view);
+            float front = -centre.Z - radius;
+            if (front > camera.NearClip && front < nearest) nearest = front;
+        }
+        return nearest;
     }
 
     /// <summary>

@@ -177,6 +177,21 @@ internal sealed class GpuResources : IDisposable
         entry.Mipmapped = true;
     }
 
+    /// <summary>The pictures on the card and the bytes they take (a mipmapped one a third more).</summary>
+    public (int Count, long Bytes) TextureMemory()
+    {
+        int count = 0;
+        long bytes = 0;
+        foreach (var t in _textures)
+        {
+            if (!t.Valid) continue;
+            count++;
+            long b = Raylib.GetPixelDataSize(t.Texture.Width, t.Texture.Height, t.Texture.Format);
+            bytes += t.Mipmapped ? b * 4 / 3 : b;
+        }
+        return (count, bytes);
+    }
+
     public void Dispose()
     {
         foreach (var m in _meshes) if (m.Valid) Raylib.UnloadMesh(m.Mesh);

@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuResources _gpu;
     private readonly LitShader _shader;
     private readonly List<TransparentItem> _transparent = new();
+    private readonly List<SurfaceBatch> _batches = new();
+    private readonly Matrix4x4[] _places = new Matrix4x4[SurfaceBatch.Capacity];
     private Raylib_cs.Material _material;
     private readonly Raylib_cs.Texture2D _white;
 
@@ -50,25 +52,35 @@ internal sealed class SceneRenderer : IDisposable
         Moving,
     }
 
+    /// <summary>The pose the world is drawn from; it follows the main camera (see <see cref="ShownCamera"/>).</summary>
+    public ShownCamera Pose { get; } = new();
+
     /// <summary>Surfaces drawn in the last frame.</summary>
     public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Draws the last frame's world took (copies drawn together count once).</summary>
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Whether copies of one see-through surface are drawn together (off to compare with one draw each).</summary>
+    public bool Batching { get; set; } = true;
 
     /// <summary>Clears to the background and draws the visible renderers (all, or one part) through the main camera into the current target.</summary>
     public void Draw(Runtime runtime, Surfaces which = Surfaces.All)
     {
         if (which != Surfaces.Moving) Raylib.ClearBackground(RaylibConvert.ToRaylib(runtime.Render.BackgroundColor));
         DrawnLastFrame = 0;
+        DrawCallsLastFrame = 0;
         var camera = runtime.MainCamera;
         if (camera is null) return;
 
         var render = runtime.Render;
-        var eye = camera.Transform.Position;
+        var eye = Pose.Eye;
         _shader.SetFrame(render.LightDirection, Rgb(render.LightColor), Rgb(render.AmbientColor), eye);
 
         // BeginMode3D pushes raylib's matrices and turns on depth testing; the camera's own matrices then replace its guesses.
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(camera.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(camera.ViewMatrix));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(Pose.Projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(Pose.View));
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
@@ -93,7 +105,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             _transparent.Sort(FarToNear);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparent.Count; i++) DrawOne(_transparent[i].Renderer, _transparent[i].Renderer.Material!);
+            for (int i = 0; i < _transparent.Count;) i += DrawRun(i);
             Rlgl.EnableDepthMask();
         }
 
@@ -101,22 +113,59 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private unsafe void DrawOne(MeshRenderer r, EngineMaterial m)
+    /// <summary>
+    /// Draws the see-through surface at a place in the sorted list together with the ones right after it that are copies
+    /// of it (same mesh, same unlit material: the blob shadows), in one draw; the number of surfaces taken. Copies
+    /// of one see-through colour look the same in any order, so drawing them together changes nothing on screen.
+    /// </summary>
+    private int DrawRun(int first)
+    {
+        var r = _transparent[first].Renderer;
+        var m = r.Material!;
+        var mesh = r.Mesh!;
+        int end = first + 1;
+        if (Batching && m.Unlit && SurfaceBatch.Fits(mesh))
+        {
+            while (end < _transparent.Count && end - first < SurfaceBatch.Capacity
+                && ReferenceEquals(_transparent[end].Renderer.Mesh, mesh) && ReferenceEquals(_transparent[end].Renderer.Material, m)) end++;
+        }
+        if (end - first < 2)
+        {
+            DrawOne(r, m);
+            return 1;
+        }
+        for (int i = first; i < end; i++) _places[i - first] = _transparent[i].Renderer.Transform.WorldMatrix;
+        SetMaterial(m);
+        SurfaceBatch.For(_batches, mesh).Draw(_places.AsSpan(0, end - first), _material);
+        DrawnLastFrame += end - first;
+        DrawCallsLastFrame++;
+        return end - first;
+    }
+
+    private void DrawOne(MeshRenderer r, EngineMaterial m)
     {
         if (!_gpu.TryGetMesh(r.Mesh!, out var mesh)) return;
+        SetMaterial(m);
+        Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(r.Transform.WorldMatrix));
+        DrawnLastFrame++;
+        DrawCallsLastFrame++;
+    }
+
+    private unsafe void SetMaterial(EngineMaterial m)
+    {
         var texture = _white;
         if (m.Texture is { } t && _gpu.TryGetTexture(t, out var gpuTexture, world: true)) texture = gpuTexture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.Color);
         _shader.SetSurface(m.Shininess, m.Unlit);
-        Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(r.Transform.WorldMatrix));
-        DrawnLastFrame++;
     }
 
     private static Vector3 Rgb(Carrom.Engine.Color c) => new(c.R, c.G, c.B);
 
     public unsafe void Dispose()
     {
+        foreach (var b in _batches) b.Dispose();
+        _batches.Clear();
         _shader.Dispose();
         // The default material's maps belong to raylib; only free the array, not the shared white texture or our shader.
         Raylib.MemFree(_material.Maps);

@@ -56,7 +56,7 @@ internal sealed unsafe class StillWorld : IDisposable
     public int Builds { get; private set; }
 
     /// <summary>Writes down what the still picture shows this frame; true when that differs from the kept picture.</summary>
-    public bool Record(Runtime runtime, int width, int height)
+    public bool Record(Runtime runtime, ShownCamera pose, int width, int height)
     {
         _record.Begin();
         _record.Add(width);
@@ -70,9 +70,9 @@ internal sealed unsafe class StillWorld : IDisposable
         _record.AddObject(camera);
         if (camera is not null)
         {
-            _record.Add(camera.ViewMatrix);
-            _record.Add(camera.ProjectionMatrix);
-            _record.Add(camera.Transform.Position);
+            _record.Add(pose.View);
+            _record.Add(pose.Projection);
+            _record.Add(pose.Eye);
         }
         var renderers = runtime.Renderers;
         for (int i = 0; i < renderers.Count; i++)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Jitter2.Dynamics;
 
@@ -68,14 +69,20 @@ public sealed partial class PhysicsWorld
         // A body that leaves the world stops: a piece switched back on later must not fly off with an old velocity.
         rb.StoredVelocity = Vector3.Zero;
         rb.Body = null;
-        var colliders = body.Colliders.ToArray();
-        foreach (var c in colliders) Detach(body, c);
+        // Detaching empties the body's list, so its colliders are held in a pooled array meanwhile: a piece that drops
+        // into a pocket leaves the world without a new array each time.
+        int count = body.Colliders.Count;
+        var colliders = ArrayPool<Collider>.Shared.Rent(count);
+        body.Colliders.CopyTo(colliders);
+        for (int i = 0; i < count; i++) Detach(body, colliders[i]);
         RemoveBody(body);
-        foreach (var c in colliders)
+        for (int i = 0; i < count; i++)
         {
+            var c = colliders[i];
             if (c.WantsWorld && c.GameObject.ActiveInHierarchy) Register(c);
             else ForgetCollider(c);
         }
+        ArrayPool<Collider>.Shared.Return(colliders, clearArray: true);
         BodyKindChanged();
     }
 

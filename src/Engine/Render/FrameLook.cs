@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Carrom.Engine;
 
 /// <summary>Writes into a <see cref="ScreenRecord"/> what the 3D world and the interface of a runtime look like this frame.</summary>
@@ -9,6 +11,14 @@ public static class FrameLook
     /// </summary>
     public static void RecordWorld(ScreenRecord into, Runtime runtime)
     {
+        var camera = runtime.MainCamera;
+        if (camera is null) RecordWorld(into, runtime, Matrix4x4.Identity, Matrix4x4.Identity);
+        else RecordWorld(into, runtime, camera.ViewMatrix, camera.ProjectionMatrix);
+    }
+
+    /// <summary>The world as <see cref="RecordWorld(ScreenRecord, Runtime)"/> records it, seen through the given view and projection.</summary>
+    public static void RecordWorld(ScreenRecord into, Runtime runtime, in Matrix4x4 view, in Matrix4x4 projection)
+    {
         var render = runtime.Render;
         into.Add(render.AmbientColor);
         into.Add(render.LightColor);
@@ -18,8 +28,8 @@ public static class FrameLook
         var camera = runtime.MainCamera;
         into.AddObject(camera);
         if (camera is null) return;
-        into.Add(camera.ViewMatrix);
-        into.Add(camera.ProjectionMatrix);
+        into.Add(view);
+        into.Add(projection);
         var renderers = runtime.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {

@@ -33,6 +33,8 @@ public sealed partial class mainScript
     internal float cameraAnimSpeed;
     private Color camNormalAmbientColor = new(0.654902f, 0.654902f, 0.654902f, 1f);
     private Matrix4x4 perspective;
+    /// <summary>How far up the play rig the following camera hangs: the play screen's layout sets it with the default zoom, so the board fills the room the overlays leave.</summary>
+    public float camLift = PlayLayout.DefaultLift;
 
     /// <summary>Hangs the camera under the menu rig or the play rig (it keeps its world place and flies in) and blends the projection back to the start-up perspective; other values do nothing.</summary>
     public void cameraSwitchMode(CAMERA_MODE mode)
@@ -118,7 +120,7 @@ public sealed partial class mainScript
             if (_viewShown != CAMERA_VIEW.FOLLOW_AIM) blendToView();
             if (!float.IsNaN(camDistance) && !float.IsNaN(camParentRotValueY))
             {
-                var target = new Vector3(0f, 3.5f, -camDistance - camParentRotValueY / 3.4f);
+                var target = new Vector3(0f, camLift, -camDistance - camParentRotValueY / 3.4f);
                 cameraObjTransform.LocalPosition = GameMath.dampTowards(cameraObjTransform.LocalPosition, target, ref camLocalPosVel, 0.3f, dt);
             }
             setCameraLocalRotSmooth(0.3f);

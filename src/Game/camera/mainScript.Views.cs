@@ -18,12 +18,6 @@ public sealed partial class mainScript
     /// <summary>Pitch of the fixed view from behind the base line, degrees below the horizon.</summary>
     public const float FIXED_3D_PITCH = 56f;
 
-    /// <summary>Half the side of the square that the fixed views keep in sight: the playing area and a rim of the frame.</summary>
-    public const float VIEW_FIT_HALF_SIZE = 14.3f;
-
-    /// <summary>Share of the window's height the fixed views fit the board into: the bar of names covers the rest, at the top.</summary>
-    public const float VIEW_FIT_SCREEN_SHARE = 0.84f;
-
     /// <summary>Zoom of the fixed views: the share of the fitting distance the camera stands at, and its limits.</summary>
     public const float VIEW_ZOOM_MIN = 0.6f, VIEW_ZOOM_MAX = 1.6f, VIEW_ZOOM_PER_NOTCH = 0.08f;
 
@@ -34,7 +28,7 @@ public sealed partial class mainScript
     internal CAMERA_VIEW[] cameraView = { CAMERA_VIEW.FOLLOW_AIM, CAMERA_VIEW.FOLLOW_AIM };
 
     /// <summary>The wheel's zoom of the fixed views, 1 when the board just fits.</summary>
-    private float viewZoom = 1f;
+    internal float viewZoom = 1f;
 
     private CAMERA_VIEW _viewShown;
 
@@ -53,42 +47,48 @@ public sealed partial class mainScript
     /// <summary>Pitch of a fixed view, degrees below the horizon.</summary>
     public static float fixedViewPitch(CAMERA_VIEW view) => view == CAMERA_VIEW.TOP_DOWN ? 90f : FIXED_3D_PITCH;
 
+    private int _fitWidth = -1, _fitHeight = -1;
+    private CAMERA_VIEW _fitView;
+    private bool _fitFullTop;
+    private float _fitDistance, _fitBeyond;
+
     /// <summary>
-    /// The least distance from which a camera looking at the board's centre, pitched down by <paramref name="pitch"/>
-    /// degrees, sees the whole square of half side <paramref name="half"/>: its near edge, the widest and the lowest on
-    /// screen, decides.
+    /// The fixed view's default for the window, the view and the mode's top band, worked out again only when one of
+    /// them changes: how far back the camera stands and how far beyond the board's centre the rig looks.
     /// </summary>
-    public static float fitDistance(float pitch, float fieldOfView, float aspect, float half, float heightShare = 1f)
+    private void refreshFixedFit()
     {
-        float tan = MathF.Tan(fieldOfView * Mathf.Deg2Rad / 2f);
-        float p = pitch * Mathf.Deg2Rad;
-        float across = half / (tan * aspect);
-        float up = half * MathF.Sin(p) / (tan * heightShare);
-        return half * MathF.Cos(p) + MathF.Max(across, up);
+        int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
+        var view = activeView();
+        bool fullTop = gameMode == GAME_MODE.TIME_TRIAL;
+        if (w == _fitWidth && h == _fitHeight && view == _fitView && fullTop == _fitFullTop) return;
+        _fitWidth = w;
+        _fitHeight = h;
+        _fitView = view;
+        _fitFullTop = fullTop;
+        _fitDistance = PlayLayout.FixedFit(fixedViewPitch(view), w, h, fullTop, out _fitBeyond);
     }
 
     /// <summary>How far the camera stands back from the point it looks at in the fixed view on screen, zoom included.</summary>
     public float fixedViewDistance()
     {
-        var cam = MainCamera;
-        return fitDistance(fixedViewPitch(activeView()), cam.FieldOfView, cam.Aspect, VIEW_FIT_HALF_SIZE, VIEW_FIT_SCREEN_SHARE) * viewZoom;
+        refreshFixedFit();
+        return _fitDistance * viewZoom;
     }
 
     /// <summary>Where the camera stands under the play rig in a fixed view: straight back along the rig's look.</summary>
     public Vector3 fixedViewCameraLocal() => new(0f, 0f, -fixedViewDistance());
 
     /// <summary>
-    /// Puts the play rig over the board, looking down at the fixed view's pitch from the viewer's side; from above it looks
-    /// a little beyond the centre, so that the board sits in the window's share below the bar of names.
+    /// Puts the play rig over the board, looking down at the fixed view's pitch from the viewer's side, at the point
+    /// that sits the board evenly between the bars and the side columns.
     /// </summary>
     public void fixedViewRig()
     {
+        refreshFixedFit();
         float pitch = fixedViewPitch(activeView()), yaw = fixedViewYaw();
-        float tan = MathF.Tan(MainCamera.FieldOfView * Mathf.Deg2Rad / 2f);
-        // Seen at an angle, the far edge already stands lower than the near one is deep, so only the view from above moves.
-        float beyond = activeView() == CAMERA_VIEW.TOP_DOWN ? (1f - VIEW_FIT_SCREEN_SHARE) * fixedViewDistance() * tan : 0f;
         var far = new Vector3(MathF.Sin(yaw * Mathf.Deg2Rad), 0f, MathF.Cos(yaw * Mathf.Deg2Rad));
-        camParentObjInGameTransform.Position = BOARD_CENTRE + far * beyond;
+        camParentObjInGameTransform.Position = BOARD_CENTRE + far * _fitBeyond;
         camParentObjInGameTransform.Rotation = Mathf.Euler(pitch, yaw, 0f);
     }
 

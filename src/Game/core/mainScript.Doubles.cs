@@ -60,8 +60,8 @@ public sealed partial class mainScript
         return name.Length > 0 ? name : "Player " + (seat + 1).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The names the rules announce, by seat: the four at a doubles table, else the two players.</summary>
-    private string[] seatNamesForRules()
+    /// <summary>The names the rules and the referee's log tell, by seat: the four at a doubles table, else the two players.</summary>
+    internal string[] seatNamesForRules()
     {
         if (!doublesInPlay) return playerNames;
         var names = new string[DOUBLES_SEATS];

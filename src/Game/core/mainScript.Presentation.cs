@@ -56,6 +56,7 @@ public sealed partial class mainScript
         settingsSensitivitySlider.Value = sensitivityValue;
         settingsPowderAmountSlider.Value = powderAmountVal;
         showViewNames();
+        showAntiAliasing();
         switchSettingsGroup(0);
     }
 

@@ -14,10 +14,16 @@ public sealed partial class mainScript
     /// <summary>One figure for each player of a classic match, by the row it fills on the result screen.</summary>
     public (string P1, string P2) matchFigure(string row)
     {
+        // The queen goes with the colour that covered it, which is not always the first player's: colours change hands
+        // between boards. In freestyle anyone pockets any coin, so the coins down are those each player scored and holds.
+        bool free = ruleSetInPlay == RULE_SET.FREESTYLE && gameMode == GAME_MODE.CLASSIC;
+        var state = free ? readMatchState() : default;
+        string Queen(int p) => curQueenState == Rules.MatchState.CoveredBy(ballsAssignment[p]) ? " + queen" : "";
         string Of(int p) => row switch
         {
-            "Coins down" => ballsPottedArray[p].ToString(CultureInfo.InvariantCulture) + "/" + PIECES_PER_COLOUR.ToString(CultureInfo.InvariantCulture)
-                + (curQueenState == (p == 0 ? QUEEN_STATE.POTTED_BY_P1 : QUEEN_STATE.POTTED_BY_P2) ? " + queen" : ""),
+            "Coins down" when free => (state.Scored.CountOf(p, BALLS.WHITE) + state.Scored.CountOf(p, BALLS.BLACK)).ToString(CultureInfo.InvariantCulture) + Queen(p),
+            "Coins down" => ballsPottedArray[(int)ballsAssignment[p]].ToString(CultureInfo.InvariantCulture) + "/" + PIECES_PER_COLOUR.ToString(CultureInfo.InvariantCulture)
+                + Queen(p),
             "Pocketed" => piecesPocketedBy[p].ToString(CultureInfo.InvariantCulture),
             "Shots" => shotsTaken[p].ToString(CultureInfo.InvariantCulture),
             "Fouls" => foulsBooked[p].ToString(CultureInfo.InvariantCulture),

@@ -40,10 +40,19 @@ public sealed class ScoreboardView : Behaviour
     private readonly float[] _ringLength = new float[Rings];
     private Text? _queenText, _soloTitle, _soloNote;
     private GameObject? _soloBar;
-    private bool _strikerWasDown, _tracking;
+    private bool _strikerWasDown, _tracking, _fittedFullTop;
     private int _shownWidth, _shownHeight, _shownQueen = -1, _shownSoloA = -1, _shownSoloB = -1, _nextRing;
     private float _fittedDistance = PlayLayout.BaseDistance, _fittedAlong = float.NaN, _fittedYaw = float.NaN;
     private AudioClip? _ownSound, _otherSound, _queenSound, _foulSound;
+    private readonly Text?[] _points = new Text?[2], _scored = new Text?[2];
+    private readonly GameObject?[] _pipRows = new GameObject?[2];
+    private readonly RectTransform?[] _players = new RectTransform?[2];
+    private readonly int[] _shownPoints = { -1, -1 }, _shownScored = { -1, -1 };
+    private readonly mainScript.BALLS[] _pipColour = { mainScript.BALLS.WHITE, mainScript.BALLS.BLACK };
+    private RectTransform? _bar, _coin;
+    private Text? _boardText;
+    private Sprite? _whitePip, _blackPip;
+    private int _shownSet = -1, _shownBoard = -1;
 
     /// <summary>The clip each kind of drop plays, by resource path.</summary>
     public const string OwnSound = "Sounds/drop-own", OtherSound = "Sounds/drop-other", QueenSound = "Sounds/drop-queen", FoulSound = "Sounds/foul";
@@ -68,6 +77,19 @@ public sealed class ScoreboardView : Behaviour
                 _pips[p, i] = row?.Find(i == mainScript.PIECES_PER_COLOUR ? "Queen" : i.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>()!;
         }
         _queenText = GameObject.Find("TopBar/Queen")?.GetComponent<Text>();
+        _bar = GameObject.Find("TopBar")?.GetComponent<RectTransform>();
+        _coin = GameObject.Find("GuiBallDisplay/Image")?.GetComponent<RectTransform>();
+        _boardText = GameObject.Find("TopBar/Board")?.GetComponent<Text>();
+        for (int p = 0; p < 2; p++)
+        {
+            var player = GameObject.Find("TopBar/Player" + (p + 1));
+            _players[p] = player?.GetComponent<RectTransform>();
+            _points[p] = player?.Find("Points")?.GetComponent<Text>();
+            _scored[p] = player?.Find("Scored")?.GetComponent<Text>();
+            _pipRows[p] = player?.Find("Pips");
+        }
+        _whitePip = Runtime.Resources.Load<Sprite>("guiballs/0");
+        _blackPip = Runtime.Resources.Load<Sprite>("guiballs/1");
         _soloBar = GameObject.Find("SoloBar");
         _soloTitle = _soloBar?.Find("Title")?.GetComponent<Text>();
         _soloNote = _soloBar?.Find("Note")?.GetComponent<Text>();
@@ -103,6 +125,7 @@ public sealed class ScoreboardView : Behaviour
         {
             WatchDrops(c, now);
         }
+        ShowRuleSet(c);
         ShowPips(c, now);
         ShowQueen(c);
         ShowSoloBar(c);
@@ -118,11 +141,14 @@ public sealed class ScoreboardView : Behaviour
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
         var c = _c;
         float along = 0f, yaw = 0f;
+        bool fullTop = false;
         if (c is not null)
         {
-            // Player 2's rig looks from the far side: turned half round, its place and turn are player 1's mirrored.
-            bool first = c.currentTurn == mainScript.TURN.PLAYER_1;
+            // A rig on player 2's side looks from the far end: turned half round, its place and turn are player 1's
+            // mirrored. The side is the rig's own, not the turn's: against the computer the view stays on player 1's side.
             var rig = c.camParentObjInGameTransform;
+            bool first = Vector3.DistanceSquared(rig.Position, mainScript.StrikerHome(mainScript.TURN.PLAYER_1))
+                <= Vector3.DistanceSquared(rig.Position, mainScript.StrikerHome(mainScript.TURN.PLAYER_2));
             along = MathF.Round((first ? rig.Position.X : -rig.Position.X) * 4f) / 4f;
             yaw = MathF.Round(Mathf.DeltaAngle(first ? 0f : 180f, rig.EulerAngles.Y));
             // At a doubles table each seat's rig is the first player's turned to the seat's side.
@@ -132,10 +158,13 @@ public sealed class ScoreboardView : Behaviour
                 along = MathF.Round(BaseLines.RightOf(line, rig.Position) * 4f) / 4f;
                 yaw = MathF.Round(Mathf.DeltaAngle(BaseLines.Yaw(line), rig.EulerAngles.Y));
             }
+            // The time trial's read-outs take the whole top band.
+            fullTop = c.gameMode == mainScript.GAME_MODE.TIME_TRIAL;
         }
         bool shape = w != _shownWidth || h != _shownHeight;
-        if (!shape && along == _fittedAlong && yaw == _fittedYaw) return;
+        if (!shape && along == _fittedAlong && yaw == _fittedYaw && fullTop == _fittedFullTop) return;
         _fittedAlong = along;
+        _fittedFullTop = fullTop;
         _fittedYaw = yaw;
         if (shape)
         {
@@ -144,7 +173,8 @@ public sealed class ScoreboardView : Behaviour
             PlayLayout.Arrange(GameObject, w, h);
         }
         if (c is null) return;
-        float fit = PlayLayout.FitDistance(c.camParentRotTargetY, w, h, along, yaw);
+        float fit = PlayLayout.FitDistance(c.camParentRotTargetY, w, h, along, yaw, fullTop, out float lift);
+        c.camLift = lift;
         if (MathF.Abs(c.camDistance - _fittedDistance) < 1e-3f) c.camDistance = fit;
         _fittedDistance = fit;
         c.defaultCamDistance = fit;
@@ -234,10 +264,13 @@ public sealed class ScoreboardView : Behaviour
     /// <summary>The pocket centre nearest a point on the board.</summary>
     public static Vector3 NearestPocket(Vector3 at)
     {
-        var best = TableBuilder.PocketCentres[0];
+        var pockets = TableBuilder.PocketCentres;
+        var best = pockets[0];
         float bestD = float.MaxValue;
-        foreach (var p in TableBuilder.PocketCentres)
+        // By index: a foreach over the read-only list would box its enumerator on every drop.
+        for (int i = 0; i < pockets.Count; i++)
         {
+            var p = pockets[i];
             float d = (p.X - at.X) * (p.X - at.X) + (p.Z - at.Z) * (p.Z - at.Z);
             if (d < bestD)
             {
@@ -266,11 +299,93 @@ public sealed class ScoreboardView : Behaviour
         }
     }
 
+    /// <summary>The rule set the bar tells the match by: a quick match has none of the points, a match of boards its board.</summary>
+    public static mainScript.RULE_SET BarRuleSet(mainScript c) =>
+        c.gameMode == mainScript.GAME_MODE.CLASSIC && c.modeType != mainScript.MODE_TYPE.SOLO ? c.ruleSetInPlay : mainScript.RULE_SET.QUICK;
+
+    /// <summary>What the bar says of a player's points: the match's under the international rules, the board's in freestyle.</summary>
+    public static int PointsOf(mainScript c, int player) => BarRuleSet(c) switch
+    {
+        mainScript.RULE_SET.INTERNATIONAL => c.boardTally.PointsOf(player),
+        mainScript.RULE_SET.FREESTYLE => c.readMatchState().PointsOf(player),
+        _ => 0,
+    };
+
+    /// <summary>The freestyle line under a player's name: the coins they have scored, "2 white · 1 black".</summary>
+    public static string ScoredLine(int white, int black) =>
+        white.ToString(CultureInfo.InvariantCulture) + " white  \u00b7  " + black.ToString(CultureInfo.InvariantCulture) + " black";
+
+    /// <summary>
+    /// Shapes the bar for the rule set in play (wider with each player's points at the inner end, the board under a
+    /// smaller turn coin in a match of boards, freestyle's scored coins in place of the pips) and keeps its figures.
+    /// </summary>
+    private void ShowRuleSet(mainScript c)
+    {
+        var set = BarRuleSet(c);
+        bool points = set != mainScript.RULE_SET.QUICK, boards = set == mainScript.RULE_SET.INTERNATIONAL, free = set == mainScript.RULE_SET.FREESTYLE;
+        if ((int)set != _shownSet)
+        {
+            _shownSet = (int)set;
+            float grow = points ? Content.CanvasBuilder.PointsSlot + 4f : 0f;
+            if (_bar is not null) _bar.SizeDelta = _bar.SizeDelta with { X = points ? PlayLayout.PointsBarWidth : PlayLayout.BarWidth };
+            for (int p = 0; p < 2; p++)
+            {
+                if (_players[p] is { } box) box.SizeDelta = box.SizeDelta with { X = PlayerWidth + grow };
+                _points[p]?.GameObject.SetActive(points);
+                _scored[p]?.GameObject.SetActive(free);
+                _pipRows[p]?.SetActive(!free);
+                _shownPoints[p] = _shownScored[p] = -1;
+            }
+            _boardText?.GameObject.SetActive(boards);
+            if (_coin is not null)
+            {
+                _coin.SizeDelta = boards ? new Vector2(24f, 24f) : new Vector2(36f, 36f);
+                _coin.AnchoredPosition = new Vector2(0f, boards ? 8f : 0f);
+            }
+            _shownBoard = -1;
+            // The bar's scale follows its width on the next placing.
+            _shownWidth = 0;
+        }
+        if (!points) return;
+        var state = free ? c.readMatchState() : default;
+        for (int p = 0; p < 2; p++)
+        {
+            int value = boards ? c.boardTally.PointsOf(p) : state.PointsOf(p);
+            if (value != _shownPoints[p] && _points[p] is { } text)
+            {
+                _shownPoints[p] = value;
+                text.Content = value.ToString(CultureInfo.InvariantCulture);
+            }
+            if (!free || _scored[p] is not { } line) continue;
+            int white = state.Scored.CountOf(p, mainScript.BALLS.WHITE), black = state.Scored.CountOf(p, mainScript.BALLS.BLACK);
+            int key = white * 32 + black;
+            if (key == _shownScored[p]) continue;
+            _shownScored[p] = key;
+            line.Content = ScoredLine(white, black);
+        }
+        int board = c.boardTally.BoardsPlayed + 1;
+        if (boards && board != _shownBoard && _boardText is not null)
+        {
+            _shownBoard = board;
+            _boardText.Content = "BOARD " + board.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Width of each player's part of the bar in a quick match.</summary>
+    public const float PlayerWidth = 176f;
+
     private void ShowPips(mainScript c, float now)
     {
         for (int p = 0; p < 2; p++)
         {
             if (_pips[p, 0] is null) return;
+            // Colours change hands between boards (the side that breaks plays white): the pips follow.
+            if (c.ballsAssignment[p] != _pipColour[p])
+            {
+                _pipColour[p] = c.ballsAssignment[p];
+                var sprite = _pipColour[p] == mainScript.BALLS.WHITE ? _whitePip : _blackPip;
+                for (int i = 0; i < mainScript.PIECES_PER_COLOUR; i++) _pips[p, i].Sprite = sprite;
+            }
             int first = c.ballsAssignment[p] == mainScript.BALLS.WHITE ? 0 : mainScript.PIECES_PER_COLOUR;
             int down = 0;
             for (int i = first; i < first + mainScript.PIECES_PER_COLOUR; i++)
@@ -351,7 +466,9 @@ public sealed class ScoreboardView : Behaviour
         int a, b;
         if (c.gameMode == mainScript.GAME_MODE.CHALLENGES)
         {
-            a = c.curChallengeLevel + 1;
+            // A level won moves the game on to the next one as its result screen comes in, over the bar: the bar keeps
+            // the level that was played until a new one starts.
+            a = c.bGameOver && _shownSoloA > 0 ? _shownSoloA : c.curChallengeLevel + 1;
             b = 0;
             for (int i = mainScript.PIECES_PER_COLOUR; i < 2 * mainScript.PIECES_PER_COLOUR; i++)
             {

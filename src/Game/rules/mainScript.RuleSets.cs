@@ -40,6 +40,9 @@ public sealed partial class mainScript
     private Engine.Transform? _ruleSetMarker;
     private int _tossTeam;
 
+    // Where the queen stood as the stroke being settled began, for the log's word on it.
+    private QUEEN_STATE queenAtStrike;
+
     /// <summary>The rules of a rule set.</summary>
     public static IRuleSet RulesFor(RULE_SET set) => set switch
     {
@@ -56,6 +59,7 @@ public sealed partial class mainScript
         boardTally = BoardTally.Start(0);
         _tossTeam = 0;
         refereeLog.Clear();
+        queenAtStrike = QUEEN_STATE.ON_BOARD;
         _ruleCarry = new MatchState { Breaking = true };
     }
 
@@ -78,13 +82,14 @@ public sealed partial class mainScript
         else currentTurn = (TURN)breaker;
     }
 
-    /// <summary>Books a stroke in the referee's log.</summary>
-    private void logStroke(int seat, in ShotOutcome outcome, int boardPoints)
+    /// <summary>Books a stroke, played on <paramref name="board"/> (1 for the first), in the referee's log.</summary>
+    private void logStroke(int seat, in ShotOutcome outcome, int boardPoints, int board)
     {
-        var drops = new PieceList();
-        foreach (var e in shotEvents.All)
-            if (e.Kind == Rules.ShotEventKind.PieceDropped) drops.Add(e.Piece);
-        refereeLog.Add(new RefereeEntry(seat, drops, shotEvents.StrikerDropped, shotEvents.Contacted, outcome, boardTally.BoardsPlayed, boardPoints));
+        // The settlement that opens a match has no stroke behind it.
+        if (strikeCount == 0) return;
+        MatchPoints? match = ruleSetInPlay == RULE_SET.INTERNATIONAL ? new MatchPoints(boardTally.Points0, boardTally.Points1) : null;
+        refereeLog.Add(RefereeEntry.Of(seat, shotEvents, outcome, board, boardPoints, queenAtStrike, match));
+        queenAtStrike = outcome.End is null ? outcome.Next.Queen : QUEEN_STATE.ON_BOARD;
     }
 
     /// <summary>

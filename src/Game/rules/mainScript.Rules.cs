@@ -194,14 +194,14 @@ public sealed partial class mainScript
     /// <summary>The classic rules of a settled shot, carried out; false when the match has ended and nothing more is to be done.</summary>
     private bool settleClassicShot()
     {
-        int seat = seatOnTurn;
+        int seat = seatOnTurn, board = boardTally.BoardsPlayed + 1;
         var outcome = classicRules.Settle(readMatchState(), shotEvents);
         if (outcome.End is { } end)
         {
             int points = 0;
             bool boards = ruleSetInPlay == RULE_SET.INTERNATIONAL;
             bool goesOn = boards && settleBoard(end, outcome.PiecesLeft, out points);
-            logStroke(seat, outcome, points);
+            logStroke(seat, outcome, points, board);
             if (goesOn)
             {
                 turnPassed();
@@ -214,7 +214,7 @@ public sealed partial class mainScript
             scheduleGameCompleteAfterNotif = true;
             return false;
         }
-        logStroke(seat, outcome, 0);
+        logStroke(seat, outcome, 0, board);
         if (outcome.TurnKept && outcome.Returned.Count == 0)
         {
             writeMatchState(outcome.Next);

@@ -133,7 +133,10 @@ public class DoublesTableTests
         Assert.Equal(new[] { white, black }, c.ballsPottedArray);
         Assert.Equal(queen, c.curQueenState);
         Assert.Equal(banner, c.shared.notifText);
-        Assert.Equal(seatAfter - 1, c.refereeLog.Count > 0 ? c.refereeLog[^1].Outcome.Next.Turn : 0);
+        var last = c.refereeLog[^1];
+        Assert.Equal(seatAfter - 1, last.Outcome.Next.Turn);
+        // The referee's log on the pause screen tells each stroke by the name of the seat that struck it.
+        Assert.StartsWith(SeatNames[last.Seat] + ":", last.Describe(c.seatNamesForRules()), StringComparison.Ordinal);
     }
 
     /// <summary>Each of the three views turns to the seat on turn: the camera's rig looks across the board from its line.</summary>

@@ -109,6 +109,39 @@ public class ResultsTests
     }
 
     /// <summary>
+    /// The coins down of the result follow the colour each player played (they change hands between boards of the
+    /// international rules) and the queen goes to the colour that covered it; in freestyle, where anyone pockets any
+    /// coin, they are the coins each player scored and holds.
+    /// </summary>
+    [Theory]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, "5/9 + queen", "2/9")]
+    [InlineData(mainScript.RULE_SET.FREESTYLE, "3", "0")]
+    public void TheCoinsDownFollowTheColoursAndTheRules(mainScript.RULE_SET set, string first, string second)
+    {
+        using var g = new StartedGame();
+        var c = g.C;
+        c.onRuleSetSelected((int)set);
+        StartedMatch(g, GM.CLASSIC, MT.TWO_PLAYER);
+        RunUntil(g, () => c.tossDone && c.ballIsStanding, 15f, "the start of play");
+        if (set == mainScript.RULE_SET.INTERNATIONAL)
+        {
+            // The first player breaks this board on black: five black down, two white, the queen covered by black.
+            c.ballsAssignment = new[] { mainScript.BALLS.BLACK, mainScript.BALLS.WHITE };
+            c.ballsPottedArray = new[] { 2, 5 };
+            c.curQueenState = mainScript.QUEEN_STATE.POTTED_BY_P2;
+        }
+        else
+        {
+            c.currentTurn = mainScript.TURN.PLAYER_1;
+            c.hitTheBall(0f);
+            foreach (int piece in new[] { 1, 10, 12 }) c.holesTriggerOnEnter(piece);
+            c.ballIsStanding = true;
+            c.onBallStand();
+        }
+        Assert.Equal((first, second), c.matchFigure("Coins down"));
+    }
+
+    /// <summary>
     /// The last shot of a classic match, played through the rules: the shooter (1 or 2) pockets the listed pieces
     /// ("19" the queen). The crown and its glow must be drawn over the winner's avatar on every window shape, and
     /// the line under the result says who won and why.

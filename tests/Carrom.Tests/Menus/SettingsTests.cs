@@ -173,6 +173,45 @@ public class SettingsTests
         }
     }
 
+    /// <summary>
+    /// The anti-aliasing button of OPTIONS shows the saved choice when the game starts (an unknown word as "Auto"),
+    /// and each press saves the next one at once, since the window reads it only when it opens.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "Auto", "high")]
+    [InlineData("auto", "Auto", "high")]
+    [InlineData("high", "High", "fast")]
+    [InlineData("FAST", "Fast", "auto")]
+    [InlineData("blurry", "Auto", "high")]
+    public void TheAntiAliasingButtonShowsTheSavedChoiceAndSavesTheNextOne(string? saved, string shown, string savedAfterPress)
+    {
+        string folder = Directory.CreateTempSubdirectory("carrom-aa-").FullName;
+        try
+        {
+            if (saved is not null)
+            {
+                using var store = SqliteKeyValueStore.Open(folder, new EngineLog());
+                store.SetString(AntiAliasingSetting.Key, saved);
+            }
+            using var g = new StartedGame(folder);
+            const string button = "Canvas/Settings/BG/Group2/AntiAliasing/AntiAliasingBtn";
+            Match.MatchDriver.Click(g, "Canvas/PrivacyPolicy/BG/OkBtn");
+            Settle(g);
+            g.C.goToSettings();
+            Settle(g);
+            g.C.switchSettingsGroup(2);
+            Settle(g);
+            Assert.Equal(shown, g.Find(button + "/Text").GetComponent<Text>()!.Content);
+            Match.MatchDriver.Click(g, button);
+            Assert.Equal(savedAfterPress, g.Runtime.Store.GetString(AntiAliasingSetting.Key));
+            Assert.Equal(mainScript.antiAliasingNames[(int)AntiAliasingSetting.Parse(savedAfterPress)!.Value], g.Find(button + "/Text").GetComponent<Text>()!.Content);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void TheControlButtonOfTheMatchSetUpOpensTheSettingsAndComesBack()
     {

@@ -36,14 +36,22 @@ internal sealed class MousePlayer
     /// Main menu, CLASSIC, TWO PLAYERS, START, on the first control choice the view (when given) and CONTINUE, a tap on
     /// the help; then the opening announcement runs out.
     /// </summary>
-    public void StartTwoPlayerMatch(mainScript.CAMERA_VIEW? view = null)
+    public void StartTwoPlayerMatch(mainScript.CAMERA_VIEW? view = null) => StartMatch(view: view);
+
+    /// <summary>
+    /// As <see cref="StartTwoPlayerMatch"/>, with a rule set pressed on the set-up when given, and against the
+    /// computer at a level when one is given.
+    /// </summary>
+    public void StartMatch(mainScript.RULE_SET? rules = null, int? computerLevel = null, mainScript.CAMERA_VIEW? view = null)
     {
         var s = Script;
         s.Settle();
         if (_g.Find("Canvas/PrivacyPolicy").ActiveSelf) s.Click("Canvas/PrivacyPolicy/BG/OkBtn");
         s.Settle();
         Click("Canvas/MainMenu/Modes/ClassicBtn", "ModeTypeSelect");
-        Click("Canvas/ModeTypeSelect/Choices/TwoPlayersBtn", "EnterName");
+        Click(computerLevel is null ? "Canvas/ModeTypeSelect/Choices/TwoPlayersBtn" : "Canvas/ModeTypeSelect/Choices/VsComputerBtn", "EnterName");
+        if (computerLevel is { } level) s.Click($"Canvas/EnterName/BG/Group/ForSinglePlayer/Ai{level}");
+        if (rules is { } set) s.Click($"Canvas/EnterName/RuleSet/Rules{(int)set}");
         s.Click("Canvas/EnterName/StartBtn");
         s.Settle();
         if (C.curScreen == "SelectControl")

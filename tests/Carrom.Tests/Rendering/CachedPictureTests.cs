@@ -85,6 +85,45 @@ public partial class CachedPictureTests
         Assert.True(differing == 0, $"{differing} pixels differ from the fully drawn table.");
     }
 
+    /// <summary>The pieces' shadows drawn together in a few draws give the very picture of one draw per shadow.</summary>
+    [SkippableFact]
+    public void TheShadowsDrawnTogetherEqualTheShadowsDrawnOneByOne()
+    {
+        var route = DesktopProgram.DisplayRoute();
+        Skip.If(route is null, "Neither a display nor xvfb-run is available.");
+        using var tmp = new TempFolder();
+
+        (PngImage Picture, string Log) Shoot(string name, params string[] extra)
+        {
+            string shot = Path.Combine(tmp.Path, name + ".png");
+            string data = Path.Combine(tmp.Path, name);
+            Directory.CreateDirectory(data);
+            var run = DesktopProgram.Run(
+                ["--scene", "table-play", "--frames", "20", "--screenshot", shot, "--mute", "--seed", "7", "--data", data, "--aa", "fast", "--draw-all", .. extra],
+                underXvfbRun: route == "xvfb-run");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
+            return (PngImage.Read(shot), run.StandardOutput + run.StandardError);
+        }
+
+        var (together, log) = Shoot("together");
+        var (apart, apartLog) = Shoot("apart", "--no-batch");
+        var draws = DrawsLine().Match(log);
+        var apartDraws = DrawsLine().Match(apartLog);
+        Assert.True(draws.Success && apartDraws.Success, "The runs did not say how many draws they took.");
+        Assert.Equal(apartDraws.Groups[2].Value, draws.Groups[2].Value);
+        Assert.Equal(apartDraws.Groups[2].Value, apartDraws.Groups[1].Value);
+        Assert.True(int.Parse(draws.Groups[1].Value, CultureInfo.InvariantCulture) < int.Parse(draws.Groups[2].Value, CultureInfo.InvariantCulture) - 10, $"The shadows were not drawn together: {draws.Value}");
+        Assert.Equal((apart.Width, apart.Height), (together.Width, together.Height));
+        int differing = 0;
+        for (int y = 0; y < together.Height; y++)
+            for (int x = 0; x < together.Width; x++)
+                if (together[x, y] != apart[x, y]) differing++;
+        Assert.True(differing == 0, $"{differing} pixels differ from the shadows drawn one by one.");
+    }
+
+    [GeneratedRegex(@"Draws in the last drawn frame: (\d+) for (\d+) surfaces")]
+    private static partial Regex DrawsLine();
+
     [GeneratedRegex(@"Frames drawn: (\d+) \((\d+) blurred anew, the still world drawn (\d+) times\), shown again without drawing: (\d+)")]
     private static partial Regex FramesLine();
 }

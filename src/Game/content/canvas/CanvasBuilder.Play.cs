@@ -95,6 +95,9 @@ public static partial class CanvasBuilder
     /// while the coin is on the board, filled once it is pocketed) and a tenth for the queen once they pocket it; under
     /// the turn coin, where the queen stands. The solo bar in the same place tells a challenge or a practice rack.
     /// </summary>
+    /// <summary>Width the points take at the inner end of each player's part of the bar, when a rule set scores points.</summary>
+    public const float PointsSlot = 40f;
+
     private static void ScoreBar(CanvasKit kit, GameObject screen)
     {
         const float playerWidth = 176f, avatar = 44f, content = 124f, pip = 11f, step = 12f;
@@ -110,6 +113,15 @@ public static partial class CanvasBuilder
             var name = left ? Box.Left(inset, 12f, content, 26f) : Box.Right(-inset, 12f, content, 26f);
             // Names show exactly as typed: markup in a name is the player's text, not ours.
             Label(player, "Name", "Player " + n, name, bold: true, align: left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight).RichText = false;
+            // The points of a match by points or boards, at the inner end of the row; hidden in a quick match.
+            var points = Label(player, "Points", "0", left ? Box.Right(0f, 0f, PointsSlot, 56f) : Box.Left(0f, 0f, PointsSlot, 56f), 26f, bold: true,
+                align: left ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, color: CanvasTheme.Gold);
+            points.GameObject.SetActive(false);
+            // In freestyle, where anyone may pocket any coin, what the player has scored in place of the pips.
+            var scored = Label(player, "Scored", "", left ? Box.Left(inset, -14f, content, 18f) : Box.Right(-inset, -14f, content, 18f), 14f,
+                align: left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight, color: CanvasTheme.TextDim);
+            scored.RichText = false;
+            scored.GameObject.SetActive(false);
             var pips = Node(player, "Pips", left ? Box.Left(inset, -14f, content, pip + 4f) : Box.Right(-inset, -14f, content, pip + 4f));
             for (int i = 0; i <= mainScript.PIECES_PER_COLOUR; i++)
             {
@@ -123,6 +135,9 @@ public static partial class CanvasBuilder
             }
         }
         Label(bar, "Queen", "ON BOARD", Box.Bottom(0f, 3f, 92f, 22f), 14f, bold: true, color: CanvasTheme.Gold);
+        // The board in play of a match of boards, under the turn coin (which the view makes smaller for it).
+        var board = Label(bar, "Board", "BOARD 1", Box.Top(0f, -29f, 92f, 18f), 13f, bold: true, color: CanvasTheme.TextLight);
+        board.GameObject.SetActive(false);
         var turn = Node(screen, "GuiBallDisplay", Box.Top(0f, -8f, 40f, 40f));
         kit.Picture(turn, "Image", "guiballs/0", Box.Center(0f, 0f, 36f, 36f));
 
@@ -324,5 +339,34 @@ public static partial class CanvasBuilder
         var stick = kit.Picture(cue.GameObject, "Cue", "cues/icon/0", Box.Center(0f, 0f, 56f, 12f));
         stick.GameObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         Label(panel, "Hint", "Settings, rules, striker and cue", Box.Bottom(0f, 92f, 440f, 24f), color: CanvasTheme.TextDim);
+        RefereeLog(panel);
+    }
+
+    /// <summary>
+    /// The referee's log inside the pause panel: a heading over a masked window of reused two-line rows, each a
+    /// stroke (who and what dropped, then the verdict); the log view places the overlay and fills the rows.
+    /// </summary>
+    private static void RefereeLog(GameObject panel)
+    {
+        var log = Node(panel, "Log", Box.TopLeft(0f, 0f, 300f, 200f));
+        var plate = log.AddComponent<Image>();
+        plate.Color = new Color(1f, 1f, 1f, 0.06f);
+        plate.CornerRadius = 10f;
+        plate.RaycastTarget = false;
+        Write(TopStrip(log, "Heading", -6f, 22f, 12f, 12f), "REFEREE'S LOG", CanvasTheme.BodySize, true, TextAnchor.MiddleLeft, CanvasTheme.Gold);
+        var view = Fill(log, "View", RefereeLogView.ViewLeft, RefereeLogView.ViewBottom, RefereeLogView.ViewRight, RefereeLogView.ViewTop);
+        view.AddComponent<RectMask>();
+        for (int i = 0; i < RefereeLogView.PooledRows; i++)
+        {
+            var row = TopStrip(view, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 0f, RefereeLogView.RowHeight);
+            var head = Write(TopStrip(row, "Head", -1f, 20f), "", RefereeLogView.HeadSize, true, TextAnchor.MiddleLeft, CanvasTheme.TextLight);
+            var verdict = Write(TopStrip(row, "Verdict", -20f, 18f, 14f), "", RefereeLogView.VerdictSize, false, TextAnchor.MiddleLeft, CanvasTheme.TextDim);
+            // Names are the players' own text, shown as typed.
+            head.RichText = verdict.RichText = false;
+            head.Wrap = verdict.Wrap = false;
+            row.SetActive(false);
+        }
+        Write(Fill(log, "Empty", 12f, 8f, 8f, 32f), RefereeLogView.NoStrokes, CanvasTheme.BodySize, false, TextAnchor.UpperLeft, CanvasTheme.TextDim);
+        log.AddComponent<RefereeLogView>();
     }
 }

@@ -67,6 +67,9 @@ public static partial class CanvasBuilder
         }
     }
 
+    // The options page's rows: a plate, an icon, a name over a line of explanation, and the row's control on the right.
+    private const float OptionRowHeight = 60f, OptionRowStep = 66f;
+
     private static void OptionsPage(CanvasKit kit, GameObject page)
     {
         // Each switch shows its setting whenever the page comes up, which also runs its handler.
@@ -80,17 +83,26 @@ public static partial class CanvasBuilder
         for (int i = 0; i < rows.Length; i++)
         {
             var r = rows[i];
-            var row = TopStrip(page, r.Name, -12f - 96f * i, 84f);
-            var plate = row.AddComponent<Image>();
-            plate.Color = new Color(1f, 1f, 1f, 0.06f);
-            plate.CornerRadius = 10f;
-            plate.RaycastTarget = false;
-            kit.Picture(row, "Icon", r.Icon, Box.Left(16f, 0f, 40f, 40f));
-            Write(TopStrip(row, "Label", -10f, 28f, 72f, 140f), r.Label, CanvasTheme.ButtonTextSize, true, TextAnchor.MiddleLeft, null);
-            Write(TopStrip(row, "Text", -40f, 36f, 72f, 140f), r.Text, CanvasTheme.BodySize, false, TextAnchor.UpperLeft, CanvasTheme.TextDim);
+            var row = OptionRow(kit, page, r.Name, i, r.Label, r.Text, r.Icon);
             kit.Switch(row, r.Name + "Toggle", Box.Right(-20f, 0f, 88f, 44f), Call(r.Method)).GameObject
                 .AddComponent(new toggleOnEnabled { targetObject = controller, targetScript = nameof(mainScript), targetVariable = r.Field });
         }
+        // The window's edge smoothing: each press gives the next choice, shown on the button.
+        var smoothing = OptionRow(kit, page, "AntiAliasing", rows.Length, "ANTI-ALIASING", "Smoother edges, from the next start.", "icons/settings");
+        kit.Button(smoothing, "AntiAliasingBtn", mainScript.antiAliasingNames[0], Box.Right(-16f, 0f, 112f, 44f), ButtonStyle.Normal, Call("onClickAntiAliasing"));
+    }
+
+    private static GameObject OptionRow(CanvasKit kit, GameObject page, string name, int index, string label, string text, string icon)
+    {
+        var row = TopStrip(page, name, -4f - OptionRowStep * index, OptionRowHeight);
+        var plate = row.AddComponent<Image>();
+        plate.Color = new Color(1f, 1f, 1f, 0.06f);
+        plate.CornerRadius = 10f;
+        plate.RaycastTarget = false;
+        kit.Picture(row, "Icon", icon, Box.Left(16f, 0f, 36f, 36f));
+        Write(TopStrip(row, "Label", -4f, 28f, 68f, 140f), label, CanvasTheme.ButtonTextSize, true, TextAnchor.MiddleLeft, null);
+        Write(TopStrip(row, "Text", -32f, 24f, 68f, 140f), text, CanvasTheme.BodySize, false, TextAnchor.UpperLeft, CanvasTheme.TextDim);
+        return row;
     }
 
     private static void MorePage(CanvasKit kit, GameObject page)

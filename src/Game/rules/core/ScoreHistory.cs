@@ -22,6 +22,18 @@ public struct ScoreHistory
         if (Count < mainScript.TOTAL_BALLS_COUNT) _slots[Count++] = (byte)(piece | (team << 5));
     }
 
+    /// <summary>Coins of a colour (the queen not among them) a team has scored and still holds.</summary>
+    public readonly int CountOf(int team, mainScript.BALLS colour)
+    {
+        int n = 0;
+        for (int k = 0; k < Count; k++)
+        {
+            int piece = _slots[k] & 31;
+            if (_slots[k] >> 5 == team && piece != mainScript.QUEEN_INDEX && MatchState.ColourOfPiece(piece) == colour) n++;
+        }
+        return n;
+    }
+
     /// <summary>Takes out the last piece a team scored and returns it, or -1 when the team has scored none.</summary>
     public int TakeLast(int team)
     {
