@@ -21,7 +21,7 @@ public class AimingFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _game = HeadlessGame.Start(null, 1, 1280, 720, Scene);
+        _game = HeadlessGame.Start(null, 1, 1280, 720, Scene, Checks.CheckScenes.Instance);
         _game.Step(300);
     }
 

@@ -9,7 +9,7 @@ using static Carrom.Game.mainScript;
 
 namespace Carrom.Bench;
 
-/// <summary>Times one expert search on a copied board with ten pieces left.</summary>
+/// <summary>Times one expert search on a copied board: mid-match with ten pieces left, or the full rack of the break.</summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The benchmark's [GlobalCleanup] disposes what its [GlobalSetup] made.")]
@@ -18,14 +18,24 @@ public class ExpertSearchBench
     private LookAheadWorld _world = null!;
     private BoardCopy _board = null!;
 
+    /// <summary>The board searched: "mid-match" (ten pieces) or "break" (the rack of a new match).</summary>
+    [Params("mid-match", "break")]
+    public string Board { get; set; } = "mid-match";
+
     /// <summary>Candidates tried by the last search.</summary>
     public int LastCandidates { get; private set; }
 
-    /// <summary>Makes the copy of the game and a mid-match board, and searches once so every cache is warm.</summary>
+    /// <summary>Makes the copy of the game and the board, and searches once so every cache is warm.</summary>
     [GlobalSetup]
     public void Setup()
     {
         _world = new LookAheadWorld();
+        if (Board == "break")
+        {
+            _board = RackOfANewMatch();
+            Search();
+            return;
+        }
         _board = new BoardCopy { Side = TURN.PLAYER_2, Queen = QUEEN_STATE.ON_BOARD, Strikes = 14 };
         _board.Assignment[0] = BALLS.WHITE;
         _board.Assignment[1] = BALLS.BLACK;
@@ -43,6 +53,25 @@ public class ExpertSearchBench
             _board.Position[index] = new Vector3(x, TableBuilder.PieceY, z);
         }
         Search();
+    }
+
+    // The board of a classic match as its first stroke is due, from a game of its own.
+    private static BoardCopy RackOfANewMatch()
+    {
+        using var game = HeadlessGame.Start(null, 1);
+        game.Runtime.Log.Sink = static _ => { };
+        game.Step(150);
+        var c = game.Controller ?? throw new InvalidOperationException("The game scene did not load.");
+        c.playingFirstMatch = false;
+        c.gameMode = GAME_MODE.CLASSIC;
+        c.modeType = MODE_TYPE.TWO_PLAYER;
+        c.startNewGame();
+        for (int f = 0; f < 600 && !c.tossDone; f++)
+        {
+            game.Runtime.Frame(LookAheadWorld.FrameTime);
+            if (!c.IsInvoking("doToss") && !c.notificationObj.ActiveSelf && c.curScreen == "InGame") c.gameStartAfterToss();
+        }
+        return BoardCopy.Of(c, c.currentTurn);
     }
 
     /// <summary>One whole search.</summary>

@@ -6,6 +6,8 @@
 #   bench/scripts/ai-matrix.sh 400 6                 # every pair, 400 matches each
 #   bench/scripts/ai-matrix.sh 200 4 3:2 2:novice    # only these pairs
 # Each pair is split into chunks of 50 matches (25 per seating) with their own seeds, run JOBS at a time.
+# With AI_MATRIX_DIR set the runner's reports are kept there, and a chunk whose report is already there is not played
+# again (a run cut short goes on where it stopped; the table can be printed again from the same folder).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 matches=${1:-400}
@@ -21,10 +23,20 @@ else
   done
 fi
 
-dotnet build -c Release src/Sim -v q -nologo >/dev/null
-sim=src/Sim/bin/Release/net10.0/Carrom.Sim
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+# AI_MATRIX_SIM names a runner built beforehand (so that a build during a long run cannot change it underneath).
+if [ -n "${AI_MATRIX_SIM:-}" ]; then
+  sim=$AI_MATRIX_SIM
+else
+  dotnet build -c Release src/Sim -v q -nologo >/dev/null
+  sim=src/Sim/bin/Release/net10.0/Carrom.Sim
+fi
+if [ -n "${AI_MATRIX_DIR:-}" ]; then
+  work=$AI_MATRIX_DIR
+  mkdir -p "$work"
+else
+  work=$(mktemp -d)
+  trap 'rm -rf "$work"' EXIT
+fi
 chunk=50
 for pair in "${pairs[@]}"; do
   a=${pair%%:*} b=${pair##*:}
@@ -34,7 +46,7 @@ for pair in "${pairs[@]}"; do
     echo "$a $b $half $seed $work/$a-$b-$k-1.json"
     echo "$b $a $half $((seed + 50)) $work/$a-$b-$k-2.json"
   done
-done | xargs -P "$jobs" -L 1 sh -c '"$0" --matches "$3" --p1 "$1" --p2 "$2" --seed "$4" --max-shots 400 >"$5"' "$sim"
+done | xargs -P "$jobs" -L 1 sh -c '[ -s "$5" ] || { "$0" --matches "$3" --p1 "$1" --p2 "$2" --seed "$4" --max-shots 400 >"$5.part" && mv "$5.part" "$5"; }' "$sim"
 
 python3 - "$work" "${pairs[@]}" <<'PY'
 import json, math, sys, glob
@@ -48,6 +60,7 @@ print("| Pair | Matches | First wins | Share | 95 % interval | Own pieces per tu
 print("|---|---|---|---|---|---|---|---|")
 search = {}
 turn = {}
+endings = {}
 for pair in pairs:
     a, b = pair.split(":")
     w = n = 0; ppt = [0, 0]; secs = [0, 0]; shots = [0, 0]; turns = [0, 0]; fouls = [0, 0]; played = 0
@@ -62,9 +75,15 @@ for pair in pairs:
             name = a if who == 0 else b
             t = turn.setdefault(name, [0.0, 0]); t[0] += r["meanShotSeconds"][seat] * r["shots"][seat]; t[1] += r["shots"][seat]
         if r.get("expertSearches", 0) > 0:
-            s = search.setdefault("3", [0, 0.0, 0.0, 0.0, 0.0])
+            s = search.setdefault("3", [0, 0.0, 0.0, 0.0, 0.0, [], []])
             k = r["expertSearches"]; s[0] += k; s[1] += r["expertSearchWallMsMean"] * k; s[2] += r["expertCandidatesMean"] * k
             s[3] += r["expertStepsMean"] * k; s[4] = max(s[4], r["expertSearchWallMsMax"])
+            for ms, st in r.get("expertSearchEach", []): s[5].append(ms); s[6].append(st)
+        for line, count in r.get("endings", {}).items():
+            # The result line names the seats; name the players instead.
+            for seat, name in ((1, b if first == 0 else a), (0, a if first == 0 else b)):
+                line = line.replace(f"Player {seat + 1}", f"<{name}>")
+            e = endings.setdefault(pair, {}); e[line] = e.get(line, 0) + count
     lo, hi = wilson(w, n)
     per = lambda i: ppt[i] / turns[i] if turns[i] else 0
     sec = lambda i: secs[i] / shots[i] if shots[i] else 0
@@ -75,7 +94,16 @@ print("|---|---|")
 for name in ["random", "novice", "0", "1", "2", "3"]:
     if name in turn and turn[name][1]: print(f"| {name} | {turn[name][0] / turn[name][1]:.2f} |")
 if search:
-    k, ms, cand, steps, mx = search["3"]
+    k, ms, cand, steps, mx, each_ms, each_steps = search["3"]
     print()
     print(f"Expert search per shot ({k} searches): {ms / k:.0f} ms wall on average (longest {mx:.0f} ms), {cand / k:.1f} candidates, {steps / k:.0f} simulated physics steps.")
+    if each_ms:
+        q = lambda v, f: sorted(v)[min(len(v) - 1, int(f * len(v)))]
+        print(f"Wall ms per search: median {q(each_ms, 0.5):.0f}, 90 % {q(each_ms, 0.9):.0f}, 99 % {q(each_ms, 0.99):.0f}, longest {max(each_ms):.0f}; "
+              f"steps per search: median {q(each_steps, 0.5):.0f}, 99 % {q(each_steps, 0.99):.0f}, most {max(each_steps):.0f}.")
+print()
+print("How the matches ended:")
+for pair in pairs:
+    for line, count in sorted(endings.get(pair, {}).items(), key=lambda x: -x[1]):
+        print(f"  {pair}: {count} x {line}")
 PY

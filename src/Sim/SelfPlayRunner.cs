@@ -109,6 +109,9 @@ public sealed class SelfPlayRunner
             r.ExpertSearchWallMsMean = _searchWallMs / r.ExpertSearches;
             r.ExpertCandidatesMean = (double)_searchCandidates / r.ExpertSearches;
             r.ExpertStepsMean = (double)_searchSteps / r.ExpertSearches;
+            var wallMs = r.ExpertSearchEach.Select(e => e[0]).Order().ToArray();
+            r.ExpertSearchWallMsMedian = wallMs[wallMs.Length / 2];
+            r.ExpertSearchWallMsP99 = wallMs[Math.Min(wallMs.Length - 1, (int)(0.99 * wallMs.Length))];
         }
         r.WallSeconds = wall.Elapsed.TotalSeconds;
         r.WallSecondsPerMatch = r.MatchesPlayed > 0 ? r.WallSeconds / r.MatchesPlayed : 0;
@@ -193,6 +196,8 @@ public sealed class SelfPlayRunner
                 _report.BoardsPlayed += c.ruleSetInPlay == RULE_SET.INTERNATIONAL ? c.boardTally.BoardsPlayed : 1;
                 _report.MatchesFinished++;
                 _report.Wins[Math.Clamp(c.gameWinner, 0, 1)]++;
+                string ending = Ending(c, shooter);
+                _report.Endings[ending] = _report.Endings.GetValueOrDefault(ending) + 1;
                 return c.strikeCount;
             }
 
@@ -250,6 +255,18 @@ public sealed class SelfPlayRunner
         }
     }
 
+    private static readonly string[] SeatNames = ["Player 1", "Player 2"];
+
+    /// <summary>The result line of a finished match, read off the board: the colour cleared, the queen, who shot last.</summary>
+    private static string Ending(mainScript c, TURN shooter)
+    {
+        int winner = Math.Clamp(c.gameWinner, 0, 1);
+        int cleared = c.ballsPottedArray[(int)BALLS.WHITE] >= PIECES_PER_COLOUR ? (int)BALLS.WHITE
+            : c.ballsPottedArray[(int)BALLS.BLACK] >= PIECES_PER_COLOUR ? (int)BALLS.BLACK : -1;
+        if (c.ruleSetInPlay != RULE_SET.QUICK || cleared < 0) return MatchEnd.WinnerOnly(SeatNames, winner, vsComputer: false);
+        return new MatchEnd(winner, (int)shooter, (BALLS)cleared, c.curQueenState).Describe(SeatNames, vsComputer: false);
+    }
+
     /// <summary>The computer sits at player 2 of a match against it; the game starts those turns itself.</summary>
     private bool ComputerAtPlayer2 => !_options.Doubles && _options.Player2Level is int l && SimOptions.IsLevel(l);
 
@@ -290,6 +307,8 @@ public sealed class SelfPlayRunner
         _report.ExpertSearchWallMsMax = Math.Max(_report.ExpertSearchWallMsMax, plan.WallMilliseconds);
         _searchCandidates += plan.Candidates;
         _searchSteps += plan.Steps;
+        _report.ExpertStepsMax = Math.Max(_report.ExpertStepsMax, plan.Steps);
+        _report.ExpertSearchEach.Add([Math.Round(plan.WallMilliseconds, 1), plan.Steps]);
     }
 
     private void CountPocketed(mainScript c, TURN shooter, int index)

@@ -82,6 +82,9 @@ public sealed class SimReport
     /// <summary>Queens covered, per player.</summary>
     public int[] QueenCovers { get; set; } = new int[2];
 
+    /// <summary>How the finished matches ended, by the result line (the players named "Player 1" and "Player 2"), with their counts.</summary>
+    public SortedDictionary<string, int> Endings { get; set; } = new(StringComparer.Ordinal);
+
     /// <summary>Matches stopped at the shot limit.</summary>
     public int MatchesAtShotLimit { get; set; }
 
@@ -111,6 +114,18 @@ public sealed class SimReport
 
     /// <summary>Longest search, wall-clock milliseconds.</summary>
     public double ExpertSearchWallMsMax { get; set; }
+
+    /// <summary>Median search, wall-clock milliseconds.</summary>
+    public double ExpertSearchWallMsMedian { get; set; }
+
+    /// <summary>The search that 99 in 100 searches took no longer than, wall-clock milliseconds.</summary>
+    public double ExpertSearchWallMsP99 { get; set; }
+
+    /// <summary>Most physics steps one search simulated.</summary>
+    public long ExpertStepsMax { get; set; }
+
+    /// <summary>Each search's wall-clock milliseconds and physics steps, in the order played (for figures over several runs).</summary>
+    public List<double[]> ExpertSearchEach { get; set; } = new();
 
     /// <summary>Exceptions raised in the game's callbacks or by the runner (one that repeats in the same place counts once).</summary>
     public int Exceptions { get; set; }

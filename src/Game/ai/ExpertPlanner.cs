@@ -35,38 +35,66 @@ public static class ExpertPlanner
     /// <summary>Best shots tried again off the line.</summary>
     public const int Rechecked = 3;
 
+    /// <summary>
+    /// What it costs to be left with the last own piece while the queen is still on the board: that piece may not
+    /// go down before the queen, so every turn from then on is a queen shot. More than a piece is worth, so that
+    /// with two own pieces left the queen is played before the next-to-last one.
+    /// </summary>
+    public const float LastPieceWaits = 12f;
+
+    /// <summary>
+    /// Physics steps the first round of trials may use; a trial is started only while fewer have been used, and the
+    /// candidates come best first, so a crowded board drops the least likely ones. Counted, never timed: the same
+    /// board and seed always try the same shots.
+    /// </summary>
+    public const int FirstRoundSteps = 3000;
+
+    /// <summary>Physics steps the whole search may use before it stops trying the best shots again off the line.</summary>
+    public const int SearchSteps = 4200;
+
     private const float MaxCut = 65f;
     private static readonly float[] Powers = { 0.7f, 1f };
 
     /// <summary>Searches the board for the best shot for the player on turn.</summary>
-    public static ExpertPlan Plan(LookAheadWorld world, BoardCopy board, int seed)
+    public static ExpertPlan Plan(LookAheadWorld world, BoardCopy board, int seed) => Plan(world, board, seed, FirstRoundSteps, SearchSteps);
+
+    /// <summary>
+    /// Searches the board for the best shot for the player on turn, with the physics steps the first round of trials
+    /// and the whole search may use (a trial is started only while fewer are used; the first always is).
+    /// </summary>
+    public static ExpertPlan Plan(LookAheadWorld world, BoardCopy board, int seed, int firstRoundSteps, int searchSteps)
     {
         var wall = Stopwatch.StartNew();
         long before = world.StepsSimulated;
+        long Used() => world.StepsSimulated - before;
         var shots = Candidates(board);
         var scored = new List<(TrialShot Shot, float Score)>(shots.Count);
-        for (int k = 0; k < shots.Count; k++) scored.Add((shots[k], Score(world.Play(board, shots[k], seed + k), board)));
-        int tried = shots.Count;
+        for (int k = 0; k < shots.Count && (k == 0 || Used() < firstRoundSteps); k++)
+            scored.Add((shots[k], Score(world.Play(board, shots[k], seed + k), board)));
+        int tried = scored.Count;
 
         // The best few again, a little off either side; a shot is worth what it does on average.
         var order = Enumerable.Range(0, scored.Count).OrderByDescending(i => scored[i].Score).ThenBy(i => i).Take(Rechecked).ToList();
-        TrialShot best = scored.Count > 0 ? scored[0].Shot : new TrialShot(0f, BaseLines.Yaw(board.Line), 0.5f);
-        float bestScore = float.MinValue;
+        TrialShot best = scored[order[0]].Shot;
+        float bestScore = scored[order[0]].Score;
+        bool rechecked = false;
         foreach (int i in order)
         {
+            if (Used() >= searchSteps) break;
             var (shot, score) = scored[i];
             float left = Score(world.Play(board, shot with { Yaw = shot.Yaw - Wobble }, seed + 1000 + 2 * i), board);
             float right = Score(world.Play(board, shot with { Yaw = shot.Yaw + Wobble }, seed + 1001 + 2 * i), board);
             tried += 2;
             float mean = 0.5f * score + 0.25f * (left + right);
-            if (mean > bestScore)
+            if (!rechecked || mean > bestScore)
             {
                 bestScore = mean;
                 best = shot;
             }
+            rechecked = true;
         }
         wall.Stop();
-        return new ExpertPlan(best, bestScore, tried, world.StepsSimulated - before, wall.Elapsed.TotalMilliseconds);
+        return new ExpertPlan(best, bestScore, tried, Used(), wall.Elapsed.TotalMilliseconds);
     }
 
     /// <summary>The shots worth trying, in a fixed order.</summary>
@@ -78,13 +106,15 @@ public static class ExpertPlanner
         int baseLine = board.Line;
         var spots = FreeSpots(at, on, baseLine);
         int own = board.FirstOwn;
-        bool queen = board.Queen == QUEEN_STATE.ON_BOARD && board.OwnDown > 0;
+        bool queen = board.Queen == QUEEN_STATE.ON_BOARD && on[QUEEN_INDEX] && board.OwnDown > 0;
+        // The last own piece waits for the queen: pocketed first, it loses the match.
+        bool lastWaits = queen && OnBoard(on, own) == 1;
 
         var pots = new List<(float Cost, TrialShot Shot)>();
         for (int k = 0; k <= PIECES_PER_COLOUR; k++)
         {
             int n = k < PIECES_PER_COLOUR ? own + k : QUEEN_INDEX;
-            if (!on[n] || (n == QUEEN_INDEX && !queen)) continue;
+            if (!on[n] || (n == QUEEN_INDEX ? !queen : lastWaits)) continue;
             foreach (var pocket in ShotGeometry.Pockets)
             {
                 Vector2 ghost = ShotGeometry.Ghost(at[n], pocket);
@@ -113,8 +143,10 @@ public static class ExpertPlanner
 
         if (pots.Count < FewPots)
         {
-            // Little to pot: nudge the own pieces nearest the striker's line towards the far side, softly and firmly.
-            var near = Enumerable.Range(own, PIECES_PER_COLOUR).Where(n => on[n]).OrderBy(n => MathF.Abs(BaseLines.AcrossOf(baseLine, at[n]) - BaseLines.Offset(baseLine))).ThenBy(n => n).Take(3);
+            // Little to pot: nudge the own pieces nearest the striker's line towards the far side, softly and firmly,
+            // and the queen once it may be played (alone when the last own piece must wait for it).
+            var near = Enumerable.Range(own, PIECES_PER_COLOUR).Where(n => on[n] && !lastWaits).OrderBy(n => MathF.Abs(BaseLines.AcrossOf(baseLine, at[n]) - BaseLines.Offset(baseLine))).ThenBy(n => n).Take(3);
+            if (queen) near = near.Prepend(QUEEN_INDEX);
             foreach (int n in near)
             {
                 float x = spots.Count > 0 ? spots.MinBy(sx => MathF.Abs(sx - BaseLines.AlongOf(baseLine, at[n]))) : 0f;
@@ -136,24 +168,49 @@ public static class ExpertPlanner
         float s = 10f * r.OwnDown - 7f * r.OpponentDown - 12f * (r.Foul ? 1 : 0);
         if (r.QueenCovered) s += 25f;
         else if (r.QueenDown && r.KeepsTurn) s += 6f;
-        if (r.KeepsTurn) s += 3f + Openings(r, board.FirstOwn, board.Line);
+        bool queenOn = r.Active[QUEEN_INDEX];
+        bool lastWaits = queenOn && OnBoard(r.Active, board.FirstOwn) == 1;
+        if (lastWaits) s -= LastPieceWaits;
+        if (r.KeepsTurn)
+        {
+            // What the player can go on with: the queen once an own piece is down, and the own pieces but a last one
+            // that must wait for it.
+            bool queenFair = queenOn && board.OwnDown + r.OwnDown > 0;
+            s += 3f + Openings(r, board.FirstOwn, board.Line, queen: queenFair, pieces: !lastWaits);
+        }
         else s -= 2.5f * Openings(r, board.FirstOpponent, board.OpponentLine);
         return s;
+    }
+
+    /// <summary>Pieces of the colour starting at <paramref name="first"/> still on the board.</summary>
+    private static int OnBoard(bool[] on, int first)
+    {
+        int count = 0;
+        for (int n = first; n < first + PIECES_PER_COLOUR; n++)
+            if (on[n]) count++;
+        return count;
     }
 
     /// <summary>
     /// How much a colour is left to pot from its base line: for each of its pieces, how straight its best open cut
     /// into any pocket is (1 for dead straight, 0 from 45 degrees on).
     /// </summary>
-    public static float Openings(TrialResult r, int first, int baseLine)
+    public static float Openings(TrialResult r, int first, int baseLine) => Openings(r, first, baseLine, queen: false, pieces: true);
+
+    /// <summary>
+    /// How much a colour is left to pot from its base line, as <see cref="Openings(TrialResult, int, int)"/>, with
+    /// the queen counted as one of its pieces or not, and its own pieces counted or not.
+    /// </summary>
+    public static float Openings(TrialResult r, int first, int baseLine, bool queen, bool pieces)
     {
         var at = new Vector2[TOTAL_BALLS_COUNT];
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++) at[n] = ShotGeometry.Flat(r.Position[n]);
         var on = r.Active;
         float sum = 0f;
-        for (int n = first; n < first + PIECES_PER_COLOUR; n++)
+        for (int k = 0; k <= PIECES_PER_COLOUR; k++)
         {
-            if (!on[n]) continue;
+            int n = k < PIECES_PER_COLOUR ? first + k : QUEEN_INDEX;
+            if (!on[n] || (n == QUEEN_INDEX ? !queen : !pieces)) continue;
             float bestCut = 90f;
             foreach (var pocket in ShotGeometry.Pockets)
             {

@@ -155,7 +155,8 @@ public sealed class LookAheadWorld : IDisposable
             c.ballsPottedArray[p] = board.Pocketed[p];
         }
         c.curQueenState = board.Queen;
-        c.strikeCount = Math.Max(2, board.Strikes);
+        // The strike count as the match has it: the first stroke of a match is the break, which opens the rack.
+        c.strikeCount = Math.Max(0, board.Strikes);
         c.powderAmountVal = board.Powder;
         c.bGameOver = false;
         c.scheduleGameCompleteAfterNotif = false;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Carrom.Engine;
 
@@ -15,6 +16,9 @@ public sealed partial class mainScript
     private LookAheadWorker? _aiLookAhead;
     private Task<ExpertPlan>? _aiPlan;
     private float _aiPlanYaw;
+
+    /// <summary>Plans that were not ready at the choice time, so that the frame waited for them (a figure for reports only).</summary>
+    public int aiPlansLate { get; private set; }
 
     /// <summary>The plan the expert played last, with what its search cost.</summary>
     public ExpertPlan? aiLastPlan { get; private set; }
@@ -42,7 +46,15 @@ public sealed partial class mainScript
         ExpertPlan plan;
         try
         {
-            plan = (_aiPlan ?? throw new InvalidOperationException("No plan was asked for.")).GetAwaiter().GetResult();
+            var pending = _aiPlan ?? throw new InvalidOperationException("No plan was asked for.");
+            // Whether the frame had to wait is a figure for whoever watches the log; the game never reads it.
+            long waitFrom = pending.IsCompleted ? 0 : Stopwatch.GetTimestamp();
+            plan = pending.GetAwaiter().GetResult();
+            if (waitFrom != 0)
+            {
+                aiPlansLate++;
+                Runtime.Log.Info($"The expert's plan came {Stopwatch.GetElapsedTime(waitFrom).TotalMilliseconds:F0} ms after its choice time; the frame waited for it.");
+            }
         }
         catch (Exception ex)
         {

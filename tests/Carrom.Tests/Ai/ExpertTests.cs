@@ -97,4 +97,118 @@ public class ExpertTests
         Assert.True(plan.Candidates > 0 && plan.Steps > 0);
         Assert.Equal(plan.Shot.X, c.cueBallPosOnHit.X, 3);
     }
+
+    /// <summary>The copy's break opens the rack as the match's break does: every piece ends where the match's break leaves it.</summary>
+    [Fact]
+    public void TheCopyBreaksTheRackAsTheMatchDoes()
+    {
+        using var t = new Carrom.Tests.Shot.ShotTable(rack: true);
+        var board = BoardCopy.Of(t.C, TURN.PLAYER_1);
+        using var world = new LookAheadWorld();
+        var copy = world.Play(board, new TrialShot(0f, 0f, 1f), seed: 1);
+
+        var c = t.C;
+        t.PlaceStriker(StrikerHome(TURN.PLAYER_1));
+        c.cueRotValueX = 0f;
+        c.cueParentObjTransform.EulerAngles = Vector3.Zero;
+        c.updateGuide();
+        int stands = c.ballStandCount;
+        c.hitTheBall(1f);
+        for (int f = 0; f < 1200 && c.ballStandCount == stands; f++) t.Game.Game.Step(1);
+
+        for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+        {
+            Assert.Equal(c.ballsArray[n].ActiveSelf, copy.Active[n]);
+            Assert.True(Vector3.Distance(c.ballsArray[n].Transform.Position, copy.Position[n]) < 1e-3f, $"piece {n + 1}");
+        }
+    }
+
+    /// <summary>The first piece a trial shot's striker would meet on its way (a piece index), or -1 for none.</summary>
+    private static int FirstMet(BoardCopy board, TrialShot shot)
+    {
+        var from = new Vector2(shot.X, Home.Z);
+        var dir = ShotGeometry.Direction(shot.Yaw);
+        int first = -1;
+        float nearest = float.MaxValue;
+        for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+        {
+            if (!board.Active[n]) continue;
+            var w = ShotGeometry.Flat(board.Position[n]) - from;
+            float along = Vector2.Dot(w, dir);
+            if (along <= 0f || (w - along * dir).Length() >= ShotGeometry.TouchDistance || along >= nearest) continue;
+            nearest = along;
+            first = n;
+        }
+        return first;
+    }
+
+    /// <summary>
+    /// Pocketed before the queen, the last own piece loses the match: with it and the queen left, every shot the
+    /// expert tries goes for the queen, whether the last piece lies open for a pot or not.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithTheLastPieceLeftEveryTrialGoesForTheQueen(bool lastPieceOpen)
+    {
+        var spot = new Vector2(-3f, Home.Z);
+        var last = lastPieceOpen ? Vector2.Lerp(spot, Pocket(3), 0.5f) : new Vector2(6f, 3f);
+        var board = Board((9, last), (QUEEN_INDEX, new Vector2(1f, 1.5f)), (0, new Vector2(-5f, 4f)), (1, new Vector2(4f, -2f)));
+        board.Pocketed[1] = 8;
+
+        var shots = ExpertPlanner.Candidates(board);
+
+        Assert.NotEmpty(shots);
+        Assert.All(shots, s => Assert.Equal(QUEEN_INDEX, FirstMet(board, s)));
+    }
+
+    /// <summary>
+    /// With two own pieces and the queen left, the queen pocketed (the turn kept) is worth more than the next-to-last
+    /// piece, after which the last one would have to wait for it.
+    /// </summary>
+    [Fact]
+    public void TheQueenComesBeforeTheNextToLastPiece()
+    {
+        var board = Board((9, new Vector2(-4f, -2f)), (10, new Vector2(5f, 3f)), (QUEEN_INDEX, Vector2.Zero), (0, new Vector2(2f, 6f)));
+        board.Pocketed[1] = 7;
+        TrialResult After(int down, bool queenDown)
+        {
+            var r = new TrialResult { OwnDown = down, QueenDown = queenDown, KeepsTurn = true };
+            for (int n = 0; n < TOTAL_BALLS_COUNT; n++)
+            {
+                r.Active[n] = board.Active[n];
+                r.Position[n] = board.Position[n];
+            }
+            if (down > 0) r.Active[9] = false;
+            if (queenDown) r.Active[QUEEN_INDEX] = false;
+            return r;
+        }
+
+        float piece = ExpertPlanner.Score(After(1, false), board), queen = ExpertPlanner.Score(After(0, true), board);
+
+        Assert.True(queen > piece, $"queen {queen}, next-to-last piece {piece}");
+    }
+
+    /// <summary>
+    /// The search's work is bounded by counted physics steps, never by the clock: given fewer steps it starts fewer
+    /// trials and stops within a trial's length of its budget, and the same board and seed always try the same shots.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 600)]
+    [InlineData(800, 1200)]
+    public void TheSearchStopsAtItsStepBudget(int firstRound, int whole)
+    {
+        var board = Board((9, new Vector2(-3f, -4f)), (10, new Vector2(4f, 1f)), (11, new Vector2(-7f, 6f)), (12, new Vector2(6f, -6f)), (0, new Vector2(0f, -1f)), (1, new Vector2(5f, 6f)), (QUEEN_INDEX, Vector2.Zero));
+        board.Pocketed[1] = 5;
+
+        using var world = new LookAheadWorld();
+        var full = ExpertPlanner.Plan(world, board, seed: 4);
+        var bounded = ExpertPlanner.Plan(world, board, seed: 4, firstRound, whole);
+        var again = ExpertPlanner.Plan(world, board, seed: 4, firstRound, whole);
+
+        Assert.True(full.Steps > whole, $"the full search took only {full.Steps} steps");
+        Assert.InRange(bounded.Steps, 1, whole + 2 * LookAheadWorld.MaxSteps);
+        Assert.True(bounded.Candidates < full.Candidates, $"{bounded.Candidates} of {full.Candidates} tried");
+        Assert.Equal((bounded.Shot, bounded.Candidates, bounded.Steps), (again.Shot, again.Candidates, again.Steps));
+    }
 }
