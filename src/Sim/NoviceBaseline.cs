@@ -37,11 +37,12 @@ public static class NoviceBaseline
     {
         var random = c.Runtime.Random;
         TURN turn = c.currentTurn;
-        Vector3 home = StrikerHome(turn);
+        int line = c.lineOnTurn;
+        Vector3 home = BaseLines.Home(line);
         Vector3 spot = home;
         for (int t = 0; t < PlacementTries; t++)
         {
-            spot = new Vector3(random.Range(-AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y, home.Z);
+            spot = BaseLines.Point(line, random.Range(-AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y);
             if (c.Runtime.Physics.OverlapSphereNonAlloc(spot, TableBuilder.StrikerRadius + 0.02f, Overlap, Layers.ballsLayerMask, c.thisColliderComp) == 0) break;
         }
         c.thisTransform.Position = spot;
@@ -56,7 +57,6 @@ public static class NoviceBaseline
             at[n] = ShotGeometry.Flat(c.ballsArray[n].Transform.Position);
         }
         Vector2 s = ShotGeometry.Flat(spot);
-        float forward = turn == TURN.PLAYER_1 ? 1f : -1f;
         int first = (int)c.ballsAssignment[(int)turn] * PIECES_PER_COLOUR;
         int down = c.ballsPottedArray[(int)c.ballsAssignment[(int)turn]];
         bool queenToo = down > 0 && c.curQueenState == QUEEN_STATE.ON_BOARD;
@@ -74,7 +74,7 @@ public static class NoviceBaseline
             {
                 Vector2 ghost = ShotGeometry.Ghost(at[n], pocket);
                 Vector2 run = ghost - s;
-                if (run.Y * forward < 0.5f) continue;
+                if (BaseLines.Ahead(line, run) < 0.5f) continue;
                 float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                 if (cut > MaxCut) continue;
                 if (!ShotGeometry.LaneClear(at, on, s, ghost, ShotGeometry.TouchDistance, n)) continue;
@@ -91,7 +91,8 @@ public static class NoviceBaseline
         else
         {
             // Nothing to pot: straight at one of their own pieces (the queen near the end), or up the board when none is left.
-            Vector2 target = s + new Vector2(0f, forward);
+            var ahead = BaseLines.Forward(line);
+            Vector2 target = s + new Vector2(ahead.X, ahead.Z);
             if (queenOnly) target = at[QUEEN_INDEX];
             int left = 0;
             for (int k = 0; k < PIECES_PER_COLOUR && !queenOnly; k++)

@@ -16,10 +16,12 @@ public sealed class Referee
     private readonly RULE_SET _rules;
     private readonly bool[] _down = new bool[19];
     private readonly int[] _owed = new int[2];   // by colour: 0 white, 1 black
+    private readonly int[] _owedAtEnd = new int[2]; // the dues of the board the last stroke ended
     private readonly int[] _score = new int[2];  // freestyle points by team
     private readonly int[] _match = new int[2];  // board points by team
     private readonly List<(int Piece, int Team)> _scored = new();
-    private int _turn, _whiteTeam, _boards, _breaker, _retakes;
+    private readonly int _seats;
+    private int _turn, _whiteTeam, _boards, _breaker, _retakes; // _turn and _breaker are seats, round the table
     private bool _breaking, _over;
     private string _queen = "board"; // board, waiting, white, black
     private int _seen;
@@ -33,13 +35,19 @@ public sealed class Referee
     /// <summary>Strokes checked.</summary>
     public int Checked { get; private set; }
 
-    /// <summary>A referee for the given rules.</summary>
-    public Referee(RULE_SET rules) => _rules = rules;
+    /// <summary>A referee for the given rules at a table of two or four seats (seat s plays for team s % 2).</summary>
+    public Referee(RULE_SET rules, int seats = 2)
+    {
+        _rules = rules;
+        _seats = seats;
+    }
+
+    private int Team => _turn % 2;
 
     /// <summary>A new match has opened: the seat on turn breaks and plays white.</summary>
     public void NewMatch(mainScript c)
     {
-        _breaker = (int)c.currentTurn;
+        _breaker = c.seatOnTurn;
         _match[0] = _match[1] = _boards = 0;
         _over = false;
         _seen = c.refereeLog.Count;
@@ -54,7 +62,7 @@ public sealed class Referee
         _scored.Clear();
         _queen = "board";
         _turn = _rules == RULE_SET.INTERNATIONAL ? _breaker : 0;
-        _whiteTeam = _rules == RULE_SET.INTERNATIONAL ? _breaker : 0;
+        _whiteTeam = _rules == RULE_SET.INTERNATIONAL ? _breaker % 2 : 0;
         _breaking = true;
         _retakes = 0;
     }
@@ -92,7 +100,9 @@ public sealed class Referee
         bool queenToWinner = _queen == (winner == _whiteTeam ? "white" : "black");
         _match[winner] += left + (queenToWinner && _match[winner] < 22 ? 3 : 0);
         _boards++;
-        _breaker = 1 - _breaker;
+        _breaker = (_breaker + 1) % _seats;
+        // The stroke that ended the board leaves its dues on its outcome; the next board starts with none.
+        Array.Copy(_owed, _owedAtEnd, 2);
         if (_match[0] >= 25 || _match[1] >= 25 || _boards > 8 || (_boards == 8 && _match[0] != _match[1])) _over = true;
         else NewBoard();
         return true;
@@ -109,7 +119,7 @@ public sealed class Referee
             if (!c.scheduleGameCompleteAfterNotif && !c.bGameOver) Disagree(where, "the match should have ended");
             return;
         }
-        if ((int)c.currentTurn != _turn) Disagree(where, $"turn {(int)c.currentTurn}, expected {_turn}");
+        if (c.seatOnTurn != _turn) Disagree(where, $"turn {c.seatOnTurn}, expected {_turn}");
         for (int i = 0; i < 19; i++)
             if (c.ballsArray[i].ActiveSelf == _down[i]) Disagree(where, $"piece {i + 1} {(_down[i] ? "on" : "off")} the board");
         string queen = c.curQueenState switch
@@ -122,8 +132,9 @@ public sealed class Referee
         if (queen != _queen) Disagree(where, $"queen {queen}, expected {_queen}");
         if (_rules == RULE_SET.INTERNATIONAL)
         {
-            var next = c.refereeLog[^1].Outcome.Next;
-            if (next.WhiteDue != _owed[0] || next.BlackDue != _owed[1]) Disagree(where, $"dues {next.WhiteDue}/{next.BlackDue}, expected {_owed[0]}/{_owed[1]}");
+            var last = c.refereeLog[^1].Outcome;
+            var owed = last.End is null ? _owed : _owedAtEnd;
+            if (last.Next.WhiteDue != owed[0] || last.Next.BlackDue != owed[1]) Disagree(where, $"dues {last.Next.WhiteDue}/{last.Next.BlackDue}, expected {owed[0]}/{owed[1]}");
             if (c.boardTally.Points0 != _match[0] || c.boardTally.Points1 != _match[1]) Disagree(where, $"points {c.boardTally.Points0}-{c.boardTally.Points1}, expected {_match[0]}-{_match[1]}");
         }
         if (_rules == RULE_SET.FREESTYLE)
@@ -161,7 +172,7 @@ public sealed class Referee
             _queen = "board";
             PutBack(Queen);
         }
-        _turn = 1 - _turn;
+        _turn = (_turn + 1) % _seats;
     }
 
     // The quick match: own piece or queen keeps the turn; the queen is covered by the next own piece; the striker gives
@@ -169,7 +180,7 @@ public sealed class Referee
     private bool Quick(PieceList drops, bool striker, out int winner)
     {
         winner = -1;
-        int own = ColourOfTeam(_turn);
+        int own = ColourOfTeam(Team);
         bool keep = false;
         for (int k = 0; k < drops.Count; k++)
         {
@@ -190,7 +201,7 @@ public sealed class Referee
         {
             if (Left(colour) != 0) continue;
             int clearedTeam = colour == 0 ? _whiteTeam : 1 - _whiteTeam;
-            winner = _queen != "board" ? clearedTeam : 1 - _turn;
+            winner = _queen != "board" ? clearedTeam : 1 - Team;
             return true;
         }
         if (keep && !striker) return false;
@@ -210,7 +221,7 @@ public sealed class Referee
     {
         winner = -1;
         left = 0;
-        int own = ColourOfTeam(_turn), opp = 1 - own;
+        int own = ColourOfTeam(Team), opp = 1 - own;
         if (_breaking && !contacted && drops.Count == 0 && !striker && _retakes < 2)
         {
             _retakes++;
@@ -243,7 +254,7 @@ public sealed class Referee
 
         if (oppDropped && Left(opp) == 0)
         {
-            winner = 1 - _turn;
+            winner = 1 - Team;
             left = Left(own) + _owed[own];
             return true;
         }
@@ -281,7 +292,7 @@ public sealed class Referee
         {
             if (_queen is "white" or "black")
             {
-                winner = _turn;
+                winner = Team;
                 left = Left(opp) + _owed[opp];
                 return true;
             }
@@ -311,7 +322,7 @@ public sealed class Referee
     private bool Freestyle(PieceList drops, bool striker, out int winner)
     {
         winner = -1;
-        int team = _turn;
+        int team = Team;
         foreach (int p in drops.ToArray()) _down[p] = true;
         if (striker)
         {

@@ -166,10 +166,14 @@ public sealed class SelfPlayRunner
                 awaiting = true;
                 turnStart = restedAt = now;
                 lastStand = c.ballStandCount;
-                referee = new Referee(_options.Rules);
+                referee = new Referee(_options.Rules, _options.Doubles ? DOUBLES_SEATS : 2);
                 referee.NewMatch(c);
                 // The toss may give the break to player 2; the game starts the computer's turns as player 2 itself.
-                if (TwoPlayer && c.currentTurn == TURN.PLAYER_2) SoakShooter.PlayShot(c);
+                if (_options.Doubles)
+                {
+                    if (!c.seatIsComputer(c.seatOnTurn)) StartSeatTurn(c);
+                }
+                else if (TwoPlayer && c.currentTurn == TURN.PLAYER_2) SoakShooter.PlayShot(c);
                 else if (c.currentTurn == TURN.PLAYER_1 || !ComputerAtPlayer2) StartSeatTurn(c);
             }
 
@@ -228,7 +232,12 @@ public sealed class SelfPlayRunner
                 stallCounted = false;
                 turnStart = restedAt = now;
                 // The game starts the computer's turns as player 2 itself; every other turn is started here.
-                if (TwoPlayer && c.tossDone) SoakShooter.PlayShot(c);
+                if (_options.Doubles)
+                {
+                    // At a doubles table the game starts its computer seats' turns itself.
+                    if (c.tossDone && !c.seatIsComputer(c.seatOnTurn)) StartSeatTurn(c);
+                }
+                else if (TwoPlayer && c.tossDone) SoakShooter.PlayShot(c);
                 else if ((c.currentTurn == TURN.PLAYER_1 || !ComputerAtPlayer2) && c.tossDone) StartSeatTurn(c);
                 // Each seat plays at its own level; the computer reads it only when it chooses, a second later.
                 else if (_options.Player2Level is int level) c.aiDifficulty = level;
@@ -259,7 +268,7 @@ public sealed class SelfPlayRunner
     }
 
     /// <summary>The computer sits at player 2 of a match against it; the game starts those turns itself.</summary>
-    private bool ComputerAtPlayer2 => _options.Player2Level is int l && SimOptions.IsLevel(l);
+    private bool ComputerAtPlayer2 => !_options.Doubles && _options.Player2Level is int l && SimOptions.IsLevel(l);
 
     /// <summary>The runner's referee re-checks the strokes settled since it last looked; disagreements go in the report.</summary>
     private void Referee(Referee? referee, int match)
@@ -319,6 +328,16 @@ public sealed class SelfPlayRunner
         c.playerNames = new[] { "Player 1", "Player 2" };
         c.aiDifficulty = _options.Player2Level is int l && SimOptions.IsLevel(l) ? l : AI_DEFAULT_LEVEL;
         c.ruleSet = _options.Rules;
+        c.doubles = _options.Doubles;
+        if (_options.Doubles)
+        {
+            for (int s = 0; s < DOUBLES_SEATS; s++)
+            {
+                int? level = s % 2 == 0 ? _options.Player1Level : _options.Player2Level;
+                c.seatNames[s] = "Seat " + (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                c.seatLevel[s] = level is int l2 && SimOptions.IsLevel(l2) ? l2 : SEAT_PERSON;
+            }
+        }
         c.startNewGame();
     }
 

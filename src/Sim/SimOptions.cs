@@ -10,7 +10,8 @@ namespace Carrom.Sim;
 /// <param name="Seed">Seed of the first match; match k plays with seed + k.</param>
 /// <param name="MaxShots">A match is stopped unfinished after this many shots.</param>
 /// <param name="Rules">The rule set the matches are played by.</param>
-public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int? Player2Level = 1, int Seed = 1, int MaxShots = 300, RULE_SET Rules = RULE_SET.QUICK)
+/// <param name="Doubles">Four at the table: player 1's level sits at seats 1 and 3 (team A), player 2's at seats 2 and 4 (team B).</param>
+public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int? Player2Level = 1, int Seed = 1, int MaxShots = 300, RULE_SET Rules = RULE_SET.QUICK, bool Doubles = false)
 {
     /// <summary>The computer's lowest skill level (easy).</summary>
     public const int LowestLevel = 0;
@@ -22,7 +23,7 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int? Pl
     public const int Novice = -1;
 
     /// <summary>The usage line printed for a bad command line.</summary>
-    public const string Usage = "usage: Carrom.Sim --matches N --p1 LEVEL|novice|random --p2 LEVEL|novice|random --seed S --max-shots M --rules quick|international|freestyle";
+    public const string Usage = "usage: Carrom.Sim --matches N --p1 LEVEL|novice|random --p2 LEVEL|novice|random --seed S --max-shots M --rules quick|international|freestyle [--doubles]";
 
     /// <summary>Reads the command line; null with an error message when it cannot be understood.</summary>
     public static SimOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -32,6 +33,11 @@ public sealed record SimOptions(int Matches = 10, int? Player1Level = 1, int? Pl
         for (int k = 0; k < args.Count; k++)
         {
             string name = args[k];
+            if (name == "--doubles")
+            {
+                o = o with { Doubles = true };
+                continue;
+            }
             if (k + 1 >= args.Count)
             {
                 error = $"{name} needs a value";

@@ -17,12 +17,13 @@ public static class SoakShooter
     {
         var random = c.Runtime.Random;
         TURN turn = c.currentTurn;
-        Vector3 home = StrikerHome(turn);
+        int line = c.lineOnTurn;
+        Vector3 home = BaseLines.Home(line);
         float half = AI_BASE_LINE_HALF;
         Vector3 spot = home;
         for (int t = 0; t < PlacementTries; t++)
         {
-            spot = new Vector3(random.Range(-half, half), home.Y, home.Z);
+            spot = BaseLines.Point(line, random.Range(-half, half), home.Y);
             if (c.Runtime.Physics.OverlapSphereNonAlloc(spot, TableBuilder.StrikerRadius + 0.02f, Overlap, Layers.ballsLayerMask, c.thisColliderComp) == 0) break;
         }
         c.thisTransform.Position = spot;
@@ -40,7 +41,7 @@ public static class SoakShooter
             if (c.ballsArray[n].ActiveSelf) on++;
         int pick = on > 0 ? random.Range(0, on) : -1;
         // With none of its own left the shooter plays towards the far side.
-        Vector3 target = new(spot.X, spot.Y, -spot.Z);
+        Vector3 target = BaseLines.AlongX(line) ? new(spot.X, spot.Y, -spot.Z) : new(-spot.X, spot.Y, spot.Z);
         for (int n = first; n < first + count && pick >= 0; n++)
         {
             if (!c.ballsArray[n].ActiveSelf || pick-- != 0) continue;

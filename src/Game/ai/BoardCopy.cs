@@ -20,6 +20,22 @@ public sealed class BoardCopy
     /// <summary>The player on turn.</summary>
     public TURN Side { get; set; }
 
+    private int? _line, _opponentLine;
+
+    /// <summary>The base line the player on turn strikes from (see <see cref="BaseLines"/>): the player's own with two at the table, unless set.</summary>
+    public int Line
+    {
+        get => _line ?? BaseLines.OfSeat((int)Side, 2);
+        set => _line = value;
+    }
+
+    /// <summary>The base line the opponent strikes from next: the other player's with two at the table, unless set.</summary>
+    public int OpponentLine
+    {
+        get => _opponentLine ?? BaseLines.OfSeat(1 - (int)Side, 2);
+        set => _opponentLine = value;
+    }
+
     /// <summary>The colour each player plays.</summary>
     public BALLS[] Assignment { get; } = new BALLS[2];
 

@@ -103,8 +103,8 @@ public static class ExpertPlanner
         var at = new Vector2[TOTAL_BALLS_COUNT];
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++) at[n] = ShotGeometry.Flat(board.Position[n]);
         var on = board.Active;
-        float z = StrikerHome(board.Side).Z, forward = z < 0f ? 1f : -1f;
-        var spots = FreeSpots(at, on, z);
+        int baseLine = board.Line;
+        var spots = FreeSpots(at, on, baseLine);
         int own = board.FirstOwn;
         bool queen = board.Queen == QUEEN_STATE.ON_BOARD && on[QUEEN_INDEX] && board.OwnDown > 0;
         // The last own piece waits for the queen: pocketed first, it loses the match.
@@ -124,9 +124,9 @@ public static class ExpertPlanner
                 TrialShot shot = default;
                 foreach (float x in spots)
                 {
-                    var s = new Vector2(x, z);
+                    var s = BaseLines.Spot(baseLine, x);
                     Vector2 line = ghost - s;
-                    if (line.Y * forward < 0.5f) continue;
+                    if (BaseLines.Ahead(baseLine, line) < 0.5f) continue;
                     float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                     if (cut > MaxCut) continue;
                     float cost = cut + 0.3f * (line.Length() + run);
@@ -145,19 +145,19 @@ public static class ExpertPlanner
         {
             // Little to pot: nudge the own pieces nearest the striker's line towards the far side, softly and firmly,
             // and the queen once it may be played (alone when the last own piece must wait for it).
-            var near = Enumerable.Range(own, PIECES_PER_COLOUR).Where(n => on[n] && !lastWaits).OrderBy(n => MathF.Abs(at[n].Y - z)).ThenBy(n => n).Take(3);
+            var near = Enumerable.Range(own, PIECES_PER_COLOUR).Where(n => on[n] && !lastWaits).OrderBy(n => MathF.Abs(BaseLines.AcrossOf(baseLine, at[n]) - BaseLines.Offset(baseLine))).ThenBy(n => n).Take(3);
             if (queen) near = near.Prepend(QUEEN_INDEX);
             foreach (int n in near)
             {
-                float x = spots.Count > 0 ? spots.MinBy(sx => MathF.Abs(sx - at[n].X)) : 0f;
-                var s = new Vector2(x, z);
+                float x = spots.Count > 0 ? spots.MinBy(sx => MathF.Abs(sx - BaseLines.AlongOf(baseLine, at[n]))) : 0f;
+                var s = BaseLines.Spot(baseLine, x);
                 Vector2 line = at[n] - s;
-                if (MathF.Abs(line.Y) < 0.5f) continue;
+                if (MathF.Abs(BaseLines.AcrossOf(baseLine, line)) < 0.5f) continue;
                 list.Add(new TrialShot(x, ShotGeometry.Yaw(line), 0.35f));
                 list.Add(new TrialShot(x, ShotGeometry.Yaw(line), 0.65f));
             }
         }
-        if (list.Count == 0) list.Add(new TrialShot(spots.Count > 0 ? spots[spots.Count / 2] : 0f, forward > 0f ? 0f : 180f, 0.6f));
+        if (list.Count == 0) list.Add(new TrialShot(spots.Count > 0 ? spots[spots.Count / 2] : 0f, BaseLines.Yaw(baseLine), 0.6f));
         return list;
     }
 
@@ -168,7 +168,6 @@ public static class ExpertPlanner
         float s = 10f * r.OwnDown - 7f * r.OpponentDown - 12f * (r.Foul ? 1 : 0);
         if (r.QueenCovered) s += 25f;
         else if (r.QueenDown && r.KeepsTurn) s += 6f;
-        TURN other = board.Side == TURN.PLAYER_1 ? TURN.PLAYER_2 : TURN.PLAYER_1;
         bool queenOn = r.Active[QUEEN_INDEX];
         bool lastWaits = queenOn && OnBoard(r.Active, board.FirstOwn) == 1;
         if (lastWaits) s -= LastPieceWaits;
@@ -177,9 +176,9 @@ public static class ExpertPlanner
             // What the player can go on with: the queen once an own piece is down, and the own pieces but a last one
             // that must wait for it.
             bool queenFair = queenOn && board.OwnDown + r.OwnDown > 0;
-            s += 3f + Openings(r, board.FirstOwn, StrikerHome(board.Side).Z, queen: queenFair, pieces: !lastWaits);
+            s += 3f + Openings(r, board.FirstOwn, board.Line, queen: queenFair, pieces: !lastWaits);
         }
-        else s -= 2.5f * Openings(r, board.FirstOpponent, StrikerHome(other).Z);
+        else s -= 2.5f * Openings(r, board.FirstOpponent, board.OpponentLine);
         return s;
     }
 
@@ -196,18 +195,18 @@ public static class ExpertPlanner
     /// How much a colour is left to pot from its base line: for each of its pieces, how straight its best open cut
     /// into any pocket is (1 for dead straight, 0 from 45 degrees on).
     /// </summary>
-    public static float Openings(TrialResult r, int first, float z) => Openings(r, first, z, queen: false, pieces: true);
+    public static float Openings(TrialResult r, int first, int baseLine) => Openings(r, first, baseLine, queen: false, pieces: true);
 
     /// <summary>
-    /// How much a colour is left to pot from its base line, as <see cref="Openings(TrialResult, int, float)"/>, with
+    /// How much a colour is left to pot from its base line, as <see cref="Openings(TrialResult, int, int)"/>, with
     /// the queen counted as one of its pieces or not, and its own pieces counted or not.
     /// </summary>
-    public static float Openings(TrialResult r, int first, float z, bool queen, bool pieces)
+    public static float Openings(TrialResult r, int first, int baseLine, bool queen, bool pieces)
     {
         var at = new Vector2[TOTAL_BALLS_COUNT];
         for (int n = 0; n < TOTAL_BALLS_COUNT; n++) at[n] = ShotGeometry.Flat(r.Position[n]);
         var on = r.Active;
-        float forward = z < 0f ? 1f : -1f, sum = 0f;
+        float sum = 0f;
         for (int k = 0; k <= PIECES_PER_COLOUR; k++)
         {
             int n = k < PIECES_PER_COLOUR ? first + k : QUEEN_INDEX;
@@ -219,9 +218,9 @@ public static class ExpertPlanner
                 bool pocketLane = false;
                 for (int i = 0; i <= 8; i++)
                 {
-                    var s = new Vector2(-AI_BASE_LINE_HALF + 2.1f * i, z);
+                    var s = BaseLines.Spot(baseLine, -AI_BASE_LINE_HALF + 2.1f * i);
                     Vector2 line = ghost - s;
-                    if (line.Y * forward < 0.5f) continue;
+                    if (BaseLines.Ahead(baseLine, line) < 0.5f) continue;
                     float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                     if (cut >= bestCut) continue;
                     if (!pocketLane && !ShotGeometry.LaneClear(at, on, at[n], pocket, 2f * TableBuilder.PieceRadius, n)) break;
@@ -235,14 +234,14 @@ public static class ExpertPlanner
         return sum;
     }
 
-    private static List<float> FreeSpots(Vector2[] at, bool[] on, float z)
+    private static List<float> FreeSpots(Vector2[] at, bool[] on, int baseLine)
     {
         float clearance = PLACEMENT_CLEARANCE + TableBuilder.PieceRadius + 0.05f;
         var spots = new List<float>();
         for (int i = 0; i <= 24; i++)
         {
             float x = -AI_BASE_LINE_HALF + 2f * AI_BASE_LINE_HALF * i / 24f;
-            var s = new Vector2(x, z);
+            var s = BaseLines.Spot(baseLine, x);
             bool free = true;
             for (int n = 0; n < at.Length && free; n++) free = !on[n] || Vector2.Distance(at[n], s) >= clearance;
             if (free) spots.Add(x);

@@ -92,8 +92,7 @@ public sealed class LookAheadWorld : IDisposable
         var c = _c;
         var rt = _game.Runtime;
         TURN side = board.Side;
-        Vector3 home = StrikerHome(side);
-        Aim(new Vector3(Math.Clamp(shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y, home.Z), shot.Yaw);
+        Aim(BaseLines.Point(board.Line, Math.Clamp(shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), BaseLines.Home(board.Line).Y), shot.Yaw);
 
         int fouls = c.foulsBooked[(int)side];
         int stands = c.ballStandCount;

@@ -65,7 +65,20 @@ public sealed partial class mainScript
     public const float AI_FIRST_TURNING_SPEED = 0.1f;
 
     /// <summary>How well the computer plays at the level set now.</summary>
-    private AiSkill aiSkill => AiSkill.Of(aiDifficulty);
+    private AiSkill aiSkill => AiSkill.Of(doublesInPlay && aiSeatLevel >= 0 ? aiSeatLevel : aiDifficulty);
+
+    /// <summary>The level of the doubles seat the computer plays this turn; <see cref="SEAT_PERSON"/> outside doubles.</summary>
+    internal int aiSeatLevel = SEAT_PERSON;
+
+    /// <summary>The base line the computer strikes from this turn: its seat's at a doubles table, else its player's.</summary>
+    private int aiLine => doublesInPlay ? lineOnTurn : BaseLines.OfSeat((int)aiSide, 2);
+
+    /// <summary>Begins the computer's turn for a doubles seat, at that seat's level.</summary>
+    private void aiStartForSeat(int seat)
+    {
+        aiSeatLevel = (uint)seat < DOUBLES_SEATS ? seatLevel[seat] : SEAT_PERSON;
+        aiStartFor((TURN)(seat & 1));
+    }
 
     /// <summary>The player the computer plays this turn: player 2 in a match against it; the self-play runner also seats it as player 1.</summary>
     internal TURN aiSide = TURN.PLAYER_2;

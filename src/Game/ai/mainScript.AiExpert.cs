@@ -32,6 +32,8 @@ public sealed partial class mainScript
     private void aiStartPlanning()
     {
         var board = BoardCopy.Of(this, aiSide);
+        board.Line = aiLine;
+        board.OpponentLine = doublesInPlay ? BaseLines.OfSeat(seatOnTurn + 1, DOUBLES_SEATS) : BaseLines.OfSeat(1 - (int)aiSide, 2);
         int seed = Runtime.Random.Range(0, int.MaxValue);
         _aiPlan = aiLookAhead.Run(world => ExpertPlanner.Plan(world, board, seed));
         Invoke(nameof(aiExpertPlay), AI_CHOICE_DELAY);
@@ -65,9 +67,9 @@ public sealed partial class mainScript
         _aiPlan = null;
         aiLastPlan = plan;
 
-        Vector3 home = StrikerHome(aiSide);
+        int line = aiLine;
         cueBallMeshTrans.SetParent(null, keepWorld: true);
-        thisTransform.Position = new Vector3(Math.Clamp(plan.Shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), home.Y, home.Z);
+        thisTransform.Position = BaseLines.Point(line, Math.Clamp(plan.Shot.X, -AI_BASE_LINE_HALF, AI_BASE_LINE_HALF), BaseLines.Home(line).Y);
         cueBallMeshTrans.SetParent(thisTransform, keepWorld: true);
         thisRigidbody.Velocity = Vector3.Zero;
         cueParentObjTransform.Position = thisTransform.Position;

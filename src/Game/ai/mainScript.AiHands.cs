@@ -47,23 +47,23 @@ public sealed partial class mainScript
     public void aiPlaceBall()
     {
         if (!aiTurnLive(nameof(aiPlaceBall))) return;
-        Vector3 home = StrikerHome(aiSide);
-        float y = home.Y, z = home.Z;
+        int line = aiLine;
+        float y = BaseLines.Home(line).Y;
 
         // The mesh stays behind while the striker jumps and then glides to it.
         cueBallMeshTrans.SetParent(null, keepWorld: true);
         float x;
-        if (aiSkill.ChoosesSpot && aiSpotForBestPot(z) is float chosen)
+        if (aiSkill.ChoosesSpot && aiSpotForBestPot(line) is float chosen)
             x = chosen;
-        else if (!Runtime.Physics.CheckCapsule(new Vector3(-AI_BASE_LINE_HALF, y, z), new Vector3(AI_BASE_LINE_HALF, y, z), 0.7f, Layers.ballsLayerMask))
+        else if (!Runtime.Physics.CheckCapsule(BaseLines.Point(line, -AI_BASE_LINE_HALF, y), BaseLines.Point(line, AI_BASE_LINE_HALF, y), 0.7f, Layers.ballsLayerMask))
             x = Runtime.Random.Range(0f, AI_BASE_LINE_HALF) * getRandomOneOrMinusOne();
         else
         {
-            x = aiFreeSpotOnBaseLine(y, z);
-            thisTransform.Position = new Vector3(x, y, z);
-            x = aiJiggleIntoRoom(x);
+            x = aiFreeSpotOnBaseLine(line, y);
+            thisTransform.Position = BaseLines.Point(line, x, y);
+            x = aiJiggleIntoRoom(line, x);
         }
-        thisTransform.Position = new Vector3(x, y, z);
+        thisTransform.Position = BaseLines.Point(line, x, y);
         cueBallMeshTrans.SetParent(thisTransform, keepWorld: true);
         thisRigidbody.Velocity = Vector3.Zero;
         cueParentObjTransform.Position = thisTransform.Position;
@@ -73,7 +73,7 @@ public sealed partial class mainScript
     /// The spot on the base line from which the straightest pot with open lanes can be played (shorter runs break
     /// ties), as a good player walks the line looking for one; none when no spot opens a pot.
     /// </summary>
-    private float? aiSpotForBestPot(float z)
+    private float? aiSpotForBestPot(int line)
     {
         Span<Vector2> at = stackalloc Vector2[TOTAL_BALLS_COUNT];
         Span<bool> on = stackalloc bool[TOTAL_BALLS_COUNT];
@@ -84,13 +84,12 @@ public sealed partial class mainScript
         }
         int first = aiFirstOwnIndex;
         bool queen = curQueenState == QUEEN_STATE.ON_BOARD && ballsPottedArray[(int)ballsAssignment[(int)aiSide]] > 0;
-        float forward = z < 0f ? 1f : -1f;
         float clearance = PLACEMENT_CLEARANCE + TableBuilder.PieceRadius + 0.1f;
         float? best = null;
         float bestCost = float.MaxValue;
         for (float x = -AI_BASE_LINE_HALF; x <= AI_BASE_LINE_HALF + 1e-3f; x += 0.3f)
         {
-            var s = new Vector2(x, z);
+            var s = BaseLines.Spot(line, x);
             bool free = true;
             for (int n = 0; n < TOTAL_BALLS_COUNT && free; n++) free = !on[n] || Vector2.Distance(at[n], s) >= clearance;
             if (!free) continue;
@@ -102,7 +101,7 @@ public sealed partial class mainScript
                 {
                     Vector2 ghost = ShotGeometry.Ghost(at[n], pocket);
                     Vector2 run = ghost - s;
-                    if (run.Y * forward < 0.5f) continue;
+                    if (BaseLines.Ahead(line, run) < 0.5f) continue;
                     float cut = ShotGeometry.Cut(s, ghost, at[n], pocket);
                     if (cut > 180f - AI_STRAIGHT_POT_ANGLE) continue;
                     float cost = cut + 0.4f * (run.Length() + Vector2.Distance(at[n], pocket));
@@ -118,14 +117,14 @@ public sealed partial class mainScript
     }
 
     // Candidates from near the ends towards the centre, each on a random side, and at last an end of the line whatever lies there.
-    private float aiFreeSpotOnBaseLine(float y, float z)
+    private float aiFreeSpotOnBaseLine(int line, float y)
     {
         float x = 0f;
         var debug = CHEAT_ENABLED ? Runtime.Find("tempPlacementDebug")?.Transform : null;
         for (int n = 10; n >= 1; n--)
         {
             x = getRandomOneOrMinusOne() * (AI_BASE_LINE_HALF - 2f * AI_BASE_LINE_HALF / n);
-            var point = new Vector3(x, y, z);
+            var point = BaseLines.Point(line, x, y);
             if (debug is not null) debug.Position = point;
             if (n == 1 || Runtime.Physics.OverlapSphereNonAlloc(point, 0.8f, _aiOverlap, Layers.ballsLayerMask) == 0) break;
         }
@@ -133,13 +132,13 @@ public sealed partial class mainScript
     }
 
     // A random shift into the larger of the free rooms on either side, measured to the nearest piece or the line's end.
-    private float aiJiggleIntoRoom(float x)
+    private float aiJiggleIntoRoom(int line, float x)
     {
         Vector3 from = thisTransform.Position;
         float left = x + AI_BASE_LINE_HALF, right = AI_BASE_LINE_HALF - x;
-        if (left > 0f && Runtime.Physics.SphereCast(from, sCastRadiusStriker, -Vector3.UnitX, out var hitLeft, left, Layers.ballsLayerMask, thisColliderComp))
+        if (left > 0f && Runtime.Physics.SphereCast(from, sCastRadiusStriker, -BaseLines.AlongAxis(line), out var hitLeft, left, Layers.ballsLayerMask, thisColliderComp))
             left = hitLeft.Distance - 0.75f;
-        if (right > 0f && Runtime.Physics.SphereCast(from, sCastRadiusStriker, Vector3.UnitX, out var hitRight, right, Layers.ballsLayerMask, thisColliderComp))
+        if (right > 0f && Runtime.Physics.SphereCast(from, sCastRadiusStriker, BaseLines.AlongAxis(line), out var hitRight, right, Layers.ballsLayerMask, thisColliderComp))
             right = hitRight.Distance - 0.75f;
         // A piece closer than the margin leaves no room on that side, not a negative one.
         left = MathF.Max(0f, left);

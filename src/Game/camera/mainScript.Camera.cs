@@ -127,7 +127,8 @@ public sealed partial class mainScript
             if (bGameOver) return;
             // While a player holds the striker the view holds still, so the striker stays under the pointer.
             if (bBallInHand && !aiPlaying) return;
-            Vector3 follow = aiPlaying ? CUEBALL_START_POS
+            // The computer's turn is watched from the line it plays from: player 1's in a match against it, its own seat's in doubles.
+            Vector3 follow = aiPlaying ? (doublesInPlay ? homeOnTurn() : CUEBALL_START_POS)
                 : (!ballIsStanding || cueBallPotted) ? cueBallPosOnHit
                 : thisTransform.Position;
             camParentObjInGameTransform.Position = GameMath.dampTowards(camParentObjInGameTransform.Position, follow, ref camParentPosVel, 0.3f, dt);

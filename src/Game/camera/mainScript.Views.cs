@@ -41,8 +41,8 @@ public sealed partial class mainScript
     /// <summary>True when the board holds still on screen (either fixed view).</summary>
     public bool fixedViewActive() => activeView() != CAMERA_VIEW.FOLLOW_AIM;
 
-    /// <summary>Yaw of a fixed view: from player 1's side, or from player 2's in their turn of a two-player match.</summary>
-    public float fixedViewYaw() => viewingPlayer() == 1 ? 180f : 0f;
+    /// <summary>Yaw of a fixed view: from player 1's side, or from player 2's in their turn of a two-player match; at a doubles table from the seat on turn.</summary>
+    public float fixedViewYaw() => doublesInPlay ? BaseLines.Yaw(lineOnTurn) : viewingPlayer() == 1 ? 180f : 0f;
 
     /// <summary>Pitch of a fixed view, degrees below the horizon.</summary>
     public static float fixedViewPitch(CAMERA_VIEW view) => view == CAMERA_VIEW.TOP_DOWN ? 90f : FIXED_3D_PITCH;

@@ -155,10 +155,10 @@ public sealed partial class mainScript
     }
 
     /// <summary>Turns the aim and the view to face across the board from the base line of the player on turn.</summary>
-    public void resetCueAndCamDirection() => ResetCueAndCam(currentTurn == TURN.PLAYER_1 ? 5f : -5f);
+    public void resetCueAndCamDirection() => ResetCueAndCam(BaseLines.Forward(lineOnTurn) * 5f);
 
     /// <summary>Turns the aim and the view to face across the board from player 1's side, where a match against the computer is watched.</summary>
-    public void resetCueAndCamDirectionForSinglePlayer() => ResetCueAndCam(5f);
+    public void resetCueAndCamDirectionForSinglePlayer() => ResetCueAndCam(BaseLines.Forward(0) * 5f);
 
     /// <summary>
     /// Before the first strike of a rack the aim starts on the rack's centre, at the striker's height, so that a straight
@@ -173,11 +173,11 @@ public sealed partial class mainScript
         return Vector3.DistanceSquared(centre, striker) > 1e-4f ? centre : null;
     }
 
-    private void ResetCueAndCam(float ahead)
+    private void ResetCueAndCam(Vector3 ahead)
     {
         // Let go of the camera where it is; switching the mode below hangs it under the play rig and it glides in.
         cameraObjTransform.SetParent(null, keepWorld: true);
-        cueParentObjTransform.LookAt(openingAimTarget() ?? cueParentObjTransform.Position + new Vector3(0f, 0f, ahead));
+        cueParentObjTransform.LookAt(openingAimTarget() ?? cueParentObjTransform.Position + ahead);
         float yaw = cueParentObjTransform.EulerAngles.Y;
         inputToRotValue = new Vector2(yaw, inputToRotValue.Y);
         inputToRotTarget = new Vector2(yaw, inputToRotTarget.Y);

@@ -184,8 +184,7 @@ public sealed partial class mainScript
     public bool pointerOnBaseLineBand()
     {
         if (Runtime.UI.IsPointerOverControl || !pointerOnBoard(out var at)) return false;
-        float lineZ = currentTurn == TURN.PLAYER_1 ? -BASE_LINE_Z : BASE_LINE_Z;
-        return MathF.Abs(at.Z - lineZ) <= BASE_LINE_BAND_HALF_WIDTH && MathF.Abs(at.X) <= BASE_LINE_HALF_LENGTH + BASE_LINE_BAND_HALF_WIDTH;
+        return BaseLines.InBand(lineOnTurn, at, BASE_LINE_BAND_HALF_WIDTH);
     }
 
     /// <summary>A press on the striker's circle picks it up (cue and guide go, the ring shows, the striker rises); the release puts it down.</summary>
@@ -222,7 +221,8 @@ public sealed partial class mainScript
     /// </summary>
     public void placementDragStep()
     {
-        if (Runtime.Input.PointerHeld && pointerOnBoard(out var at)) thisTransform.Position = thisTransform.Position with { X = at.X };
+        if (Runtime.Input.PointerHeld && pointerOnBoard(out var at))
+            thisTransform.Position = BaseLines.Point(lineOnTurn, BaseLines.AlongOf(lineOnTurn, at), thisTransform.Position.Y);
         limitBallInHand();
         if (!strikerPlaceble && ballIsStanding) markPlacementLegalIfClear();
         placeBallInHandIndicator();
@@ -233,9 +233,7 @@ public sealed partial class mainScript
     /// <summary>Holds the striker on the base line of the player on turn, within its circles, stopped, with the aim pivot on it.</summary>
     public void limitBallInHand()
     {
-        var p = thisTransform.Position;
-        p.Z = currentTurn == TURN.PLAYER_1 ? -BASE_LINE_Z : BASE_LINE_Z;
-        p.X = Math.Clamp(p.X, -BASE_LINE_HALF_LENGTH, BASE_LINE_HALF_LENGTH);
+        var p = BaseLines.Clamp(lineOnTurn, thisTransform.Position);
         thisTransform.Position = p;
         cueParentObjTransform.Position = p;
         if (thisRigidbody.Velocity != Vector3.Zero) thisRigidbody.Velocity = Vector3.Zero;

@@ -45,7 +45,8 @@ public sealed partial class mainScript
         if (curScreen is Screens.EnterName or Screens.EnterNameSolo)
         {
             savePlayersData();
-            if (playerNames[0].Trim().Length == 0 || playerNames[1].Trim().Length == 0)
+            bool four = doubles && modeType == MODE_TYPE.TWO_PLAYER && gameMode == GAME_MODE.CLASSIC;
+            if (four ? aSeatHasNoName() : playerNames[0].Trim().Length == 0 || playerNames[1].Trim().Length == 0)
             {
                 messageBoxOk("Please enter the player name" + (modeType == MODE_TYPE.SOLO ? "" : "s") + ".", "");
                 return;
@@ -53,6 +54,7 @@ public sealed partial class mainScript
         }
         if (modeType == MODE_TYPE.SINGLE_PLAYER && !playerNames[1].Contains(CPU_MARKER, StringComparison.Ordinal))
             playerNames[1] += " " + CPU_MARKER;
+        startDoubles();
         Runtime.Clock.TimeScale = 1f;
         ShowPlayersOnTopBar();
 
@@ -122,7 +124,7 @@ public sealed partial class mainScript
         strikeCount = 0;
         ballsPottedCount = 0;
         ballsReplaced = true;
-        currentTurn = TURN.PLAYER_1;
+        setSeatOnTurn(0);
         ballsAssignment = new[] { BALLS.WHITE, BALLS.BLACK };
         ballsPottedArray = new[] { 0, 0 };
         ballPottedInThisTurn = true;
@@ -197,21 +199,21 @@ public sealed partial class mainScript
     /// <summary>The opening announcement; player 1 always takes the first turn.</summary>
     public void doToss()
     {
-        currentTurn = TURN.PLAYER_1;
+        setSeatOnTurn(0);
         switch (gameMode)
         {
             case GAME_MODE.CLASSIC:
                 tossForBreak();
-                showNotification(playerNames[(int)currentTurn] + " will break first.", CLASSIC_TOSS_NOTIFICATION_TIME);
+                showNotification((doublesInPlay ? seatDisplayName(seatOnTurn) : playerNames[(int)currentTurn]) + " will break first.", CLASSIC_TOSS_NOTIFICATION_TIME);
                 break;
             case GAME_MODE.CHALLENGES: showNotification("Pocket the Black Coins", SOLO_TOSS_NOTIFICATION_TIME); break;
             case GAME_MODE.PRACTICE: showNotification("Practice (Free Play Mode)", SOLO_TOSS_NOTIFICATION_TIME); break;
             case GAME_MODE.TIME_TRIAL: showNotification("Time Trial Start", SOLO_TOSS_NOTIFICATION_TIME); break;
         }
         playingFirstMatch = false;
-        if (currentTurn != TURN.PLAYER_1)
+        if (seatOnTurn != 0)
         {
-            moveStrikerHome(StrikerHome(currentTurn));
+            moveStrikerHome(homeOnTurn());
             cueParentObjTransform.Position = thisTransform.Position;
             if (modeType == MODE_TYPE.TWO_PLAYER) resetCueAndCamDirection();
         }
@@ -225,7 +227,7 @@ public sealed partial class mainScript
         tossDone = true;
         ttGameStartTime = (int)Runtime.Clock.Time;
         // The computer won the toss: it breaks.
-        if (modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2)
+        if (modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2 || seatIsComputer(seatOnTurn))
         {
             toggleSelectedCue(false);
             showPowerMeter(false);

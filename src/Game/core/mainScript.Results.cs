@@ -116,7 +116,7 @@ public sealed partial class mainScript
         for (int p = 0; p < 2; p++)
         {
             if (gmOverAvatarObjs[p].GetComponent<Image>() is { } face)
-                face.Sprite = avatarTexArray[Math.Clamp(chosenAvatar[p], 0, avatarTexArray.Length - 1)];
+                face.Sprite = avatarTexArray[Math.Clamp(doublesInPlay ? seatAvatar[p] : chosenAvatar[p], 0, avatarTexArray.Length - 1)];
             gmOverNameTexts[p].Content = playerNames[p];
         }
         int winner = Math.Clamp(gameWinner, 0, 1);
@@ -200,5 +200,6 @@ public sealed partial class mainScript
         if (!Enum.IsDefined((MODE_TYPE)type)) return;
         modeType = (MODE_TYPE)type;
         enterNameBottomGroupParent.SetActive(modeType == MODE_TYPE.SINGLE_PLAYER);
+        showDoublesSetUp();
     }
 }

@@ -51,6 +51,7 @@ public sealed partial class mainScript
 
         guideType = EnumOrDefault(Store.GetInt("guideType", 1), GUIDE_TYPE.MED);
         ruleSet = EnumOrDefault(Store.GetInt("ruleSet", 0), RULE_SET.QUICK);
+        loadDoublesSetUp(Store);
         selectedTable = Store.GetInt("selectedTable", 0);
         selectedPattern = Store.GetInt("selectedPattern", 0);
 
@@ -85,6 +86,7 @@ public sealed partial class mainScript
             playerNames[0] = CleanName(enterNamePlayerTexts[0]?.Text ?? playerNames[0]);
             playerNames[1] = CleanName(enterNamePlayerTexts[1]?.Text ?? playerNames[1]);
             if (enterSoloNamePlayerText is { } solo) solo.Text = playerNames[0];
+            if (modeType == MODE_TYPE.TWO_PLAYER) saveSeatNames();
         }
         Store.SetString("playerNames0", playerNames[0]);
         Store.SetString("playerNames1", playerNames[1]);

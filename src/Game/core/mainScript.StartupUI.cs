@@ -173,6 +173,7 @@ public sealed partial class mainScript
         var skillButton = Need("Canvas/EnterName/BG/Group/ForSinglePlayer/Ai" + Math.Clamp(aiDifficulty, 0, AI_HIGHEST_LEVEL)).Transform;
         MoveMarkerUnder(aiLevelSelectedObjTrans, skillButton);
         showRuleSetChoice();
+        showDoublesSetUp();
         enterSoloNamePlayerText!.Text = playerNames[0];
     }
 

@@ -16,6 +16,13 @@ public sealed class NameFieldTabOrder : Behaviour
         int next = 0;
         for (int i = 0; i < fields.Length; i++)
             if (ReferenceEquals(fields[i], focused)) next = (i + 1) % fields.Length;
-        fields[next]?.ActivateInputField();
+        // A field hidden with its part of the screen is passed over.
+        for (int step = 0; step < fields.Length; step++)
+        {
+            var field = fields[(next + step) % fields.Length];
+            if (field is null || !field.GameObject.ActiveInHierarchy) continue;
+            field.ActivateInputField();
+            return;
+        }
     }
 }

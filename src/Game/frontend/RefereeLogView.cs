@@ -85,7 +85,7 @@ public sealed class RefereeLogView : Behaviour
             if (withLog != _shownWithLog) _shownWidth = 0;
             _shownWithLog = withLog;
             KeepArranged();
-            Show(c.refereeLog, c.playerNames, c.ruleSetInPlay == mainScript.RULE_SET.INTERNATIONAL);
+            Show(c.refereeLog, c.seatNamesForRules(), c.ruleSetInPlay == mainScript.RULE_SET.INTERNATIONAL);
         }
     }
 

@@ -151,6 +151,13 @@ public sealed class ScoreboardView : Behaviour
                 <= Vector3.DistanceSquared(rig.Position, mainScript.StrikerHome(mainScript.TURN.PLAYER_2));
             along = MathF.Round((first ? rig.Position.X : -rig.Position.X) * 4f) / 4f;
             yaw = MathF.Round(Mathf.DeltaAngle(first ? 0f : 180f, rig.EulerAngles.Y));
+            // At a doubles table each seat's rig is the first player's turned to the seat's side.
+            if (c.doublesInPlay)
+            {
+                int line = c.lineOnTurn;
+                along = MathF.Round(BaseLines.RightOf(line, rig.Position) * 4f) / 4f;
+                yaw = MathF.Round(Mathf.DeltaAngle(BaseLines.Yaw(line), rig.EulerAngles.Y));
+            }
             // The time trial's read-outs take the whole top band.
             fullTop = c.gameMode == mainScript.GAME_MODE.TIME_TRIAL;
         }

@@ -95,6 +95,7 @@ public sealed partial class mainScript
     {
         if (!IsPlayer(val)) return;
         avatarPlayerToChoose = val;
+        _avatarSeatToChoose = -1;
         savePlayersData();
         selectAvatarTitleText.Content = "CHOOSE AVATAR ( " + playerNames[val] + " )";
         switchScreen(Screens.SelectAvatar);
@@ -104,6 +105,7 @@ public sealed partial class mainScript
     public void onAvatarSelected(int val)
     {
         if ((uint)val >= (uint)avatarTexArray.Length) return;
+        if (seatAvatarSelected(val)) return;
         int p = Math.Clamp(avatarPlayerToChoose, 0, 1);
         int o = 1 - p;
         bool solo = modeType == MODE_TYPE.SOLO;

@@ -58,6 +58,7 @@ public sealed partial class mainScript
     /// <summary>The shooter's name as the referee says it: the computer's marker left out.</summary>
     public string refereeName(int player)
     {
+        if (doublesInPlay) return seatDisplayName(player);
         string name = (uint)player < (uint)playerNames.Length ? playerNames[player].Replace(CPU_MARKER, "", StringComparison.Ordinal).Trim() : "";
         return name.Length > 0 ? name : "Player " + (player + 1).ToString(CultureInfo.InvariantCulture);
     }
@@ -81,7 +82,7 @@ public sealed partial class mainScript
     /// <summary>The line for a shooter who pocketed their own and keeps the turn: "Ann pocketed 2 white: plays again".</summary>
     public string playsAgainLine()
     {
-        int turn = (int)currentTurn & 1;
+        int turn = doublesInPlay ? seatOnTurn : (int)currentTurn & 1;
         string what = pocketedPhrase(piecesThisShot[0], piecesThisShot[1], queenThisShot);
         string who = refereeName(turn);
         if (what.Length == 0) return who + " plays again";
@@ -94,8 +95,8 @@ public sealed partial class mainScript
     /// </summary>
     public string turnPassesWhy(int shooter)
     {
-        string colour = ballsAssignment[shooter] == BALLS.WHITE ? "white" : "black";
-        bool returns = cueBallPotted && ballsPottedArray[shooter] >= 1;
+        string colour = ballsAssignment[shooter & 1] == BALLS.WHITE ? "white" : "black";
+        bool returns = cueBallPotted && ballsPottedArray[shooter & 1] >= 1;
         string why = "";
         if (cueBallPotted) why = returns ? "Foul: striker pocketed, 1 " + colour + " returns" : "Foul: striker pocketed";
         else

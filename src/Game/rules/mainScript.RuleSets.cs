@@ -38,6 +38,7 @@ public sealed partial class mainScript
     private MatchState _ruleCarry;
     private Func<Vector3, bool>? _returnOccupied;
     private Engine.Transform? _ruleSetMarker;
+    private int _tossTeam;
 
     // Where the queen stood as the stroke being settled began, for the log's word on it.
     private QUEEN_STATE queenAtStrike;
@@ -56,6 +57,7 @@ public sealed partial class mainScript
         ruleSetInPlay = gameMode == GAME_MODE.CLASSIC ? ruleSet : RULE_SET.QUICK;
         classicRules = RulesFor(ruleSetInPlay);
         boardTally = BoardTally.Start(0);
+        _tossTeam = 0;
         refereeLog.Clear();
         queenAtStrike = QUEEN_STATE.ON_BOARD;
         _ruleCarry = new MatchState { Breaking = true };
@@ -66,6 +68,7 @@ public sealed partial class mainScript
     {
         if (ruleSetInPlay != RULE_SET.INTERNATIONAL) return;
         boardTally = BoardTally.Start(Runtime.Random.Range(0, 2));
+        _tossTeam = boardTally.Breaker;
         SeatBreaker();
     }
 
@@ -74,7 +77,9 @@ public sealed partial class mainScript
     {
         int breaker = boardTally.Breaker;
         ballsAssignment = breaker == 0 ? new[] { BALLS.WHITE, BALLS.BLACK } : new[] { BALLS.BLACK, BALLS.WHITE };
-        currentTurn = (TURN)breaker;
+        // At a doubles table the break goes round the table, so that it still changes team from board to board.
+        if (doublesInPlay) setSeatOnTurn(breakingSeat(_tossTeam, boardTally.BoardsPlayed));
+        else currentTurn = (TURN)breaker;
     }
 
     /// <summary>Books a stroke, played on <paramref name="board"/> (1 for the first), in the referee's log.</summary>

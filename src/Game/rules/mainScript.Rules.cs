@@ -113,8 +113,8 @@ public sealed partial class mainScript
             if (ballsArray[i].ActiveSelf) onBoard |= 1u << i;
         // Dues, points and the break are the rules' own; the rest is read from the board.
         var state = _ruleCarry;
-        state.Turn = (int)currentTurn;
-        state.Seats = 2;
+        state.Turn = seatOnTurn;
+        state.Seats = seatCount;
         state.FirstTeamColour = ballsAssignment[0];
         state.WhitePocketed = ballsPottedArray[(int)BALLS.WHITE];
         state.BlackPocketed = ballsPottedArray[(int)BALLS.BLACK];
@@ -123,8 +123,8 @@ public sealed partial class mainScript
         state.OwnPocketedThisShot = ballPottedInThisTurn;
         // Only a second player in person is announced; the computer's turn (and any seat but the first outside a
         // match between two people) starts without a banner.
-        state.QuietSeats = modeType == MODE_TYPE.TWO_PLAYER ? 0u : 1u << (int)TURN.PLAYER_2;
-        state.Names = playerNames;
+        state.QuietSeats = doublesInPlay ? quietSeats() : modeType == MODE_TYPE.TWO_PLAYER ? 0u : 1u << (int)TURN.PLAYER_2;
+        state.Names = seatNamesForRules();
         return state;
     }
 
@@ -132,7 +132,8 @@ public sealed partial class mainScript
     private void writeMatchState(in MatchState state)
     {
         _ruleCarry = state;
-        currentTurn = (TURN)state.Turn;
+        if (doublesInPlay) setSeatOnTurn(state.Turn);
+        else currentTurn = (TURN)state.Turn;
         ballsPottedArray[(int)BALLS.WHITE] = state.WhitePocketed;
         ballsPottedArray[(int)BALLS.BLACK] = state.BlackPocketed;
         curQueenState = state.Queen;
@@ -165,7 +166,7 @@ public sealed partial class mainScript
         if (gameMode == GAME_MODE.CLASSIC && !settleClassicShot()) return;
         settleSoloRack();
 
-        if (strikeCount > 0) moveStrikerHome(StrikerHome(currentTurn));
+        if (strikeCount > 0) moveStrikerHome(homeOnTurn());
         cueParentObjTransform.Position = thisTransform.Position;
         if (turnSwitchedJustNowCheck)
         {
@@ -193,7 +194,7 @@ public sealed partial class mainScript
     /// <summary>The classic rules of a settled shot, carried out; false when the match has ended and nothing more is to be done.</summary>
     private bool settleClassicShot()
     {
-        int seat = (int)currentTurn, board = boardTally.BoardsPlayed + 1;
+        int seat = seatOnTurn, board = boardTally.BoardsPlayed + 1;
         var outcome = classicRules.Settle(readMatchState(), shotEvents);
         if (outcome.End is { } end)
         {
@@ -224,7 +225,7 @@ public sealed partial class mainScript
         }
 
         // The why is read from the board as the shot left it, before the outcome puts pieces back.
-        if (!outcome.TurnKept) shared.refereeWhy = turnPassesWhy((int)currentTurn);
+        if (!outcome.TurnKept) shared.refereeWhy = turnPassesWhy(seatOnTurn);
         for (int i = 0; i < outcome.Returned.Count; i++) returnPieceToBoard(outcome.Returned[i]);
         writeMatchState(outcome.Next);
         if (outcome.Banner is { } banner) showNotification(banner, RULES_NOTIFICATION_TIME);
@@ -267,7 +268,7 @@ public sealed partial class mainScript
     /// </summary>
     private void prepareNextShot()
     {
-        bool computerNext = modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2;
+        bool computerNext = modeType == MODE_TYPE.SINGLE_PLAYER && currentTurn == TURN.PLAYER_2 || seatIsComputer(seatOnTurn);
         if (!bBallInHand)
         {
             if (!computerNext)
@@ -279,11 +280,12 @@ public sealed partial class mainScript
             if (CHEAT_ENABLED) showGuideWithType(guideType);
             thisRigidbody.Velocity = Vector3.Zero;
         }
-        if (modeType != MODE_TYPE.SINGLE_PLAYER) return;
+        if (modeType != MODE_TYPE.SINGLE_PLAYER && !doublesInPlay) return;
         if (computerNext)
         {
             Runtime.Screen.SleepTimeout = SleepPolicy.NeverSleep;
-            aiStart();
+            if (doublesInPlay) aiStartForSeat(seatOnTurn);
+            else aiStart();
             strikerVerticalAnimTarget = AI_STRIKER_LIFT;
         }
         else

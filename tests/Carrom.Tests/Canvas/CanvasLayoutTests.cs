@@ -26,6 +26,9 @@ public class CanvasLayoutTests
             "Settings+BG/Group0+BG/Group3+second page",
             "Rules+BG/Group0+BG/Group1", "Rules+BG/Group0+BG/Group2",
             "MainMenu+privacy notice", "SelectChallenge+levels",
+            // The set-up between people, for two and for four at the table.
+            "EnterName+BG+TableChoice",
+            "EnterName+BG+TableChoice+Doubles+Player1Card+Player2Card+AvatarPlayer1+AvatarPlayer2+NamePlayer1+NamePlayer2+CueBtn1+CueBtn2+VsText",
         ];
         var rows = new TheoryData<string, string, string>();
         foreach (var (w, h) in new[] { (1280, 720), (1024, 768) })

@@ -64,6 +64,40 @@ internal sealed class MousePlayer
         s.Wait(0.5f);
     }
 
+    /// <summary>
+    /// Main menu, CLASSIC, TWO PLAYERS, then DOUBLES on the set-up: each seat's name typed over the one in its field and
+    /// its player cycled to a person or the computer at a level (<see cref="mainScript.SEAT_PERSON"/> for a person),
+    /// START, CONTINUE on the first control choice, a tap on the help; then the opening announcement runs out.
+    /// </summary>
+    public void StartDoublesMatch(string[] names, int[] levels)
+    {
+        var s = Script;
+        s.Settle();
+        if (_g.Find("Canvas/PrivacyPolicy").ActiveSelf) s.Click("Canvas/PrivacyPolicy/BG/OkBtn");
+        s.Settle();
+        Click("Canvas/MainMenu/Modes/ClassicBtn", "ModeTypeSelect");
+        Click("Canvas/ModeTypeSelect/Choices/TwoPlayersBtn", "EnterName");
+        s.Click("Canvas/EnterName/TableChoice/Seats4");
+        Assert.True(C.doubles, "DOUBLES chooses four at the table");
+        for (int seat = 0; seat < mainScript.DOUBLES_SEATS; seat++)
+        {
+            string cell = "Canvas/EnterName/Doubles/Seat" + (seat + 1);
+            s.Click(cell + "/Name");
+            var field = _g.Find(cell + "/Name").GetComponent<InputField>()!;
+            for (int k = field.Text.Length; k > 0; k--) s.Tap(Key.Backspace);
+            s.Type(names[seat]);
+            for (int k = 0; k < mainScript.AI_HIGHEST_LEVEL + 2 && C.seatLevel[seat] != levels[seat]; k++) s.Click(cell + "/Who");
+            Assert.Equal(levels[seat], C.seatLevel[seat]);
+        }
+        s.Shot();
+        s.Click("Canvas/EnterName/StartBtn");
+        s.Settle();
+        if (C.curScreen == "SelectControl") Click("Canvas/SelectControl/ContinueBtn", "Help");
+        Click("Canvas/Help", "InGame");
+        s.RunUntil(() => C.tossDone && C.ballIsStanding, 10f, "the start of play");
+        s.Wait(0.5f);
+    }
+
     /// <summary>Gives the player on turn a scheme: pause, settings, the controls tab, their scheme button until it shows it, back twice.</summary>
     public void UseScheme(CONTROLS scheme)
     {
@@ -83,36 +117,43 @@ internal sealed class MousePlayer
         Script.Wait(0.5f);
     }
 
-    /// <summary>Picks the striker up and drags it along the base line until it stands at <paramref name="x"/> (as near as the limits allow).</summary>
+    /// <summary>
+    /// Picks the striker up and drags it along the base line of the seat on turn until it stands at <paramref name="x"/>
+    /// along it (as near as the limits allow).
+    /// </summary>
     public void PlaceStriker(float x)
     {
         var s = Script;
         float goal = Math.Clamp(x, -mainScript.BASE_LINE_HALF_LENGTH, mainScript.BASE_LINE_HALF_LENGTH);
+        int line = C.lineOnTurn;
         s.Down(s.OnScreen(C.thisRigidbody.Position));
         Assert.True(C.bBallInHand, "the press on the striker picks it up");
-        DragUntil(() => goal - C.thisRigidbody.Position.X, 0.05f, horizontal: true, gain: 20f);
+        DragUntil(() => goal - BaseLines.AlongOf(line, C.thisRigidbody.Position), 0.05f, horizontal: true, gain: 20f);
         s.Step(2);
         s.Up();
         s.Wait(0.3f);
     }
 
-    /// <summary>Drags on an empty part of the view until the aim points at <paramref name="yaw"/> degrees.</summary>
-    public void Aim(float yaw)
+    /// <summary>
+    /// Drags on an empty part of the view until the aim points at <paramref name="yaw"/> degrees, to within
+    /// <paramref name="drag"/> degrees (the eased aim must then end within 0.05 of it).
+    /// </summary>
+    public void Aim(float yaw, float drag = 0.05f)
     {
         var s = Script;
         Func<float> error = () => Mathf.DeltaAngle(C.inputToRotTarget.X, yaw);
         // Over the far side of the room, clear of the bar, the banner, the meters, the rack and the stick; a long turn takes
         // several strokes, each started at the side it moves away from.
-        for (int stroke = 0; stroke < 8 && MathF.Abs(error()) > 0.05f; stroke++)
+        for (int stroke = 0; stroke < 8 && MathF.Abs(error()) > drag; stroke++)
         {
             s.Down(new Vector2(error() > 0f ? Width * 0.08f : Width * 0.8f, Height * 0.6f));
-            DragUntil(error, 0.05f, horizontal: true, gain: 3f, stopAtEdge: true);
+            DragUntil(error, drag, horizontal: true, gain: 3f, stopAtEdge: true);
             // Held still before the release, so the view does not drift on as after a quick swipe.
             s.Step(2);
             s.Up();
         }
-        Assert.True(MathF.Abs(error()) <= 0.05f, $"the drags left the aim {error()} degrees off the shot");
-        // The drags stop within 0.05 degrees of the aim; the view then eases onto where they left the target.
+        Assert.True(MathF.Abs(error()) <= drag, $"the drags left the aim {error()} degrees off the shot");
+        // The drags stop within their tolerance of the aim; the view then eases onto where they left the target.
         s.RunUntil(() => MathF.Abs(Mathf.DeltaAngle(C.inputToRotValue.X, C.inputToRotTarget.X)) < 0.01f, 3f, "the aim settling");
         s.Wait(0.3f);
     }

@@ -109,6 +109,14 @@ internal sealed class MouseScript
         Step();
     }
 
+    /// <summary>Types text into the focused field.</summary>
+    public void Type(string text)
+    {
+        _lines.Append(Frame).Append(" text ").Append(text).Append('\n');
+        _g.Runtime.Input.FeedText(text);
+        Step();
+    }
+
     /// <summary>Asks the desktop for the state line of this frame (and keeps the headless one beside it).</summary>
     public void Dump()
     {

@@ -19,8 +19,8 @@ internal static class ShotChooser
     public static Choice Choose(mainScript c)
     {
         int p = (int)c.currentTurn;
-        float baseZ = p == 0 ? -mainScript.BASE_LINE_Z : mainScript.BASE_LINE_Z;
-        float forward = p == 0 ? 1f : -1f;
+        // The line of the seat on turn: player 1's or player 2's with two at the table, any of the four in doubles.
+        int line = c.lineOnTurn;
         var pieces = new List<(int Number, Vector2 At)>();
         for (int n = 1; n <= mainScript.TOTAL_BALLS_COUNT; n++)
             if (c.ballsArray[n - 1].ActiveSelf) pieces.Add((n, Flat(c.ballsRigidbodyArray[n - 1].Position)));
@@ -40,10 +40,10 @@ internal static class ShotChooser
                 var ghost = at - toPocket * touch;
                 for (float x = -mainScript.BASE_LINE_HALF_LENGTH; x <= mainScript.BASE_LINE_HALF_LENGTH; x += 0.4f)
                 {
-                    var s = new Vector2(x, baseZ);
+                    var s = BaseLines.Spot(line, x);
                     var dir = ghost - s;
                     // Forward only: a striker sent backward off its own line is no shot a player would take.
-                    if (dir.Y * forward < 1f) continue;
+                    if (BaseLines.Ahead(line, dir) < 1f) continue;
                     float cut = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(dir), toPocket), -1f, 1f));
                     if (cut > 1.35f) continue;
                     if (Vector2.Distance(s, at) < touch + 0.2f) continue;
@@ -64,11 +64,14 @@ internal static class ShotChooser
         if (best is { } shot) return shot;
 
         // Nothing clean: straight at the nearest own piece, from in front of it.
-        var target = pieces.Where(q => Own(q.Number)).Select(q => q.At).DefaultIfEmpty(Vector2.Zero).MinBy(a => MathF.Abs(a.Y - baseZ));
-        var spots = pieces.Select(q => q.At).ToArray();
-        float sx = mainScript.nearestFreeBaseLineX(target.X, baseZ, spots, legal + 0.1f);
-        var d = target - new Vector2(sx, baseZ);
-        if (d.Y * forward < 1f) d = new Vector2(0f, forward);
+        float baseZ = BaseLines.Offset(line);
+        var target = pieces.Where(q => Own(q.Number)).Select(q => q.At).DefaultIfEmpty(Vector2.Zero).MinBy(a => MathF.Abs(BaseLines.AcrossOf(line, a) - baseZ));
+        // The free spot is found with the line's own axes: along it, and across it.
+        var spots = pieces.Select(q => new Vector2(BaseLines.AlongOf(line, q.At), BaseLines.AcrossOf(line, q.At))).ToArray();
+        float sx = mainScript.nearestFreeBaseLineX(BaseLines.AlongOf(line, target), baseZ, spots, legal + 0.1f);
+        var d = target - BaseLines.Spot(line, sx);
+        var ahead = BaseLines.Forward(line);
+        if (BaseLines.Ahead(line, d) < 1f) d = new Vector2(ahead.X, ahead.Z);
         return new Choice(sx, Yaw(d), 0.7f);
     }
 

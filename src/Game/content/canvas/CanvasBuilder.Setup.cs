@@ -59,6 +59,7 @@ public static partial class CanvasBuilder
         var controls = kit.Button(screen, "ControlsBtn", "CONTROLS", Box.Center(-8f, -194f, 176f, 48f), ButtonStyle.Quiet, Call("goToIndivisualControlSelection"));
         IconInButton(kit, controls.GameObject, "icons/settings");
         kit.Button(screen, "StartBtn", "START", Box.Center(196f, -194f, 200f, 48f), ButtonStyle.Primary, Call("startNewGame"));
+        BuildDoublesSetUp(kit, screen);
     }
 
     private static void BuildEnterNameSolo(CanvasKit kit, GameObject screen)
