@@ -21,13 +21,13 @@ internal sealed partial class CanvasRenderer
         if (rect.Width <= 0f || rect.Height <= 0f || item.Color.A <= 0f) return;
         var tint = RaylibConvert.ToRaylib(item.Color);
         var sprite = item.Sprite;
-        Texture2D texture = _white;
-        Rectangle source = new(0, 0, 1, 1);
+        Texture2D texture = _shapes;
+        Rectangle source = _shapesSource;
         if (sprite is not null)
         {
-            if (!TryTexture(sprite.Texture, out texture)) return;
+            if (!TryTexture(sprite.Texture, out texture, out var origin)) return;
             var pr = sprite.PixelRect;
-            source = new Rectangle(pr.X, pr.Y, pr.Width, pr.Height);
+            source = new Rectangle(origin.X + pr.X, origin.Y + pr.Y, pr.Width, pr.Height);
             if (item.PreserveAspect && pr.Width > 0 && pr.Height > 0) rect = Letterbox(rect, pr.Width / pr.Height);
         }
 
@@ -41,7 +41,7 @@ internal sealed partial class CanvasRenderer
         {
             if (item.FillAmount <= 0f) return;
             (source, rect) = Crop(source, rect, item.FillMethod, item.FillOrigin, Mathf.Clamp01(item.FillAmount));
-            if (sprite is null) source = new Rectangle(0, 0, 1, 1);
+            if (sprite is null) source = _shapesSource;
         }
 
         if (sprite is null)

@@ -19,6 +19,8 @@ internal sealed partial class CanvasRenderer
     private readonly GpuResources _gpu;
     private readonly FontCache _fonts;
     private readonly Texture2D _white;
+    private Texture2D _shapes;
+    private Rectangle _shapesSource = new(0, 0, 1, 1);
     private int _height;
     private Rect? _clip;
     private uint _texture;
@@ -41,6 +43,10 @@ internal sealed partial class CanvasRenderer
         _texture = uint.MaxValue;
         if (items.Count == 0) return;
         _clip = null;
+        // Plain rectangles sample the atlas's white patch, so that they join the pictures' batch.
+        _shapes = _gpu.Atlas.Id != 0 ? _gpu.Atlas : _white;
+        _shapesSource = _gpu.Atlas.Id != 0 ? _gpu.AtlasWhite : new Rectangle(0, 0, 1, 1);
+        if (_gpu.Atlas.Id != 0) Raylib.SetShapesTexture(_gpu.Atlas, _gpu.AtlasWhite);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -64,13 +70,14 @@ internal sealed partial class CanvasRenderer
                     DrawText(in item);
                     break;
                 case UIDrawKind.Caret:
-                    Use(_white.Id);
+                    Use(_shapes.Id);
                     Raylib.DrawRectangleRec(Window(item.ScreenRect), RaylibConvert.ToRaylib(item.Color));
                     break;
             }
             if (turned) Rlgl.PopMatrix();
         }
         SetClip(null);
+        if (_gpu.Atlas.Id != 0) Raylib.SetShapesTexture(_white, new Rectangle(0, 0, 1, 1));
     }
 
     private void SetClip(Rect? clip)
@@ -124,9 +131,11 @@ internal sealed partial class CanvasRenderer
 
     private Rectangle Window(Rect r) => new(r.X, _height - r.YMax, r.Width, r.Height);
 
-    private bool TryTexture(EngineTexture? texture, out Texture2D gpu)
+    /// <summary>The texture a sprite is drawn from (the interface atlas when it holds it) and where its picture starts in it.</summary>
+    private bool TryTexture(EngineTexture? texture, out Texture2D gpu, out Vector2 origin)
     {
         gpu = _white;
-        return texture is not null && _gpu.TryGetTexture(texture, out gpu);
+        origin = Vector2.Zero;
+        return texture is not null && _gpu.TryGetSprite(texture, out gpu, out origin);
     }
 }

@@ -110,7 +110,7 @@ internal sealed class DesktopHost
         var platform = new DesktopPlatform(FontFace.Regular);
         _runtime.App.Platform = platform;
         using var gpu = new GpuResources(_runtime.Log) { WorldTextureLimit = GpuResources.WorldTextureLimitFor(Raylib.GetScreenHeight()) };
-        using var painter = new FramePainter(gpu, fonts, platform, _runtime.Log, _antiAliasing, _options.DrawAll);
+        using var painter = new FramePainter(gpu, fonts, platform, _runtime.Log, _antiAliasing, _options.DrawAll, atlas: !_options.NoAtlas);
         painter.World.Batching = !_options.NoBatch;
         using var audio = AudioPlayer.Start(_runtime, _options.Mute);
 

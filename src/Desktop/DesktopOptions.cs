@@ -31,6 +31,8 @@ internal sealed record DesktopOptions
                              multisampling) or fast (one pass over the finished frame), for this run
           --draw-all         draw every frame in full, even one that looks like the last (for comparisons)
           --no-batch         draw every shadow on its own rather than all copies in one draw (for comparisons)
+          --no-atlas         give every interface picture a texture of its own rather than one shared atlas
+                             (for comparisons)
           --help             show this text
         """;
 
@@ -79,6 +81,9 @@ internal sealed record DesktopOptions
     /// <summary>Draw each see-through surface on its own, without putting copies into one draw.</summary>
     public bool NoBatch { get; init; }
 
+    /// <summary>Load each interface picture as a texture of its own, without the shared interface atlas.</summary>
+    public bool NoAtlas { get; init; }
+
     /// <summary>Only print the usage.</summary>
     public bool Help { get; init; }
 
@@ -124,6 +129,7 @@ internal sealed record DesktopOptions
                 "--aa" => o with { AntiAliasing = AntiAliasingMode(Value()) },
                 "--draw-all" when inline is null => o with { DrawAll = true },
                 "--no-batch" when inline is null => o with { NoBatch = true },
+                "--no-atlas" when inline is null => o with { NoAtlas = true },
                 "--mute" when inline is null => o with { Mute = true },
                 "--fast" when inline is null => o with { Fast = true },
                 "--state" when inline is null => o with { PrintState = true },

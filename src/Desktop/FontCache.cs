@@ -58,7 +58,22 @@ internal sealed class FontCache : IDisposable
             return;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         baked.Font = font;
+    }
+
+    /// <summary>
+    /// Lets go of each glyph's own picture, which raylib keeps beside the atlas it packed them into: drawing reads only
+    /// the atlas and each glyph's place and advance, and a new page bakes the font afresh from its file.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            ref var glyph = ref font.Glyphs[i];
+            Raylib.UnloadImage(glyph.Image);
+            glyph.Image = default;
+        }
     }
 
     private byte[]? File(FontFace face)

@@ -26,6 +26,8 @@ internal sealed class FramePainter : IDisposable
     private readonly FontCache _fonts;
     private readonly GpuResources _gpu;
     private readonly bool _drawAll;
+    private readonly bool _atlas;
+    private bool _atlasPlanned;
     private List<Carrom.Engine.Texture2D>? _unprepared;
     private int _prepared;
     private bool _worldPending = true;
@@ -34,8 +36,9 @@ internal sealed class FramePainter : IDisposable
     private string? _toast;
     private float _toastAlpha;
 
-    public FramePainter(GpuResources gpu, FontCache fonts, DesktopPlatform platform, EngineLog log, AntiAliasing mode, bool drawAll)
+    public FramePainter(GpuResources gpu, FontCache fonts, DesktopPlatform platform, EngineLog log, AntiAliasing mode, bool drawAll, bool atlas = true)
     {
+        _atlas = atlas;
         _gpu = gpu;
         World = new SceneRenderer(gpu, log);
         _canvas = new CanvasRenderer(gpu, fonts);
@@ -68,6 +71,11 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Writes down what this frame shows; true when it differs from the last drawn frame (or every frame is drawn).</summary>
     public bool Record(Runtime runtime, int width, int height)
     {
+        if (!_atlasPlanned)
+        {
+            _atlasPlanned = true;
+            if (_atlas) _gpu.PlanAtlas(runtime.Resources.All<Carrom.Engine.Texture2D>());
+        }
         var pose = World.Pose;
         pose.Follow(runtime.MainCamera, width, height, NearestSurface(runtime));
         _world.Begin();
@@ -118,13 +126,14 @@ internal sealed class FramePainter : IDisposable
     /// <summary>
     /// A frame that was not drawn. Its time goes to uploading one registered picture nothing has drawn yet, so that
     /// the pictures of the game's scene are on the card before the frame that first shows it (the splash's frames
-    /// stand still).
+    /// stand still). Pictures of which the world shows one of many (see <see cref="Carrom.Engine.Texture2D.LoadWhenShown"/>)
+    /// wait until they are drawn.
     /// </summary>
     public void NotDrawn(Runtime runtime)
     {
         Skipped++;
         _sinceDrawn++;
-        _unprepared ??= runtime.Resources.All<Carrom.Engine.Texture2D>();
+        _unprepared ??= runtime.Resources.All<Carrom.Engine.Texture2D>().FindAll(t => !t.LoadWhenShown);
         if (_prepared < _unprepared.Count) _gpu.Prepare(_unprepared[_prepared++]);
     }
 
@@ -164,6 +173,7 @@ internal sealed class FramePainter : IDisposable
         if (_toast is not null) _platform.DrawToast(_fonts, _toast, _toastAlpha, width, height);
         _worldPending = _screenPending = false;
         _sinceDrawn = 0;
+        _gpu.ReleaseUnused();
         Drawn++;
     }
 

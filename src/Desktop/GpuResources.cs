@@ -9,7 +9,7 @@ namespace Carrom.Desktop;
 /// Uploads the engine's meshes and textures to the graphics card once and keeps them there, keyed by the object
 /// itself (its host slot) and re-uploaded only when its version changes.
 /// </summary>
-internal sealed class GpuResources : IDisposable
+internal sealed partial class GpuResources : IDisposable
 {
     // raylib meshes index with 16 bits.
     private const int MaxVertices = ushort.MaxValue + 1;
@@ -92,8 +92,12 @@ internal sealed class GpuResources : IDisposable
     /// <summary>The longest side pictures of the world need in a window of a height: the power of two that covers it, at least 512.</summary>
     public static int WorldTextureLimitFor(int windowHeight) => (int)Math.Max(512u, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, windowHeight)));
 
-    /// <summary>Uploads a picture before anything draws it (mipmapped when it is a picture of the world).</summary>
-    public void Prepare(EngineTexture texture) => TryGetTexture(texture, out _, texture.InWorld);
+    /// <summary>Uploads a picture before anything draws it (into the interface atlas, or mipmapped when it is a picture of the world).</summary>
+    public void Prepare(EngineTexture texture)
+    {
+        if (texture.HostHandle is GpuTexture { InAtlas: true } member) FillAtlasSlot(member, texture);
+        else TryGetTexture(texture, out _, texture.InWorld);
+    }
 
     /// <summary>
     /// The uploaded texture (from its pixels or its PNG file), or none when it cannot be loaded. Smooth pictures drawn
@@ -104,7 +108,9 @@ internal sealed class GpuResources : IDisposable
     {
         if (texture.HostHandle is GpuTexture cached && cached.Version == texture.Version && cached.Smooth == texture.Smooth)
         {
+            cached.LastUsed = _drawnFrames;
             if (world && cached.Valid && cached.Smooth && !cached.Mipmapped) AddMipmaps(cached);
+            cached.World |= world;
             gpu = cached.Texture;
             return cached.Valid;
         }
@@ -124,6 +130,7 @@ internal sealed class GpuResources : IDisposable
         entry.Mipmapped = false;
         entry.Valid = false;
         bool mipmaps = texture.Smooth && (world || texture.InWorld);
+        entry.World = world || texture.InWorld;
 
         Texture2D t;
         if (texture.Pixels is { } pixels)
@@ -155,6 +162,7 @@ internal sealed class GpuResources : IDisposable
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         entry.Texture = t;
         entry.Valid = true;
+        entry.LastUsed = _drawnFrames;
         if (mipmaps) AddMipmaps(entry);
         gpu = entry.Texture;
         return true;
@@ -182,6 +190,11 @@ internal sealed class GpuResources : IDisposable
     {
         int count = 0;
         long bytes = 0;
+        if (_atlas.Id != 0)
+        {
+            count++;
+            bytes += Raylib.GetPixelDataSize(_atlas.Width, _atlas.Height, _atlas.Format);
+        }
         foreach (var t in _textures)
         {
             if (!t.Valid) continue;
@@ -196,6 +209,8 @@ internal sealed class GpuResources : IDisposable
     {
         foreach (var m in _meshes) if (m.Valid) Raylib.UnloadMesh(m.Mesh);
         foreach (var t in _textures) if (t.Valid) Raylib.UnloadTexture(t.Texture);
+        if (_atlas.Id != 0) Raylib.UnloadTexture(_atlas);
+        _atlas = default;
         _meshes.Clear();
         _textures.Clear();
     }
@@ -214,5 +229,18 @@ internal sealed class GpuResources : IDisposable
         public bool Smooth;
         public bool Mipmapped;
         public bool Valid;
+
+        /// <summary>Drawn on the world's surfaces (kept while loaded) rather than only by the interface.</summary>
+        public bool World;
+
+        /// <summary>The drawn frame that last used its own texture (see <see cref="ReleaseUnused"/>).</summary>
+        public int LastUsed;
+
+        /// <summary>A picture of the interface atlas: its own texture is loaded only if the world draws it.</summary>
+        public bool InAtlas;
+        public bool AtlasFilled;
+        public bool AtlasFailed;
+        public int AtlasX;
+        public int AtlasY;
     }
 }

@@ -45,6 +45,12 @@ public sealed class Texture2D
     /// </summary>
     public bool InWorld { get; set; }
 
+    /// <summary>
+    /// One of several pictures of which the world shows one at a time (a room, a striker's or a cue's design): the host
+    /// uploads it when it is first drawn rather than ahead with the others.
+    /// </summary>
+    public bool LoadWhenShown { get; set; }
+
     /// <summary>Bumped when the pixels change, so the host uploads them again.</summary>
     public int Version { get; private set; }
 

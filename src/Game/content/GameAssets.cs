@@ -27,6 +27,9 @@ public static class GameAssets
     /// <summary>Paths (by their start) of the pictures laid on surfaces of the 3D world: the board, pieces, strikers, cues, rooms, effects and the hand that shows how to aim.</summary>
     private static readonly string[] WorldFolders = ["board/", "pieces/", "strikers/", "cues/", "rooms/", "fx/", "icons/hand"];
 
+    /// <summary>Paths (by their start) of the pictures the player chooses one of: the table shows one room, and one design of each striker and cue in play.</summary>
+    private static readonly string[] ChoiceFolders = ["rooms/", "strikers/", "cues/"];
+
     /// <summary>Registers the pictures found under the art folder and the synthesised sounds; returns how many pictures were found.</summary>
     public static int RegisterAll(Runtime runtime, int seed = 1)
     {
@@ -50,7 +53,11 @@ public static class GameAssets
             key = key[..^4];
             try
             {
-                var texture = new Texture2D(key, file) { InWorld = WorldFolders.Any(f => key.StartsWith(f, StringComparison.Ordinal)) };
+                var texture = new Texture2D(key, file)
+                {
+                    InWorld = WorldFolders.Any(f => key.StartsWith(f, StringComparison.Ordinal)),
+                    LoadWhenShown = ChoiceFolders.Any(f => key.StartsWith(f, StringComparison.Ordinal)),
+                };
                 float b = SliceBorders.GetValueOrDefault(key);
                 var sprite = new Sprite(key, texture) { Border = (b, b, b, b) };
                 registry.Add(key, sprite);

@@ -41,4 +41,25 @@ public class GameAssetsTests
         foreach (var path in new[] { "splash/splash", "ui/panel", "Avatars/0", "icons/home" })
             Assert.False(rig.Runtime.Resources.Load<Sprite>(path)!.Texture.InWorld, path);
     }
+
+    /// <summary>
+    /// Pictures are uploaded ahead of the table's first frame, but not the designs the table hides while another is
+    /// chosen (the other rooms, strikers and cues): those wait until they are drawn. What any table shows goes ahead,
+    /// the guides of play (hidden until a shot is aimed) among them.
+    /// </summary>
+    [Fact]
+    public void TheDesignsTheTableHidesWaitUntilTheyAreDrawn()
+    {
+        var rig = new Carrom.Tests.Table.TableRig(scene => GameAssets.RegisterAll(scene.Runtime));
+        var renderers = rig.Runtime.Renderers.Where(r => r.Material?.Texture is not null).ToList();
+        var shown = renderers.Where(r => r.IsVisible).Select(r => r.Material!.Texture!).ToHashSet();
+        string[] designs = ["rooms/", "strikers/", "cues/"];
+        var hiddenOnly = renderers.Where(r => !r.IsVisible).Select(r => r.Material!.Texture!)
+            .Where(t => !shown.Contains(t) && designs.Any(d => t.Name.StartsWith(d, StringComparison.Ordinal))).Distinct().ToList();
+        Assert.True(hiddenOnly.Count >= 10, $"only {hiddenOnly.Count} pictures on hidden surfaces");
+        var ahead = hiddenOnly.Where(t => !t.LoadWhenShown).Select(t => t.Name).ToList();
+        Assert.True(ahead.Count == 0, $"uploaded ahead though the table hides them: {string.Join(", ", ahead)}");
+        foreach (var path in new[] { "board/board", "board/frame", "pieces/white", "fx/ring", "icons/hand", "splash/splash", "ui/panel" })
+            Assert.False(rig.Runtime.Resources.Load<Sprite>(path)!.Texture.LoadWhenShown, path);
+    }
 }

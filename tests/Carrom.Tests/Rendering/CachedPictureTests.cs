@@ -121,6 +121,61 @@ public partial class CachedPictureTests
         Assert.True(differing == 0, $"{differing} pixels differ from the shadows drawn one by one.");
     }
 
+    /// <summary>
+    /// The interface drawn from its one atlas takes far fewer draws than from a picture each, and gives the same
+    /// picture: each picture's margin in the atlas repeats its edge, as sampling a picture alone clamps to it.
+    /// </summary>
+    [SkippableFact]
+    public void TheInterfaceDrawnFromItsAtlasEqualsItsPicturesDrawnOneByOne()
+    {
+        var route = DesktopProgram.DisplayRoute();
+        Skip.If(route is null, "Neither a display nor xvfb-run is available.");
+        using var tmp = new TempFolder();
+        // The main menu, then the privacy note over it.
+        string script = Path.Combine(tmp.Path, "shots.txt");
+        File.WriteAllText(script, "230 shot\n");
+
+        (int Draws, string Log) Shoot(string name, params string[] extra)
+        {
+            string shot = Path.Combine(tmp.Path, name + ".png");
+            string data = Path.Combine(tmp.Path, name);
+            Directory.CreateDirectory(data);
+            var run = DesktopProgram.Run(
+                ["--frames", "300", "--script", script, "--screenshot", shot, "--mute", "--seed", "7", "--data", data, "--aa", "fast", .. extra],
+                underXvfbRun: route == "xvfb-run");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
+            var draws = InterfaceDrawsLine().Match(run.StandardOutput + run.StandardError);
+            Assert.True(draws.Success, "The run did not say how many draws its interface took.");
+            return (int.Parse(draws.Groups[1].Value, CultureInfo.InvariantCulture), draws.Value);
+        }
+
+        var (shared, sharedLine) = Shoot("atlas");
+        var (apart, apartLine) = Shoot("apart", "--no-atlas");
+        // Text still draws from its font atlases, so each run of text between pictures is a draw of its own.
+        Assert.True(shared * 3 < apart * 2, $"The atlas did not join the interface's draws: {sharedLine} against {apartLine}.");
+        foreach (string frame in new[] { "-000230", "" })
+        {
+            var a = PngImage.Read(Path.Combine(tmp.Path, "atlas" + frame + ".png"));
+            var b = PngImage.Read(Path.Combine(tmp.Path, "apart" + frame + ".png"));
+            Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
+            // The atlas's coordinates are the same texels offset, so only the renderer's rounding of the blend
+            // weights can differ: by one level in a channel, here and there.
+            int differing = 0, largest = 0;
+            for (int y = 0; y < a.Height; y++)
+                for (int x = 0; x < a.Width; x++)
+                {
+                    var (p, q) = (a[x, y], b[x, y]);
+                    int d = Math.Max(Math.Max(Math.Abs(p.R - q.R), Math.Abs(p.G - q.G)), Math.Max(Math.Abs(p.B - q.B), Math.Abs(p.A - q.A)));
+                    if (d > 0) differing++;
+                    largest = Math.Max(largest, d);
+                }
+            Assert.True(largest <= 1 && differing * 1000 < a.Width * a.Height, $"Frame{frame}: {differing} pixels differ from the pictures drawn one by one, by up to {largest}.");
+        }
+    }
+
+    [GeneratedRegex(@"Draws in the last drawn frame: \d+ for \d+ surfaces of the world, (\d+) for the interface")]
+    private static partial Regex InterfaceDrawsLine();
+
     [GeneratedRegex(@"Draws in the last drawn frame: (\d+) for (\d+) surfaces")]
     private static partial Regex DrawsLine();
 
