@@ -96,7 +96,7 @@ public sealed partial class mainScript
     public string turnPassesWhy(int shooter)
     {
         string colour = ballsAssignment[shooter & 1] == BALLS.WHITE ? "white" : "black";
-        bool returns = cueBallPotted && ballsPottedArray[shooter & 1] >= 1;
+        bool returns = cueBallPotted && ballsPottedArray[(int)ballsAssignment[shooter & 1]] >= 1;
         string why = "";
         if (cueBallPotted) why = returns ? "Foul: striker pocketed, 1 " + colour + " returns" : "Foul: striker pocketed";
         else

@@ -11,7 +11,7 @@ public sealed partial class mainScript
     public int strikeCount;
     /// <summary>Pieces pocketed in this solo game, or in the shot that is settling.</summary>
     public int ballsPottedCount;
-    /// <summary>Own-colour pieces pocketed by each player.</summary>
+    /// <summary>Pieces of each colour pocketed, indexed by colour (white, black).</summary>
     public int[] ballsPottedArray = { 0, 0 };
     /// <summary>Each player's colour of pieces.</summary>
     public BALLS[] ballsAssignment = { BALLS.WHITE, BALLS.BLACK };

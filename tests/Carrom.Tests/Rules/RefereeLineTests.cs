@@ -54,4 +54,35 @@ public class RefereeLineTests
         Assert.Equal(new[] { shots1, shots2 }, c.shotsTaken);
         Assert.Equal(new[] { by1, by2 }, c.piecesPocketedBy);
     }
+
+    /// <summary>
+    /// A player on black (as after a board of the international rules swaps the colours) who fouls with a black coin
+    /// down hears that a black coin returns, counted from the black coins, not from the first player's white ones.
+    /// </summary>
+    [Theory]
+    [InlineData(mainScript.BALLS.WHITE, "2 / 1 S", "Foul: striker pocketed, 1 white returns. Player 2 to Play")]
+    [InlineData(mainScript.BALLS.BLACK, "11 / 10 S", "Foul: striker pocketed, 1 black returns. Player 2 to Play")]
+    public void AFoulCountsTheReturnFromTheShootersOwnColour(mainScript.BALLS firstPlays, string shots, string line)
+    {
+        using var t = new ShotTable();
+        var c = t.C;
+        c.modeType = mainScript.MODE_TYPE.TWO_PLAYER;
+        c.tossDone = true;
+        c.playerNames = new[] { "Player 1", "Player 2" };
+        c.ballsAssignment = new[] { firstPlays, firstPlays == mainScript.BALLS.WHITE ? mainScript.BALLS.BLACK : mainScript.BALLS.WHITE };
+        c.currentTurn = mainScript.TURN.PLAYER_1;
+        c.resetMatchFigures();
+        foreach (var shot in shots.Split('/'))
+        {
+            c.hitTheBall(0f);
+            foreach (var item in shot.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (item == "S") c.strikerPocketed();
+                else c.holesTriggerOnEnter(int.Parse(item, CultureInfo.InvariantCulture));
+            }
+            c.ballIsStanding = true;
+            c.onBallStand();
+        }
+        Assert.Equal(line, c.notifScriptComp!.notifTextComp.Content);
+    }
 }
