@@ -60,7 +60,7 @@ public static partial class CanvasBuilder
         var column = Node(screen, "Choices", Box.Right(-24f, -8f, MenuColumnWidth, 340f));
         Label(column, "Title", "CLASSIC MATCH", Box.Top(0f, 0f, MenuColumnWidth, 44f), 30f, bold: true);
         Label(column, "Subtitle", "Who is playing?", Box.Top(0f, -44f, MenuColumnWidth, 28f), color: CanvasTheme.TextDim);
-        kit.CardButton(column, "VsComputerBtn", "VS COMPUTER", "Pick easy, medium or hard", "icons/play", Box.Top(0f, -88f, MenuColumnWidth, 112f),
+        kit.CardButton(column, "VsComputerBtn", "VS COMPUTER", "Four levels, easy to expert", "icons/play", Box.Top(0f, -88f, MenuColumnWidth, 112f),
             ButtonStyle.Primary, Call("setModeType", 0), Call("gameNameOut"), Call("switchScreen", s: Screens.EnterName));
         kit.CardButton(column, "TwoPlayersBtn", "TWO PLAYERS", "Take turns on one screen", "icons/restart", Box.Top(0f, -216f, MenuColumnWidth, 112f),
             ButtonStyle.Normal, Call("setModeType", 1), Call("gameNameOut"), Call("switchScreen", s: Screens.EnterName));
