@@ -5,7 +5,7 @@ using Carrom.Engine;
 namespace Carrom.Game;
 
 /// <summary>
-/// One line that says where a match stands: the screen, who is on turn, the strikes and the pockets so far, and where
+/// One line that says where a match stands: the screen, who is on turn (the team and the seat at a doubles table), the strikes and the pockets so far, and where
 /// the striker and every piece still on the board lie. A scripted run prints it so that a check outside the process
 /// can tell a shot moved the pieces without reading pixels.
 /// </summary>
@@ -20,7 +20,10 @@ public static class GameStateText
         var c = runtime.Find("gola")?.GetComponent<mainScript>();
         if (c is null) return s.ToString();
         s.Append(CultureInfo.InvariantCulture,
-            $" turn={(int)shared.currentTurn + 1} strikes={c.strikeCount} pocketed={c.ballsPottedArray[0]},{c.ballsPottedArray[1]}");
+            $" turn={(int)shared.currentTurn + 1}");
+        // At a doubles table turn= stays the team on turn (as winner= is), and seat= is the one of the four to strike.
+        if (c.doublesInPlay) s.Append(CultureInfo.InvariantCulture, $" seat={c.seatOnTurn + 1}");
+        s.Append(CultureInfo.InvariantCulture, $" strikes={c.strikeCount} pocketed={c.ballsPottedArray[0]},{c.ballsPottedArray[1]}");
         s.Append(CultureInfo.InvariantCulture,
             $" standing={(shared.ballIsStanding ? 1 : 0)} decided={(c.scheduleGameCompleteAfterNotif ? 1 : 0)} winner={c.gameWinner}");
         s.Append(" schemes=").Append(c.controlMode[0]).Append(',').Append(c.controlMode[1]);

@@ -127,8 +127,8 @@ public sealed partial class mainScript
         gmOverNextAndAgainBtnImgs[1].SetActive(false);
         bool vsComputer = modeType == MODE_TYPE.SINGLE_PLAYER;
         gmOverRackText.Content = ruleSetResultLine() ?? (classicMatchEnd is { } end && end.Winner == winner
-            ? end.Describe(playerNames, vsComputer)
-            : MatchEnd.WinnerOnly(playerNames, winner, vsComputer));
+            ? end.Describe(playerNames, vsComputer, doublesInPlay)
+            : MatchEnd.WinnerOnly(playerNames, winner, vsComputer, doublesInPlay));
         FillMatchFigures();
         if (modeType == MODE_TYPE.TWO_PLAYER || gameWinner == 0) Invoke(nameof(playGameWinSoundInvoke), 0.7f);
     }

@@ -27,7 +27,9 @@ public sealed partial class mainScript
             GAME_MODE.PRACTICE => "Playing Practice Mode\nRack: " + (practiceCurRackNum + 1),
             _ => "",
         };
-        pauseStatsText = modeType == MODE_TYPE.SOLO ? "" : "Player:  " + playerNames[(int)currentTurn];
+        // At a doubles table the player on turn is the seat's, not the team's two names.
+        string onTurn = doublesInPlay ? seatDisplayName(seatOnTurn) : playerNames[(int)currentTurn];
+        pauseStatsText = modeType == MODE_TYPE.SOLO ? "" : "Player:  " + onTurn;
         pauseStatsText += modeLine;
         showCuePictures();
         switchScreen(Screens.Pause);

@@ -118,7 +118,7 @@ public sealed partial class mainScript
     public string? ruleSetResultLine()
     {
         bool vsComputer = modeType == MODE_TYPE.SINGLE_PLAYER;
-        string head = MatchEnd.WinnerOnly(playerNames, Math.Clamp(gameWinner, 0, 1), vsComputer);
+        string head = MatchEnd.WinnerOnly(playerNames, Math.Clamp(gameWinner, 0, 1), vsComputer, doublesInPlay);
         return ruleSetInPlay switch
         {
             RULE_SET.INTERNATIONAL => $"{head}: {boardTally.Points0} - {boardTally.Points1} after {boardTally.BoardsPlayed} boards",

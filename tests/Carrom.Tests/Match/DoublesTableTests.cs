@@ -139,6 +139,70 @@ public class DoublesTableTests
         Assert.StartsWith(SeatNames[last.Seat] + ":", last.Describe(c.seatNamesForRules()), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The pause screen names the player whose turn it is, as the referee's log does, not the team; the state line keeps
+    /// turn= for the team (as winner= is) and adds the seat at a doubles table only. Two at the table read as before.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 0, "Player:  Ann\nTarget Coins:  White", " turn=1 seat=1 ")]
+    [InlineData(4, 1, "Player:  Ben\nTarget Coins:  Black", " turn=2 seat=2 ")]
+    [InlineData(4, 2, "Player:  Cleo\nTarget Coins:  White", " turn=1 seat=3 ")]
+    [InlineData(4, 3, "Player:  Dev\nTarget Coins:  Black", " turn=2 seat=4 ")]
+    [InlineData(2, 1, "Player:  Ben\nTarget Coins:  Black", " turn=2 strikes=")]
+    public void ThePauseScreenAndTheStateLineNameTheSeatOnTurn(int seats, int seat, string stats, string turn)
+    {
+        using var t = DoublesTable();
+        var c = t.C;
+        c.doublesInPlay = seats == mainScript.DOUBLES_SEATS;
+        if (!c.doublesInPlay) c.playerNames = SeatNames[..2];
+        c.setSeatOnTurn(seat);
+
+        Assert.Contains(turn, GameStateText.Describe(t.Runtime, 0), StringComparison.Ordinal);
+        c.pauseGameFunction();
+        Assert.Equal(stats, c.pauseStatsText);
+    }
+
+    /// <summary>
+    /// The result line of a doubles match names the winning team, two players, so they "win": after the last stroke of
+    /// a quick match (the seat that struck it and the pieces that drop), with the score of a match by boards, and with
+    /// the winner alone when no rule decided the match ("" for no stroke).
+    /// </summary>
+    [Theory]
+    [InlineData(mainScript.RULE_SET.QUICK, 0, "19 1 2 3 4 5 6 7 8 9", 0, "Ann & Cleo win: all white coins down, the queen covered")]
+    [InlineData(mainScript.RULE_SET.QUICK, 2, "1 2 3 4 5 6 7 8 9", 1, "Ben & Dev win: Ann & Cleo cleared the last white coin with the queen still on the board")]
+    [InlineData(mainScript.RULE_SET.QUICK, 3, "1 2 3 4 5 6 7 8 9", 0, "Ann & Cleo win: Ben & Dev pocketed the last white coin with the queen still on the board")]
+    [InlineData(mainScript.RULE_SET.QUICK, 0, "", 1, "Ben & Dev win")]
+    [InlineData(mainScript.RULE_SET.INTERNATIONAL, 0, "", 1, "Ben & Dev win: 4 - 25 after 3 boards")]
+    public void TheResultLineHasTheWinningTeamWin(mainScript.RULE_SET rules, int seat, string pocketed, int winner, string line)
+    {
+        using var t = DoublesTable();
+        var c = t.C;
+        c.ruleSetInPlay = rules;
+        c.setSeatOnTurn(seat);
+        if (pocketed.Length > 0)
+        {
+            c.hitTheBall(0f);
+            foreach (var n in pocketed.Split(' ')) c.holesTriggerOnEnter(int.Parse(n, System.Globalization.CultureInfo.InvariantCulture));
+            c.ballIsStanding = true;
+            c.onBallStand();
+            // The result comes up once the banner that ends the match has gone.
+            Assert.True(c.scheduleGameCompleteAfterNotif);
+            c.onNotificationComplete();
+        }
+        else
+        {
+            c.boardTally = Carrom.Game.Rules.BoardTally.Start(0);
+            c.boardTally.Record(winner, 9, true);
+            c.boardTally.Record(1 - winner, 4, false);
+            c.boardTally.Record(winner, 13, false);
+            c.gameWinner = winner;
+            c.gameCompleteEvent();
+        }
+
+        Assert.Equal(winner, c.gameWinner);
+        Assert.Equal(line, c.gmOverRackText.Content);
+    }
+
     /// <summary>Each of the three views turns to the seat on turn: the camera's rig looks across the board from its line.</summary>
     [Theory]
     [InlineData(1, mainScript.CAMERA_VIEW.FOLLOW_AIM)]
