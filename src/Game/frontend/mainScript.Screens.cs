@@ -6,6 +6,7 @@ namespace Carrom.Game;
 // still: the current screen's elements go out, the screens swap, the new screen's elements come in.
 public sealed partial class mainScript
 {
+    /// <summary>Every screen's name, in the order of the screens' indices.</summary>
     public string[] screensNameStringsArray = Screens.All.ToArray();
     /// <summary>Each screen's index by its name.</summary>
     public Dictionary<string, int>? screensNameArray;
