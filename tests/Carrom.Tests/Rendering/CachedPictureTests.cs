@@ -22,17 +22,8 @@ public partial class CachedPictureTests
         string script = Path.Combine(tmp.Path, "shots.txt");
         File.WriteAllText(script, "230 shot\n270 shot\n");
 
-        string Shoot(string name, params string[] extra)
-        {
-            string shot = Path.Combine(tmp.Path, name + ".png");
-            string data = Path.Combine(tmp.Path, name);
-            Directory.CreateDirectory(data);
-            var run = DesktopProgram.Run(
-                ["--frames", "300", "--script", script, "--screenshot", shot, "--mute", "--seed", "7", "--data", data, "--aa", antiAliasing, .. extra],
-                underXvfbRun: route == "xvfb-run");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
-            return run.StandardOutput + run.StandardError;
-        }
+        string Shoot(string name, params string[] extra) =>
+            Run(route, tmp.Path, name, ["--frames", "300", "--script", script, "--aa", antiAliasing, .. extra]);
 
         string cached = Shoot("cached");
         string full = Shoot("full", "--draw-all");
@@ -43,13 +34,7 @@ public partial class CachedPictureTests
         Assert.True(skipped > 0 && blurred < drawn, $"Nothing was reused: {counts.Value}");
         foreach (string frame in new[] { "-000230", "-000270", "" })
         {
-            var a = PngImage.Read(Path.Combine(tmp.Path, "cached" + frame + ".png"));
-            var b = PngImage.Read(Path.Combine(tmp.Path, "full" + frame + ".png"));
-            Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
-            int differing = 0;
-            for (int y = 0; y < a.Height; y++)
-                for (int x = 0; x < a.Width; x++)
-                    if (a[x, y] != b[x, y]) differing++;
+            int differing = Differing(PngImage.Read(Path.Combine(tmp.Path, "cached" + frame + ".png")), PngImage.Read(Path.Combine(tmp.Path, "full" + frame + ".png")));
             Assert.True(differing == 0, $"Frame{frame}: {differing} pixels differ from the fully drawn picture.");
         }
     }
@@ -61,27 +46,14 @@ public partial class CachedPictureTests
         Skip.If(route is null, "Neither a display nor xvfb-run is available.");
         using var tmp = new TempFolder();
 
-        (PngImage Picture, string Log) Shoot(string name, params string[] extra)
-        {
-            string shot = Path.Combine(tmp.Path, name + ".png");
-            string data = Path.Combine(tmp.Path, name);
-            Directory.CreateDirectory(data);
-            var run = DesktopProgram.Run(
-                ["--scene", "table-play", "--frames", "20", "--screenshot", shot, "--mute", "--seed", "7", "--data", data, "--aa", "fast", .. extra],
-                underXvfbRun: route == "xvfb-run");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
-            return (PngImage.Read(shot), run.StandardOutput + run.StandardError);
-        }
+        (PngImage Picture, string Log) Shoot(string name, params string[] extra) =>
+            ShootTable(route, tmp.Path, name, [.. extra]);
 
         var (kept, log) = Shoot("kept");
         var (full, _) = Shoot("full", "--draw-all");
         var counts = FramesLine().Match(log);
         Assert.True(counts.Success && int.Parse(counts.Groups[3].Value, CultureInfo.InvariantCulture) > 0, $"The still world was never kept: {counts.Value}");
-        Assert.Equal((full.Width, full.Height), (kept.Width, kept.Height));
-        int differing = 0;
-        for (int y = 0; y < kept.Height; y++)
-            for (int x = 0; x < kept.Width; x++)
-                if (kept[x, y] != full[x, y]) differing++;
+        int differing = Differing(kept, full);
         Assert.True(differing == 0, $"{differing} pixels differ from the fully drawn table.");
     }
 
@@ -93,17 +65,8 @@ public partial class CachedPictureTests
         Skip.If(route is null, "Neither a display nor xvfb-run is available.");
         using var tmp = new TempFolder();
 
-        (PngImage Picture, string Log) Shoot(string name, params string[] extra)
-        {
-            string shot = Path.Combine(tmp.Path, name + ".png");
-            string data = Path.Combine(tmp.Path, name);
-            Directory.CreateDirectory(data);
-            var run = DesktopProgram.Run(
-                ["--scene", "table-play", "--frames", "20", "--screenshot", shot, "--mute", "--seed", "7", "--data", data, "--aa", "fast", "--draw-all", .. extra],
-                underXvfbRun: route == "xvfb-run");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
-            return (PngImage.Read(shot), run.StandardOutput + run.StandardError);
-        }
+        (PngImage Picture, string Log) Shoot(string name, params string[] extra) =>
+            ShootTable(route, tmp.Path, name, ["--draw-all", .. extra]);
 
         var (together, log) = Shoot("together");
         var (apart, apartLog) = Shoot("apart", "--no-batch");
@@ -113,11 +76,7 @@ public partial class CachedPictureTests
         Assert.Equal(apartDraws.Groups[2].Value, draws.Groups[2].Value);
         Assert.Equal(apartDraws.Groups[2].Value, apartDraws.Groups[1].Value);
         Assert.True(int.Parse(draws.Groups[1].Value, CultureInfo.InvariantCulture) < int.Parse(draws.Groups[2].Value, CultureInfo.InvariantCulture) - 10, $"The shadows were not drawn together: {draws.Value}");
-        Assert.Equal((apart.Width, apart.Height), (together.Width, together.Height));
-        int differing = 0;
-        for (int y = 0; y < together.Height; y++)
-            for (int x = 0; x < together.Width; x++)
-                if (together[x, y] != apart[x, y]) differing++;
+        int differing = Differing(together, apart);
         Assert.True(differing == 0, $"{differing} pixels differ from the shadows drawn one by one.");
     }
 
@@ -137,14 +96,7 @@ public partial class CachedPictureTests
 
         (int Draws, string Log) Shoot(string name, params string[] extra)
         {
-            string shot = Path.Combine(tmp.Path, name + ".png");
-            string data = Path.Combine(tmp.Path, name);
-            Directory.CreateDirectory(data);
-            var run = DesktopProgram.Run(
-                ["--frames", "300", "--script", script, "--screenshot", shot, "--mute", "--seed", "7", "--data", data, "--aa", "fast", .. extra],
-                underXvfbRun: route == "xvfb-run");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
-            var draws = InterfaceDrawsLine().Match(run.StandardOutput + run.StandardError);
+            var draws = InterfaceDrawsLine().Match(Run(route, tmp.Path, name, ["--frames", "300", "--script", script, "--aa", "fast", .. extra]));
             Assert.True(draws.Success, "The run did not say how many draws its interface took.");
             return (int.Parse(draws.Groups[1].Value, CultureInfo.InvariantCulture), draws.Value);
         }
@@ -171,6 +123,38 @@ public partial class CachedPictureTests
                 }
             Assert.True(largest <= 1 && differing * 1000 < a.Width * a.Height, $"Frame{frame}: {differing} pixels differ from the pictures drawn one by one, by up to {largest}.");
         }
+    }
+
+    /// <summary>
+    /// Runs the game with <paramref name="args"/> and its own data folder, saving its last frame as NAME.png in
+    /// <paramref name="folder"/> (scripted shots beside it); returns what it printed.
+    /// </summary>
+    private static string Run(string route, string folder, string name, string[] args)
+    {
+        string shot = Path.Combine(folder, name + ".png");
+        string data = Path.Combine(folder, name);
+        Directory.CreateDirectory(data);
+        var run = DesktopProgram.Run([.. args, "--screenshot", shot, "--mute", "--seed", "7", "--data", data], underXvfbRun: route == "xvfb-run");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StandardError}");
+        return run.StandardOutput + run.StandardError;
+    }
+
+    /// <summary>The table seen from the player's seat for 20 frames with the fast anti-aliasing: its picture and its log.</summary>
+    private static (PngImage Picture, string Log) ShootTable(string route, string folder, string name, string[] extra)
+    {
+        string log = Run(route, folder, name, ["--scene", "table-play", "--frames", "20", "--aa", "fast", .. extra]);
+        return (PngImage.Read(Path.Combine(folder, name + ".png")), log);
+    }
+
+    /// <summary>How many pixels of two pictures of one size differ at all.</summary>
+    private static int Differing(PngImage a, PngImage b)
+    {
+        Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
+        int differing = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+                if (a[x, y] != b[x, y]) differing++;
+        return differing;
     }
 
     [GeneratedRegex(@"Draws in the last drawn frame: \d+ for \d+ surfaces of the world, (\d+) for the interface")]
