@@ -66,6 +66,12 @@ public sealed class InputState
     /// <summary>True in the frame the back key was released.</summary>
     public bool BackKeyReleased { get; private set; }
 
+    /// <summary>
+    /// True in a frame in which the player did anything: the pointer moved, is down or came up, a finger touches, a key
+    /// is down or was pressed, the wheel turned, text was typed, or the back key came up.
+    /// </summary>
+    public bool Stirred { get; private set; }
+
     /// <summary>Wheel movement this frame, in notches (positive away from the player).</summary>
     public float ScrollDelta { get; private set; }
 
@@ -184,7 +190,9 @@ public sealed class InputState
         PointerHeld = down;
         _pointerWasDown = down;
         GrabHint = false;
+        var pointerBefore = PointerPosition;
         PointerPosition = Sanitize(tapped ? _pointerPressAt : _pointerFed);
+        bool stirred = down || PointerReleased || PointerCanceled || PointerPosition != pointerBefore || _backPending || _scrollPending != 0f || _typedPending.Length > 0;
 
         BackKeyReleased = _backPending;
         _backPending = false;
@@ -200,6 +208,7 @@ public sealed class InputState
             _keyWentDown[k] = _keyQueued[k] = 0;
             _keyDown[k] = _keyFed[k] || presses > 0;
             _keyPresses[k] = presses;
+            stirred |= _keyDown[k];
         }
 
         int count = 0;
@@ -241,6 +250,7 @@ public sealed class InputState
             _touches[count++] = new Touch(id, f.Position, delta, dt, phase);
         }
         TouchCount = count;
+        Stirred = stirred || count > 0;
     }
 
     private static Vector2 Sanitize(Vector2 p) => new(float.IsFinite(p.X) ? p.X : 0f, float.IsFinite(p.Y) ? p.Y : 0f);

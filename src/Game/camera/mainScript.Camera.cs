@@ -31,6 +31,11 @@ public sealed partial class mainScript
     private Vector3 camLocalPosVel;
     private Vector3 camLocalRotVel;
     internal float cameraAnimSpeed;
+    /// <summary>How fast the menu's sway runs, 0 (at rest) to 1; it winds down once the menu has been left alone.</summary>
+    internal float menuSwayRate = 1f;
+    /// <summary>Seconds of game time since the player last did anything (see <see cref="InputState.Stirred"/>).</summary>
+    internal float menuIdleTime;
+    private float menuSwayRamp = 1f;
     private Color camNormalAmbientColor = new(0.654902f, 0.654902f, 0.654902f, 1f);
     private Matrix4x4 perspective;
     /// <summary>How far up the play rig the following camera hangs: the play screen's layout sets it with the default zoom, so the board fills the room the overlays leave.</summary>
@@ -92,11 +97,31 @@ public sealed partial class mainScript
         cameraObjTransform.LocalEulerAngles = a;
     }
 
+    /// <summary>
+    /// The menu's sway, eased: a menu left untouched for <see cref="MENU_SWAY_REST_AFTER"/> seconds lets the sway slow to
+    /// a stop, so that a menu left open holds a still picture that costs nothing to show; anything the player does sets it
+    /// going again. The rate ramps smoothly both ways, so the camera never jerks.
+    /// </summary>
+    private float menuSwayEase()
+    {
+        float dt = Runtime.Clock.DeltaTime;
+        bool swaying = menuIdleTime < MENU_SWAY_REST_AFTER;
+        menuSwayRamp = swaying ? MathF.Min(1f, menuSwayRamp + dt / MENU_SWAY_START_SECONDS) : MathF.Max(0f, menuSwayRamp - dt / MENU_SWAY_STOP_SECONDS);
+        menuSwayRate = menuSwayRamp * menuSwayRamp * (3f - 2f * menuSwayRamp);
+        return menuSwayRate;
+    }
+
+    /// <summary>Seconds the menu is left untouched before its sway winds down.</summary>
+    public const float MENU_SWAY_REST_AFTER = 10f;
+    private const float MENU_SWAY_STOP_SECONDS = 3f;
+    private const float MENU_SWAY_START_SECONDS = 1.5f;
+
     /// <summary>The camera step, last in each frame: ease toward the rig it hangs under; the menu rig sways, the play rig follows the striker.</summary>
     public void cameraStep()
     {
         var parent = cameraObjTransform.Parent;
         float dt = Runtime.Clock.DeltaTime;
+        menuIdleTime = Runtime.Input.Stirred ? 0f : menuIdleTime + dt;
         if (parent == camParentObjMainMenuTransform)
         {
             cameraObjTransform.LocalPosition = GameMath.dampTowards(cameraObjTransform.LocalPosition, Vector3.Zero, ref camLocalPosVel, 0.8f, dt);
@@ -107,7 +132,7 @@ public sealed partial class mainScript
                 float w = s * MathF.Cos(cameraAnimSpeed) * 1.3f;
                 camParentObjMainMenuTransform.EulerAngles = new Vector3(s + 32f, w + 317f, w);
                 camParentObjMainMenuTransform.Position = new Vector3(s + 35f, 26f, w * 1.8f - 23f);
-                cameraAnimSpeed += dt * 0.18f;
+                cameraAnimSpeed += dt * 0.18f * menuSwayEase();
             }
         }
         else if (parent == camParentObjInGameTransform)

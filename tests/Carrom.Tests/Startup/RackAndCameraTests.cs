@@ -106,6 +106,35 @@ public class RackAndCameraTests
     }
 
     [Fact]
+    public void TheMenuSwayRestsWhenTheMenuIsLeftAloneAndStartsAgainOnInput()
+    {
+        using var g = new StartedGame();
+        var rig = g.C.camParentObjMainMenuTransform;
+        var input = g.Runtime.Input;
+        int pastRest = (int)((mainScript.MENU_SWAY_REST_AFTER + 5f) / HeadlessGame.FrameTime);
+        // A player moving the pointer about keeps it going past the time an untouched menu takes to rest.
+        for (int f = 0; f < pastRest; f++)
+        {
+            input.FeedPointer(new Vector2(100f + f % 50, 100f), false);
+            g.Game.Step();
+        }
+        var swaying = rig.Position;
+        g.Game.Step(30);
+        Assert.NotEqual(swaying, rig.Position);
+
+        g.Game.Step(pastRest);
+        var rest = rig.Position;
+        g.Game.Step(120);
+        Assert.Equal(rest, rig.Position);
+        Assert.Equal(0f, g.C.menuSwayRate);
+
+        input.FeedPointer(new Vector2(300f, 300f), false);
+        g.Game.Step(120);
+        Assert.NotEqual(rest, rig.Position);
+        Assert.Equal(1f, g.C.menuSwayRate);
+    }
+
+    [Fact]
     public void ThePlayViewSitsBehindTheRigByDistanceAndPitch()
     {
         using var g = new StartedGame();
