@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Carrom.Engine;
 using Carrom.Game;
+using Carrom.Game.Content;
 using Raylib_cs;
 
 namespace Carrom.Desktop;
@@ -31,8 +32,9 @@ internal sealed class DesktopHost
     private string? _renderer;
     private bool _cursorIsHand;
 
-    /// <summary>A host for a runtime whose store is already open in the data folder.</summary>
-    public DesktopHost(Runtime runtime, DesktopOptions options, InputScript? script, string? screenshotPath, string dataDir, MatchRecord? replay = null)
+    /// <summary>A host for a runtime whose store is already open in the data folder; <paramref name="sounds"/> are the game's sounds when they are already being made.</summary>
+    public DesktopHost(Runtime runtime, DesktopOptions options, InputScript? script, string? screenshotPath, string dataDir, MatchRecord? replay = null,
+        SoundBank.Ahead? sounds = null)
     {
         _runtime = runtime;
         _options = options;
@@ -40,9 +42,11 @@ internal sealed class DesktopHost
         _screenshotPath = screenshotPath;
         _dataDir = dataDir;
         _replay = replay;
+        _sounds = sounds;
     }
 
     private readonly MatchRecord? _replay;
+    private readonly SoundBank.Ahead? _sounds;
 
     /// <summary>Runs the game until it ends; the exit code.</summary>
     public int Run()
@@ -116,7 +120,7 @@ internal sealed class DesktopHost
 
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         CodeWarmer.Start(typeof(GameApp).Assembly, typeof(Runtime).Assembly, typeof(Jitter2.World).Assembly);
-        GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName, _replay), CheckSceneLoader.For(_options.SceneName));
+        GameApp.Boot(_runtime, new GameOptions(_options.Seed, _dataDir, _options.Mute, _options.SceneName, _replay, Sounds: _sounds), CheckSceneLoader.For(_options.SceneName));
 
         if (_options.Frames is { } limit) _times.Reserve(limit);
         bool fast = _options.Fast && _script is not null;

@@ -22,6 +22,8 @@ public static class Program
             }
             if (options.SceneName is { } scene && !Game.GameApp.HasScene(scene, CheckSceneLoader.For(scene)))
                 throw new StartupException($"Unknown scene '{scene}' (known: {string.Join(", ", Game.GameApp.SceneNames(CheckSceneLoader.For(scene)))}).");
+            // The sounds take longest of all the game's start; they are made on other threads while the window opens.
+            var sounds = Game.GameApp.StartSounds(options.Seed, options.SceneName);
             var script = options.ScriptPath is { } s ? InputScript.Load(s) : null;
             var replay = options.ReplayPath is { } r ? LoadReplay(r) : null;
             string? screenshot = options.Screenshot is { } shot ? StartupChecks.CheckScreenshotPath(shot) : null;
@@ -30,7 +32,7 @@ public static class Program
             StartupChecks.CheckDisplay();
             var runtime = new Runtime(options.Seed);
             runtime.Store = StartupChecks.OpenStore(data, runtime.Log);
-            host = new DesktopHost(runtime, options, script, screenshot, data, replay);
+            host = new DesktopHost(runtime, options, script, screenshot, data, replay, sounds);
         }
         catch (StartupException ex)
         {

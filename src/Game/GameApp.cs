@@ -26,6 +26,17 @@ public static class GameApp
     public static bool HasScene(string name, ISceneCatalog? extra = null) =>
         SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name) || extra?.Find(name) is not null;
 
+    /// <summary>
+    /// Starts making, on the thread pool, the sounds that booting the game scene with this seed registers (they are its
+    /// slowest part), so that a host can open its window meanwhile and hand them to <see cref="Boot"/> in
+    /// <see cref="GameOptions.Sounds"/>. None when the scene named is another one, which makes no sounds of its own.
+    /// </summary>
+    public static SoundBank.Ahead? StartSounds(int? seed, string? sceneName) =>
+        (sceneName ?? DefaultSceneName) == GameSceneName ? SoundBank.StartAhead(SoundSeed(seed)) : null;
+
+    // The sounds of a run without a seed are still the same every run.
+    private static int SoundSeed(int? seed) => seed ?? 1;
+
     /// <summary>Registers the scenes in a runtime and loads the first (or the one the options name, here or in the added catalogue).</summary>
     public static void Boot(Runtime runtime, GameOptions options, ISceneCatalog? extra = null)
     {
@@ -41,7 +52,7 @@ public static class GameApp
         SharedState.Of(runtime).lookAheadAvailable = options.LookAhead;
         if (name == GameSceneName)
         {
-            GameAssets.RegisterAll(runtime, options.Seed ?? 1);
+            GameAssets.RegisterAll(runtime, SoundSeed(options.Seed), options.Sounds);
             runtime.Scenes.Register(SplashScreen.GameSceneIndex, "game", GameScene.Build);
         }
         runtime.Scenes.Register(0, name, build);

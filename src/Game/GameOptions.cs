@@ -7,5 +7,6 @@ namespace Carrom.Game;
 /// <param name="SceneName">Scene to open ("demo", "handedness"); none for the game's first scene.</param>
 /// <param name="Replay">A recorded match to play back once the main menu shows; none to just play.</param>
 /// <param name="LookAhead">The shot meter may run its look-ahead copy of the game on a thread of its own.</param>
+/// <param name="Sounds">The game's sounds, already being made (see <see cref="GameApp.StartSounds"/>); none to make them while booting.</param>
 public sealed record GameOptions(int? Seed = null, string? DataDir = null, bool Mute = false, string? SceneName = null, MatchRecord? Replay = null,
-    bool LookAhead = true);
+    bool LookAhead = true, Content.SoundBank.Ahead? Sounds = null);

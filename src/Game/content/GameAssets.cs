@@ -30,11 +30,15 @@ public static class GameAssets
     /// <summary>Paths (by their start) of the pictures the player chooses one of: the table shows one room, and one design of each striker and cue in play.</summary>
     private static readonly string[] ChoiceFolders = ["rooms/", "strikers/", "cues/"];
 
-    /// <summary>Registers the pictures found under the art folder and the synthesised sounds; returns how many pictures were found.</summary>
-    public static int RegisterAll(Runtime runtime, int seed = 1)
+    /// <summary>Registers the pictures found under the art folder and the synthesised sounds (those made ahead when given, which must be of this seed); returns how many pictures were found.</summary>
+    public static int RegisterAll(Runtime runtime, int seed = 1, SoundBank.Ahead? sounds = null)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (sounds is not null && sounds.Seed != seed)
+            throw new ArgumentException($"The sounds made ahead are of seed {sounds.Seed}, not {seed}.", nameof(sounds));
         int pictures = RegisterPictures(runtime.Resources, Path.Combine(AppContext.BaseDirectory, ArtFolder), runtime.Log);
-        SoundBank.RegisterAll(runtime.Resources, seed);
+        if (sounds is null) SoundBank.RegisterAll(runtime.Resources, seed);
+        else SoundBank.RegisterAll(runtime.Resources, sounds);
         return pictures;
     }
 

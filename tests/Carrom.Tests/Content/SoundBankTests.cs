@@ -90,9 +90,16 @@ public class SoundBankTests
     [Fact]
     public void TheSameSeedGivesTheSameSamplesAndAnotherSeedOtherNoise()
     {
+        // Made again in place, and made ahead with every clip on a thread of the pool: the same samples either way.
         var again = Build(1);
+        var ahead = new ResourceRegistry();
+        SoundBank.RegisterAll(ahead, SoundBank.StartAhead(1));
+        Assert.Equal(SoundBank.Paths.Order(StringComparer.Ordinal), ahead.All<AudioClip>().Select(c => c.Name));
         foreach (var path in SoundBank.Paths)
+        {
             Assert.True(Clip(Bank.Value, path).Samples.AsSpan().SequenceEqual(Clip(again, path).Samples), $"{path} changed between two runs");
+            Assert.True(Clip(Bank.Value, path).Samples.AsSpan().SequenceEqual(Clip(ahead, path).Samples), $"{path} made ahead differs");
+        }
 
         var other = Build(2);
         Assert.False(Clip(Bank.Value, "Sounds/ball-hit-1").Samples.AsSpan().SequenceEqual(Clip(other, "Sounds/ball-hit-1").Samples));

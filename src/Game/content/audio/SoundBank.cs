@@ -39,12 +39,57 @@ public static class SoundBank
     public static void RegisterAll(ResourceRegistry registry, int seed = 1)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        foreach (var (path, make) in Clips)
+        for (int i = 0; i < Clips.Length; i++) registry.Add(Clips[i].Path, Make(i, seed));
+    }
+
+    /// <summary>Registers the clips made ahead, in the same order and under the same paths as <see cref="RegisterAll(ResourceRegistry, int)"/>; waits for those still being made.</summary>
+    public static void RegisterAll(ResourceRegistry registry, Ahead ahead)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        ArgumentNullException.ThrowIfNull(ahead);
+        foreach (var clip in ahead.Wait()) registry.Add(clip.Name, clip);
+    }
+
+    /// <summary>
+    /// Starts synthesising every clip on the thread pool, each on its own, so that a host can do its other start-up
+    /// work meanwhile. Each clip depends only on the seed and its path, so the samples are those
+    /// <see cref="RegisterAll(ResourceRegistry, int)"/> makes, whichever threads make them and in whatever order they finish.
+    /// </summary>
+    public static Ahead StartAhead(int seed)
+    {
+        var clips = new Task<AudioClip>[Clips.Length];
+        for (int i = 0; i < Clips.Length; i++)
         {
-            // Each clip's noise is keyed by its path, so a change to one recipe leaves every other clip as it was.
-            var noise = new Noise(seed, StableHash(path));
-            registry.Add(path, new AudioClip(path, make(ref noise), SampleRate));
+            int index = i;
+            clips[i] = Task.Run(() => Make(index, seed));
         }
+        return new Ahead(seed, clips);
+    }
+
+    private static AudioClip Make(int index, int seed)
+    {
+        var (path, make) = Clips[index];
+        // Each clip's noise is keyed by its path, so a change to one recipe leaves every other clip as it was.
+        var noise = new Noise(seed, StableHash(path));
+        return new AudioClip(path, make(ref noise), SampleRate);
+    }
+
+    /// <summary>The clips of one seed being synthesised on the thread pool (see <see cref="StartAhead"/>).</summary>
+    public sealed class Ahead
+    {
+        private readonly Task<AudioClip>[] _clips;
+
+        internal Ahead(int seed, Task<AudioClip>[] clips)
+        {
+            Seed = seed;
+            _clips = clips;
+        }
+
+        /// <summary>The seed the clips are made from.</summary>
+        public int Seed { get; }
+
+        /// <summary>Every clip in the bank's order, once all are made; a recipe's failure is thrown here as it would be in place.</summary>
+        internal AudioClip[] Wait() => Array.ConvertAll(_clips, clip => clip.GetAwaiter().GetResult());
     }
 
     // FNV-1a: string.GetHashCode differs from run to run, and the clips must not.
