@@ -47,12 +47,12 @@ public static class GameApp
         if (CanvasPreviewScene.IsPreviewName(name)) build = scene => CanvasPreviewScene.Build(scene, name);
         else if (!SceneBuilders.TryGetValue(name, out build) && (build = extra?.Find(name)) is null)
             throw new ArgumentException($"There is no scene named '{name}' (known: {string.Join(", ", SceneNames(extra))}).", nameof(options));
-        if (options.Mute) runtime.Audio.Enabled = false;
+        if (options.Mute || options.Unheard) runtime.Audio.Enabled = false;
         SharedState.Of(runtime).pendingReplay = options.Replay;
         SharedState.Of(runtime).lookAheadAvailable = options.LookAhead;
         if (name == GameSceneName)
         {
-            GameAssets.RegisterAll(runtime, SoundSeed(options.Seed), options.Sounds);
+            GameAssets.RegisterAll(runtime, SoundSeed(options.Seed), options.Sounds, sounds: !options.Unheard);
             runtime.Scenes.Register(SplashScreen.GameSceneIndex, "game", GameScene.Build);
         }
         runtime.Scenes.Register(0, name, build);

@@ -25,7 +25,8 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Starts the game in a window of a given size in pixels.</summary>
     /// <remarks>The shot meter's look-ahead thread starts only when <paramref name="lookAhead"/> asks for it: a headless run is
     /// usually a test or a self-play match, and a second copy of the game per run would only cost time.</remarks>
-    public static HeadlessGame Start(string? dataDir, int seed, int width, int height, string? sceneName = null, ISceneCatalog? scenes = null, bool lookAhead = false)
+    public static HeadlessGame Start(string? dataDir, int seed, int width, int height, string? sceneName = null, ISceneCatalog? scenes = null, bool lookAhead = false,
+        bool unheard = false)
     {
         var runtime = new Runtime(seed);
         runtime.Screen.SetSize(width, height);
@@ -33,7 +34,7 @@ public sealed class HeadlessGame : IDisposable
         // which a repeatable run must not depend on.
         runtime.App.ReachabilityOverride = false;
         if (dataDir is not null) runtime.Store = SqliteKeyValueStore.Open(DataFolder.Resolve(dataDir), runtime.Log);
-        GameApp.Boot(runtime, new GameOptions(seed, dataDir, SceneName: sceneName, LookAhead: lookAhead), scenes);
+        GameApp.Boot(runtime, new GameOptions(seed, dataDir, SceneName: sceneName, LookAhead: lookAhead, Unheard: unheard), scenes);
         return new HeadlessGame(runtime);
     }
 

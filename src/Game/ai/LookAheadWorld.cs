@@ -66,7 +66,8 @@ public sealed class LookAheadWorld : IDisposable
     /// <summary>Boots the copy (its own splash and table, no window, no store); call it on the thread that will use it.</summary>
     public LookAheadWorld(int seed = 1)
     {
-        _game = HeadlessGame.Start(null, seed);
+        // Nobody hears the copy, so it makes none of the sounds (the music alone is megabytes of samples).
+        _game = HeadlessGame.Start(null, seed, 1280, 720, unheard: true);
         // The copy's own news (its start-up, a stray piece in a trial) is nobody's business.
         _game.Runtime.Log.Sink = static _ => { };
         _game.Step(150);

@@ -30,15 +30,20 @@ public static class GameAssets
     /// <summary>Paths (by their start) of the pictures the player chooses one of: the table shows one room, and one design of each striker and cue in play.</summary>
     private static readonly string[] ChoiceFolders = ["rooms/", "strikers/", "cues/"];
 
-    /// <summary>Registers the pictures found under the art folder and the synthesised sounds (those made ahead when given, which must be of this seed); returns how many pictures were found.</summary>
-    public static int RegisterAll(Runtime runtime, int seed = 1, SoundBank.Ahead? sounds = null)
+    /// <summary>
+    /// Registers the pictures found under the art folder and, unless told not to, the synthesised sounds (those made
+    /// ahead when given, which must be of this seed); returns how many pictures were found. A game without its sounds
+    /// plays the same: every sound it would play is looked up and quietly left out.
+    /// </summary>
+    public static int RegisterAll(Runtime runtime, int seed = 1, SoundBank.Ahead? ahead = null, bool sounds = true)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (sounds is not null && sounds.Seed != seed)
-            throw new ArgumentException($"The sounds made ahead are of seed {sounds.Seed}, not {seed}.", nameof(sounds));
+        if (ahead is not null && ahead.Seed != seed)
+            throw new ArgumentException($"The sounds made ahead are of seed {ahead.Seed}, not {seed}.", nameof(ahead));
         int pictures = RegisterPictures(runtime.Resources, Path.Combine(AppContext.BaseDirectory, ArtFolder), runtime.Log);
-        if (sounds is null) SoundBank.RegisterAll(runtime.Resources, seed);
-        else SoundBank.RegisterAll(runtime.Resources, sounds);
+        if (!sounds) return pictures;
+        if (ahead is null) SoundBank.RegisterAll(runtime.Resources, seed);
+        else SoundBank.RegisterAll(runtime.Resources, ahead);
         return pictures;
     }
 
