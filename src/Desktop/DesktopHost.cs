@@ -92,6 +92,14 @@ internal sealed class DesktopHost
         return true;
     }
 
+    /// <summary>
+    /// Called once a frame that loaded a scene has been shown. Building a scene leaves its scaffolding behind (and the
+    /// start-up before it, the sounds' working buffers among them): a full compacting collection clears it away and
+    /// hands the freed pages back to the system, once, in a frame that was long already, rather than leaving the heap at
+    /// its high-water mark for the rest of the run.
+    /// </summary>
+    private static void GiveBackLoadingMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
     private bool InitWindow(AntiAliasing mode)
     {
         Raylib.SetConfigFlags((mode == AntiAliasing.High ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow);
@@ -144,6 +152,7 @@ internal sealed class DesktopHost
             // A script is timed in frames, so a replay must not depend on how fast this machine draws them.
             float dt = _script is not null ? 1f / 60f : previousStart < 0 ? 0f : (float)((start - previousStart) / (double)Stopwatch.Frequency);
             previousStart = start;
+            var sceneBefore = _runtime.Scenes.Active;
             _runtime.Frame(dt);
             ShowCursor(_runtime.Input.GrabHint);
             if (_runtime.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
@@ -165,6 +174,7 @@ internal sealed class DesktopHost
                 Raylib.PollInputEvents();
                 _times.Add(frame, logic - start, clock.ElapsedTicks - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
                 _startup.AfterFrame(_runtime.Log, _runtime);
+                if (_runtime.Scenes.Active != sceneBefore) GiveBackLoadingMemory();
                 frame++;
                 if (lastFrame) break;
                 if (!fast) Pace(clock, start);
@@ -189,6 +199,7 @@ internal sealed class DesktopHost
             _times.Add(frame, logic - start, end - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
 
             _startup.AfterFrame(_runtime.Log, _runtime);
+            if (_runtime.Scenes.Active != sceneBefore) GiveBackLoadingMemory();
             frame++;
             if (lastFrame || closing) break;
             if (!fast) Pace(clock, start);
