@@ -22,7 +22,7 @@ public static class Program
             }
             if (options.SceneName is { } scene && !Game.GameApp.HasScene(scene, CheckSceneLoader.For(scene)))
                 throw new StartupException($"Unknown scene '{scene}' (known: {string.Join(", ", Game.GameApp.SceneNames(CheckSceneLoader.For(scene)))}).");
-            // The sounds take longest of all the game's start; they are made on other threads while the window opens.
+            // The sounds take longest of all the game's start; they are made on a thread of their own while the window opens.
             var sounds = Game.GameApp.StartSounds(options.Seed, options.SceneName);
             var script = options.ScriptPath is { } s ? InputScript.Load(s) : null;
             var replay = options.ReplayPath is { } r ? LoadReplay(r) : null;
@@ -30,8 +30,20 @@ public static class Program
             if (options.FrameStats is { } stats) options = options with { FrameStats = StartupChecks.CheckFrameStatsPath(stats) };
             string data = StartupChecks.ResolveDataFolder(options.DataDir);
             StartupChecks.CheckDisplay();
-            var runtime = new Runtime(options.Seed);
-            runtime.Store = StartupChecks.OpenStore(data, runtime.Log);
+            // The engine is made while the store opens: each takes tens of milliseconds, and neither needs the other.
+            var log = new EngineLog();
+            int? seed = options.Seed;
+            var making = Task.Run(() => new Runtime(seed, log));
+            var store = StartupChecks.OpenStore(data, log);
+            Runtime runtime;
+            try { runtime = making.GetAwaiter().GetResult(); }
+            catch
+            {
+                store.Dispose();
+                throw;
+            }
+            runtime.MakeCurrent();
+            runtime.Store = store;
             host = new DesktopHost(runtime, options, script, screenshot, data, replay, sounds);
         }
         catch (StartupException ex)

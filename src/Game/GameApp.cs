@@ -27,7 +27,7 @@ public static class GameApp
         SceneBuilders.ContainsKey(name) || CanvasPreviewScene.IsPreviewName(name) || extra?.Find(name) is not null;
 
     /// <summary>
-    /// Starts making, on the thread pool, the sounds that booting the game scene with this seed registers (they are its
+    /// Starts making, on a thread of their own, the sounds that booting the game scene with this seed registers (they are its
     /// slowest part), so that a host can open its window meanwhile and hand them to <see cref="Boot"/> in
     /// <see cref="GameOptions.Sounds"/>. None when the scene named is another one, which makes no sounds of its own.
     /// </summary>

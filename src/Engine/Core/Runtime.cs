@@ -22,7 +22,18 @@ public sealed partial class Runtime
 
     /// <summary>Creates an engine with an in-memory store; a seed makes random numbers repeatable.</summary>
     public Runtime(int? seed = null)
+        : this(seed, new EngineLog())
     {
+    }
+
+    /// <summary>
+    /// Creates an engine that writes to a log made beforehand, so that a host can open its store with that log on one
+    /// thread while the engine is made on another.
+    /// </summary>
+    public Runtime(int? seed, EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        Log = log;
         Random = new RandomSource(seed);
         Scheduler = new DelayedCalls(this);
         Tasks = new FrameTasks(this);
@@ -34,7 +45,7 @@ public sealed partial class Runtime
     }
 
     /// <summary>The log.</summary>
-    public EngineLog Log { get; } = new();
+    public EngineLog Log { get; }
 
     /// <summary>The clocks.</summary>
     public Clock Clock { get; } = new();

@@ -90,7 +90,7 @@ public class SoundBankTests
     [Fact]
     public void TheSameSeedGivesTheSameSamplesAndAnotherSeedOtherNoise()
     {
-        // Made again in place, and made ahead with every clip on a thread of the pool: the same samples either way.
+        // Made again in place, and made ahead on a thread of their own: the same samples either way.
         var again = Build(1);
         var ahead = new ResourceRegistry();
         SoundBank.RegisterAll(ahead, SoundBank.StartAhead(1));

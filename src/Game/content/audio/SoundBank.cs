@@ -51,19 +51,20 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// Starts synthesising every clip on the thread pool, each on its own, so that a host can do its other start-up
-    /// work meanwhile. Each clip depends only on the seed and its path, so the samples are those
-    /// <see cref="RegisterAll(ResourceRegistry, int)"/> makes, whichever threads make them and in whatever order they finish.
+    /// Starts synthesising every clip, one after another on a thread of their own, so that a host can do its other
+    /// start-up work meanwhile (one thread rather than one per clip: the host's own start-up runs beside it, and a
+    /// machine given a dozen synthesis threads at once slows that down more than the sounds gain). The samples are
+    /// those <see cref="RegisterAll(ResourceRegistry, int)"/> makes: each clip depends only on the seed and its path.
     /// </summary>
     public static Ahead StartAhead(int seed)
     {
-        var clips = new Task<AudioClip>[Clips.Length];
-        for (int i = 0; i < Clips.Length; i++)
+        var making = Task.Factory.StartNew(() =>
         {
-            int index = i;
-            clips[i] = Task.Run(() => Make(index, seed));
-        }
-        return new Ahead(seed, clips);
+            var clips = new AudioClip[Clips.Length];
+            for (int i = 0; i < Clips.Length; i++) clips[i] = Make(i, seed);
+            return clips;
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        return new Ahead(seed, making);
     }
 
     private static AudioClip Make(int index, int seed)
@@ -74,12 +75,12 @@ public static class SoundBank
         return new AudioClip(path, make(ref noise), SampleRate);
     }
 
-    /// <summary>The clips of one seed being synthesised on the thread pool (see <see cref="StartAhead"/>).</summary>
+    /// <summary>The clips of one seed being synthesised on a thread of their own (see <see cref="StartAhead"/>).</summary>
     public sealed class Ahead
     {
-        private readonly Task<AudioClip>[] _clips;
+        private readonly Task<AudioClip[]> _clips;
 
-        internal Ahead(int seed, Task<AudioClip>[] clips)
+        internal Ahead(int seed, Task<AudioClip[]> clips)
         {
             Seed = seed;
             _clips = clips;
@@ -89,7 +90,7 @@ public static class SoundBank
         public int Seed { get; }
 
         /// <summary>Every clip in the bank's order, once all are made; a recipe's failure is thrown here as it would be in place.</summary>
-        internal AudioClip[] Wait() => Array.ConvertAll(_clips, clip => clip.GetAwaiter().GetResult());
+        internal AudioClip[] Wait() => _clips.GetAwaiter().GetResult();
     }
 
     // FNV-1a: string.GetHashCode differs from run to run, and the clips must not.
