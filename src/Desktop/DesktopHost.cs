@@ -93,12 +93,17 @@ internal sealed class DesktopHost
     }
 
     /// <summary>
-    /// Called once a frame that loaded a scene has been shown. Building a scene leaves its scaffolding behind (and the
-    /// start-up before it, the sounds' working buffers among them): a full compacting collection clears it away and
-    /// hands the freed pages back to the system, once, in a frame that was long already, rather than leaving the heap at
-    /// its high-water mark for the rest of the run.
+    /// After each frame, drawn or not: the start-up times are noted, and a frame that loaded a scene is followed by a
+    /// full compacting collection. Building a scene leaves its scaffolding behind (and the start-up before it, the
+    /// sounds' working buffers among them); the collection clears it away and hands the freed pages back to the system,
+    /// once, after a frame that was long already, rather than leaving the heap at its high-water mark for the rest of
+    /// the run.
     /// </summary>
-    private static void GiveBackLoadingMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private void AfterFrame(Scene? sceneBefore)
+    {
+        _startup.AfterFrame(_runtime.Log, _runtime);
+        if (_runtime.Scenes.Active != sceneBefore) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     private bool InitWindow(AntiAliasing mode)
     {
@@ -173,8 +178,7 @@ internal sealed class DesktopHost
                 painter.NotDrawn(_runtime);
                 Raylib.PollInputEvents();
                 _times.Add(frame, logic - start, clock.ElapsedTicks - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
-                _startup.AfterFrame(_runtime.Log, _runtime);
-                if (_runtime.Scenes.Active != sceneBefore) GiveBackLoadingMemory();
+                AfterFrame(sceneBefore);
                 frame++;
                 if (lastFrame) break;
                 if (!fast) Pace(clock, start);
@@ -198,8 +202,7 @@ internal sealed class DesktopHost
             long end = clock.ElapsedTicks;
             _times.Add(frame, logic - start, end - logic, allocatedLogic - allocatedBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedLogic);
 
-            _startup.AfterFrame(_runtime.Log, _runtime);
-            if (_runtime.Scenes.Active != sceneBefore) GiveBackLoadingMemory();
+            AfterFrame(sceneBefore);
             frame++;
             if (lastFrame || closing) break;
             if (!fast) Pace(clock, start);

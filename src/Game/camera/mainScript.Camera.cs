@@ -31,11 +31,11 @@ public sealed partial class mainScript
     private Vector3 camLocalPosVel;
     private Vector3 camLocalRotVel;
     internal float cameraAnimSpeed;
-    /// <summary>How fast the menu's sway runs, 0 (at rest) to 1; it winds down once the menu has been left alone.</summary>
-    internal float menuSwayRate = 1f;
     /// <summary>Seconds of game time since the player last did anything (see <see cref="InputState.Stirred"/>).</summary>
     internal float menuIdleTime;
     private float menuSwayRamp = 1f;
+    /// <summary>How fast the menu's sway runs, 0 (at rest) to 1, eased from its ramp; it winds down once the menu has been left alone.</summary>
+    internal float menuSwayRate => menuSwayRamp * menuSwayRamp * (3f - 2f * menuSwayRamp);
     private Color camNormalAmbientColor = new(0.654902f, 0.654902f, 0.654902f, 1f);
     private Matrix4x4 perspective;
     /// <summary>How far up the play rig the following camera hangs: the play screen's layout sets it with the default zoom, so the board fills the room the overlays leave.</summary>
@@ -107,7 +107,6 @@ public sealed partial class mainScript
         float dt = Runtime.Clock.DeltaTime;
         bool swaying = menuIdleTime < MENU_SWAY_REST_AFTER;
         menuSwayRamp = swaying ? MathF.Min(1f, menuSwayRamp + dt / MENU_SWAY_START_SECONDS) : MathF.Max(0f, menuSwayRamp - dt / MENU_SWAY_STOP_SECONDS);
-        menuSwayRate = menuSwayRamp * menuSwayRamp * (3f - 2f * menuSwayRamp);
         return menuSwayRate;
     }
 

@@ -39,7 +39,7 @@ public static class SoundBank
     public static void RegisterAll(ResourceRegistry registry, int seed = 1)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        for (int i = 0; i < Clips.Length; i++) registry.Add(Clips[i].Path, Make(i, seed));
+        Register(registry, MakeAll(seed));
     }
 
     /// <summary>Registers the clips made ahead, in the same order and under the same paths as <see cref="RegisterAll(ResourceRegistry, int)"/>; waits for those still being made.</summary>
@@ -47,7 +47,12 @@ public static class SoundBank
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(ahead);
-        foreach (var clip in ahead.Wait()) registry.Add(clip.Name, clip);
+        Register(registry, ahead.Wait());
+    }
+
+    private static void Register(ResourceRegistry registry, AudioClip[] clips)
+    {
+        foreach (var clip in clips) registry.Add(clip.Name, clip);
     }
 
     /// <summary>
@@ -58,22 +63,17 @@ public static class SoundBank
     /// </summary>
     public static Ahead StartAhead(int seed)
     {
-        var making = Task.Factory.StartNew(() =>
-        {
-            var clips = new AudioClip[Clips.Length];
-            for (int i = 0; i < Clips.Length; i++) clips[i] = Make(i, seed);
-            return clips;
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var making = Task.Factory.StartNew(() => MakeAll(seed), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         return new Ahead(seed, making);
     }
 
-    private static AudioClip Make(int index, int seed)
+    /// <summary>Every clip of a seed, in the bank's order.</summary>
+    private static AudioClip[] MakeAll(int seed) => Array.ConvertAll(Clips, clip =>
     {
-        var (path, make) = Clips[index];
         // Each clip's noise is keyed by its path, so a change to one recipe leaves every other clip as it was.
-        var noise = new Noise(seed, StableHash(path));
-        return new AudioClip(path, make(ref noise), SampleRate);
-    }
+        var noise = new Noise(seed, StableHash(clip.Path));
+        return new AudioClip(clip.Path, clip.Make(ref noise), SampleRate);
+    });
 
     /// <summary>The clips of one seed being synthesised on a thread of their own (see <see cref="StartAhead"/>).</summary>
     public sealed class Ahead
